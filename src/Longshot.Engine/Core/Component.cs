@@ -1,0 +1,90 @@
+using System.Collections;
+
+namespace Longshot.Engine;
+
+/// <summary>
+/// A behaviour attached to a game object. The engine calls the lifecycle methods at fixed moments of the frame:
+/// <see cref="Awake"/> once when the object first becomes active, <see cref="OnEnable"/>/<see cref="OnDisable"/>
+/// whenever the component starts or stops taking part, <see cref="Start"/> before its first update,
+/// <see cref="Update"/> and <see cref="LateUpdate"/> each frame, <see cref="FixedUpdate"/> each physics step, and
+/// <see cref="OnDestroy"/> when it is destroyed.
+/// </summary>
+public abstract class Component : EngineObject
+{
+    private bool _enabled = true;
+    private GameObject? _gameObject;
+
+    internal bool Awoken;
+    internal bool Started;
+    internal bool Enabled;
+    internal bool StartQueued;
+
+    public GameObject gameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+
+    public Transform transform => gameObject.Transform;
+
+    public GameEngine Engine => gameObject.Engine;
+
+    /// <summary>Whether this component takes part in updates; its object must also be active.</summary>
+    public bool enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (_gameObject is not null && !IsDestroyed) Engine.Objects.RefreshEnabled(this);
+        }
+    }
+
+    /// <summary>Enabled, and its object active in the hierarchy.</summary>
+    public bool isActiveAndEnabled => Enabled;
+
+    public string tag => gameObject.Tag;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+
+    public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentInChildren<T>(includeInactive);
+
+    public T? GetComponentInParent<T>() where T : class => gameObject.GetComponentInParent<T>();
+
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentsInChildren<T>(includeInactive);
+
+    /// <summary>Starts a timed sequence owned by this component; it runs at once up to its first wait.</summary>
+    public Coroutine StartCoroutine(IEnumerator routine) => Engine.Sequences.Start(this, routine);
+
+    public void StopCoroutine(Coroutine? coroutine)
+    {
+        if (coroutine is not null) Engine.Sequences.Stop(coroutine);
+    }
+
+    public void StopAllCoroutines() => Engine.Sequences.StopAll(this);
+
+    /// <summary>Calls the parameterless method called <paramref name="methodName"/> after <paramref name="delay"/> scaled seconds.</summary>
+    public void Invoke(string methodName, float delay) => Engine.DelayedCalls.Schedule(this, methodName, delay, 0f);
+
+    public void InvokeRepeating(string methodName, float delay, float repeatRate) =>
+        Engine.DelayedCalls.Schedule(this, methodName, delay, repeatRate);
+
+    public void CancelInvoke(string methodName) => Engine.DelayedCalls.Cancel(this, methodName);
+
+    public void CancelInvoke() => Engine.DelayedCalls.CancelAll(this);
+
+    public bool IsInvoking(string methodName) => Engine.DelayedCalls.IsPending(this, methodName);
+
+    internal void Attach(GameObject owner)
+    {
+        if (_gameObject is not null) throw new InvalidOperationException($"{GetType().Name} is already attached to '{_gameObject.Name}'.");
+        _gameObject = owner;
+        Name = owner.Name;
+    }
+}

@@ -1,0 +1,6 @@
+namespace Longshot.Engine;
+
+public interface ILogSink
+{
+    void Write(LogLevel level, string message);
+}

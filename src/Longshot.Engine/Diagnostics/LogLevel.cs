@@ -1,0 +1,7 @@
+namespace Longshot.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Error,
+}

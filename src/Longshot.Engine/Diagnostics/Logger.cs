@@ -1,0 +1,23 @@
+namespace Longshot.Engine;
+
+/// <summary>The engine log: plain lines at info or error level, handed to every sink.</summary>
+public sealed class Logger
+{
+    private readonly List<ILogSink> _sinks = new();
+
+    public void AddSink(ILogSink sink) => _sinks.Add(sink);
+
+    public void RemoveSink(ILogSink sink) => _sinks.Remove(sink);
+
+    public void Info(string message) => Write(LogLevel.Info, message);
+
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    public void Exception(object? context, Exception e) =>
+        Write(LogLevel.Error, context is null ? e.ToString() : $"{context.GetType().Name} '{context}': {e}");
+
+    private void Write(LogLevel level, string message)
+    {
+        foreach (var sink in _sinks) sink.Write(level, message);
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+
+namespace Longshot.Engine;
+
+/// <summary>The current engine's input snapshot.</summary>
+public static class Input
+{
+    private static InputState State => GameEngine.Current.Input;
+
+    public static bool GetKey(Key key) => State.GetKey(key);
+
+    public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
+
+    public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
+
+    public static bool GetMouseButton(MouseButton button) => State.GetMouseButton(button);
+
+    public static bool GetMouseButtonDown(MouseButton button) => State.GetMouseButtonDown(button);
+
+    public static bool GetMouseButtonUp(MouseButton button) => State.GetMouseButtonUp(button);
+
+    public static Vector2 MouseDelta => State.MouseDelta;
+
+    public static Vector2 MousePosition => State.MousePosition;
+
+    public static float Wheel => State.Wheel;
+
+    public static bool AnyKeyDown => State.AnyKeyDown;
+
+    public static bool CursorLocked { get => State.CursorLocked; set => State.CursorLocked = value; }
+}

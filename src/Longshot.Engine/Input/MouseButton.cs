@@ -1,0 +1,9 @@
+namespace Longshot.Engine;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+    Count,
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+
+namespace Longshot.Engine;
+
+/// <summary>An input source driven by code: tests, and the built-in autoplayer. Holds persist until released;
+/// mouse movement and wheel are consumed by the next frame.</summary>
+public sealed class ScriptedInput : IInputSource
+{
+    private readonly HashSet<Key> _keys = new();
+    private readonly HashSet<MouseButton> _buttons = new();
+    private Vector2 _delta;
+    private float _wheel;
+
+    public Vector2? MousePosition { get; set; }
+
+    public void Hold(Key key) => _keys.Add(key);
+
+    public void Release(Key key) => _keys.Remove(key);
+
+    public void Hold(MouseButton button) => _buttons.Add(button);
+
+    public void Release(MouseButton button) => _buttons.Remove(button);
+
+    public bool IsHeld(MouseButton button) => _buttons.Contains(button);
+
+    public bool IsHeld(Key key) => _keys.Contains(key);
+
+    public void ReleaseAll()
+    {
+        _keys.Clear();
+        _buttons.Clear();
+    }
+
+    public void MoveMouse(Vector2 delta) => _delta += delta;
+
+    public void Scroll(float wheel) => _wheel += wheel;
+
+    public void Poll(InputFrame frame)
+    {
+        foreach (var k in _keys) frame.Press(k);
+        foreach (var b in _buttons) frame.Press(b);
+        frame.AddMouseDelta(_delta);
+        frame.AddWheel(_wheel);
+        if (MousePosition is { } p) frame.MousePosition = p;
+        _delta = Vector2.Zero;
+        _wheel = 0f;
+    }
+}

@@ -1,0 +1,136 @@
+namespace Longshot.Engine;
+
+/// <summary>
+/// Builds scenes by name from registered builders. A load requested during a frame takes effect at the start of
+/// the next one; loading alone unloads the other scenes at the end of the requesting frame.
+/// </summary>
+public sealed class SceneManager
+{
+    public const string SurvivorSceneName = "DontDestroyOnLoad";
+
+    private readonly GameEngine _engine;
+    private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
+    private readonly List<Scene> _loaded = new();
+    private readonly List<(string Name, LoadSceneMode Mode)> _requests = new();
+    private readonly Scene _survivors = new(SurvivorSceneName);
+    private Scene? _building;
+    private bool _unloadRequested;
+
+    internal SceneManager(GameEngine engine)
+    {
+        _engine = engine;
+        Default = new Scene("Untitled");
+        _loaded.Add(Default);
+        ActiveScene = Default;
+    }
+
+    /// <summary>Holds objects made before any scene was loaded (tests, tools).</summary>
+    private Scene Default { get; }
+
+    public IReadOnlyList<Scene> LoadedScenes => _loaded;
+
+    /// <summary>The scene loaded alone most recently, or the default scene.</summary>
+    public Scene ActiveScene { get; private set; }
+
+    public Scene Survivors => _survivors;
+
+    /// <summary>The scene a new object goes to: the one being built, else the active one.</summary>
+    internal Scene ActiveSceneForNewObjects
+    {
+        get
+        {
+            if (_building is not null) return _building;
+            if (!_loaded.Contains(ActiveScene)) _loaded.Add(ActiveScene);
+            return ActiveScene;
+        }
+    }
+
+    public event Action<Scene>? SceneLoaded;
+
+    public void Register(string name, Action<Scene> builder) => _builders[name] = builder;
+
+    public bool IsRegistered(string name) => _builders.ContainsKey(name);
+
+    public IEnumerable<string> RegisteredNames => _builders.Keys;
+
+    public void LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single)
+    {
+        if (!_builders.ContainsKey(name))
+        {
+            _engine.Log.Error($"Scene '{name}' couldn't be loaded because it has not been added to the build settings");
+            return;
+        }
+        _requests.Add((name, mode));
+        if (mode == LoadSceneMode.Single) _unloadRequested = true;
+    }
+
+    public Scene? GetSceneByName(string name)
+    {
+        foreach (var s in _loaded)
+            if (s.Name == name) return s;
+        return null;
+    }
+
+    internal void MarkSurvivor(GameObject go)
+    {
+        var root = go.Transform;
+        while (root.Parent is not null) root = root.Parent;
+        if (root.gameObject.Scene != _survivors) _engine.Objects.MoveRootToScene(root.gameObject, _survivors);
+    }
+
+    /// <summary>End of frame: a pending single load unloads every scene now loaded.</summary>
+    internal void ApplyUnloads()
+    {
+        if (!_unloadRequested) return;
+        _unloadRequested = false;
+        foreach (var scene in _loaded.ToArray()) Unload(scene);
+    }
+
+    /// <summary>Start of frame: builds the scenes requested last frame.</summary>
+    internal void ApplyLoads()
+    {
+        if (_requests.Count == 0) return;
+        var requests = _requests.ToArray();
+        _requests.Clear();
+        foreach (var (name, mode) in requests) Build(name, mode);
+    }
+
+    /// <summary>Builds a scene at once (start-up and tests); the usual path is <see cref="LoadScene"/>.</summary>
+    public Scene LoadImmediately(string name, LoadSceneMode mode = LoadSceneMode.Single)
+    {
+        if (mode == LoadSceneMode.Single)
+        {
+            foreach (var scene in _loaded.ToArray()) Unload(scene);
+            _engine.Objects.ApplyDestroys();
+        }
+        return Build(name, mode);
+    }
+
+    private Scene Build(string name, LoadSceneMode mode)
+    {
+        var scene = new Scene(name);
+        _loaded.Add(scene);
+        if (mode == LoadSceneMode.Single || ActiveScene == Default) ActiveScene = scene;
+        _engine.Objects.BeginDeferred();
+        var previous = _building;
+        _building = scene;
+        try { _builders[name](scene); }
+        catch (Exception e) { _engine.Log.Error($"Scene '{name}' failed to build: {e}"); }
+        finally
+        {
+            _building = previous;
+            _engine.Objects.EndDeferred();
+        }
+        SceneLoaded?.Invoke(scene);
+        return scene;
+    }
+
+    private void Unload(Scene scene)
+    {
+        foreach (var root in scene.RootObjects.ToArray()) _engine.Objects.Destroy(root);
+        scene.IsLoaded = false;
+        _loaded.Remove(scene);
+        if (scene == Default) Default.IsLoaded = true;
+        if (ActiveScene == scene) ActiveScene = Default;
+    }
+}
