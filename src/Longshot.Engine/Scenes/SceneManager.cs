@@ -14,7 +14,7 @@ public sealed class SceneManager
     private readonly List<(string Name, LoadSceneMode Mode)> _requests = new();
     private readonly Scene _survivors = new(SurvivorSceneName);
     private Scene? _building;
-    private bool _unloadRequested;
+    private readonly List<Scene> _toUnload = new();
 
     internal SceneManager(GameEngine engine)
     {
@@ -61,7 +61,9 @@ public sealed class SceneManager
             return;
         }
         _requests.Add((name, mode));
-        if (mode == LoadSceneMode.Single) _unloadRequested = true;
+        if (mode != LoadSceneMode.Single) return;
+        foreach (var scene in _loaded)
+            if (!_toUnload.Contains(scene)) _toUnload.Add(scene);
     }
 
     public Scene? GetSceneByName(string name)
@@ -78,18 +80,23 @@ public sealed class SceneManager
         if (root.gameObject.Scene != _survivors) _engine.Objects.MoveRootToScene(root.gameObject, _survivors);
     }
 
-    /// <summary>End of frame: a pending single load unloads every scene now loaded.</summary>
+    /// <summary>End of frame: a single load unloads the scenes that were loaded when it was requested.</summary>
     internal void ApplyUnloads()
     {
-        if (!_unloadRequested) return;
-        _unloadRequested = false;
-        foreach (var scene in _loaded.ToArray()) Unload(scene);
+        if (_toUnload.Count == 0) return;
+        foreach (var scene in _toUnload) Unload(scene);
+        _toUnload.Clear();
     }
 
-    /// <summary>Start of frame: builds the scenes requested last frame.</summary>
+    /// <summary>Start of frame: builds the scenes requested last frame (or between frames).</summary>
     internal void ApplyLoads()
     {
         if (_requests.Count == 0) return;
+        if (_toUnload.Count > 0)
+        {
+            ApplyUnloads();
+            _engine.Objects.ApplyDestroys();
+        }
         var requests = _requests.ToArray();
         _requests.Clear();
         foreach (var (name, mode) in requests) Build(name, mode);
@@ -101,6 +108,7 @@ public sealed class SceneManager
         if (mode == LoadSceneMode.Single)
         {
             foreach (var scene in _loaded.ToArray()) Unload(scene);
+            _toUnload.Clear();
             _engine.Objects.ApplyDestroys();
         }
         return Build(name, mode);

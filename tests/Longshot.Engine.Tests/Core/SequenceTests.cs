@@ -1,0 +1,148 @@
+using System.Collections;
+using Longshot.Engine;
+
+namespace Longshot.Engine.Tests.Core;
+
+public class SequenceTests
+{
+    private const float Frame = 0.02f;
+    private readonly GameEngine _engine = new();
+    private readonly List<string> _marks = new();
+
+    private IEnumerator Waits(object? wait, string label)
+    {
+        yield return wait;
+        _marks.Add(label);
+    }
+
+    private static int FramesUntil(GameEngine engine, Func<bool> done, int limit = 100000)
+    {
+        var frames = 0;
+        while (!done() && frames < limit)
+        {
+            engine.Tick(Frame);
+            frames++;
+        }
+        return frames;
+    }
+
+    [Theory]
+    [InlineData(1f, 50)]
+    [InlineData(0.1f, 500)]
+    public void A_scaled_wait_of_one_second_takes_one_second_divided_by_the_time_scale(float scale, int expectedFrames)
+    {
+        var owner = new GameObject("o").AddComponent<Probe>();
+        _engine.Time.TimeScale = scale;
+        owner.StartCoroutine(Waits(new WaitForSeconds(1f), "done"));
+
+        var frames = FramesUntil(_engine, () => _marks.Count > 0);
+
+        Assert.InRange(frames, expectedFrames, expectedFrames + 1);
+    }
+
+    [Fact]
+    public void At_time_scale_zero_scaled_waits_stand_still_and_real_waits_run()
+    {
+        var owner = new GameObject("o").AddComponent<Probe>();
+        _engine.Time.TimeScale = 0f;
+        owner.StartCoroutine(Waits(new WaitForSeconds(0.1f), "scaled"));
+        owner.StartCoroutine(Waits(new WaitForSecondsRealtime(0.1f), "real"));
+
+        HeadlessRunner.Run(_engine, 200, Frame);
+        Assert.Equal(new[] { "real" }, _marks);
+
+        _engine.Time.TimeScale = 1f;
+        HeadlessRunner.Run(_engine, 6, Frame);
+        Assert.Equal(new[] { "real", "scaled" }, _marks);
+    }
+
+    [Fact]
+    public void A_sequence_runs_to_its_first_wait_at_once_and_a_frame_wait_resumes_next_frame()
+    {
+        var owner = new GameObject("o").AddComponent<Probe>();
+        IEnumerator Steps()
+        {
+            _marks.Add($"a{_engine.Time.FrameCount}");
+            yield return null;
+            _marks.Add($"b{_engine.Time.FrameCount}");
+            yield return null;
+            _marks.Add($"c{_engine.Time.FrameCount}");
+        }
+        _engine.Tick(Frame);
+        owner.StartCoroutine(Steps());
+        HeadlessRunner.Run(_engine, 3, Frame);
+
+        Assert.Equal(new[] { "a1", "b2", "c3" }, _marks);
+    }
+
+    [Fact]
+    public void Deactivating_the_owner_stops_its_sequence_where_it_is_and_destroying_does_too()
+    {
+        var a = new GameObject("a").AddComponent<Probe>();
+        var b = new GameObject("b").AddComponent<Probe>();
+        IEnumerator Ticker(string label)
+        {
+            while (true)
+            {
+                _marks.Add(label);
+                yield return null;
+            }
+        }
+        var running = a.StartCoroutine(Ticker("a"));
+        b.StartCoroutine(Ticker("b"));
+        _engine.Tick(Frame);
+        a.gameObject.SetActive(false);
+        GameObject.Destroy(b.gameObject);
+        _engine.Tick(Frame);
+        _marks.Clear();
+        a.gameObject.SetActive(true);
+        HeadlessRunner.Run(_engine, 5, Frame);
+
+        Assert.Empty(_marks);
+        Assert.False(running.IsRunning);
+    }
+
+    [Fact]
+    public void Disabling_only_the_component_keeps_its_sequence_running()
+    {
+        var a = new GameObject("a").AddComponent<Probe>();
+        a.StartCoroutine(Waits(new WaitForSeconds(0.05f), "done"));
+        a.enabled = false;
+        HeadlessRunner.Run(_engine, 5, Frame);
+
+        Assert.Equal(new[] { "done" }, _marks);
+    }
+
+    [Fact]
+    public void A_sequence_waits_for_another_sequence_and_for_a_nested_routine()
+    {
+        var o = new GameObject("o").AddComponent<Probe>();
+        IEnumerator Outer()
+        {
+            yield return o.StartCoroutine(Waits(new WaitForSeconds(0.1f), "inner"));
+            _marks.Add("after inner");
+            yield return Waits(null, "nested");
+            _marks.Add("after nested");
+        }
+        o.StartCoroutine(Outer());
+        HeadlessRunner.Run(_engine, 20, Frame);
+
+        Assert.Equal(new[] { "inner", "after inner", "nested", "after nested" }, _marks);
+    }
+
+    [Fact]
+    public void A_sequence_cannot_start_on_an_inactive_object_and_says_so()
+    {
+        var log = new CapturingLogSink();
+        _engine.Log.AddSink(log);
+        var o = new GameObject("o").AddComponent<Probe>();
+        o.gameObject.SetActive(false);
+
+        var co = o.StartCoroutine(Waits(null, "never"));
+        HeadlessRunner.Run(_engine, 3, Frame);
+
+        Assert.False(co.IsRunning);
+        Assert.Empty(_marks);
+        Assert.Single(log.Errors);
+    }
+}
