@@ -83,21 +83,17 @@ public class CustomGunsDetail : DataAsset
     public void UpdateFireRate() => StepFloat(UpdateComponentType.FireRate, upatedFireRateAmount);
 
     /// <summary>
-    /// True while the stat has not reached its cap and one more step would still move it. The cap test follows
-    /// the stat: integers compare exactly, the zoom compares floats exactly, fire rate and stability compare their
-    /// 7-digit texts.
+    /// True while the effective stat differs from its cap: integers compare exactly, the zoom compares floats
+    /// exactly, fire rate and stability compare their 7-digit texts (which absorbs float rounding).
     /// </summary>
     public bool isUpdateAvailable(UpdateComponentType upatePart) => upatePart switch
     {
-        UpdateComponentType.Ammo => GetAmmo() != maxAmmo && CanStepInt(upatePart, updatedAmmoAmount),
-        UpdateComponentType.Damage => Getdamage() != maxdamage && CanStepInt(upatePart, upatatedDamageAmount),
-        UpdateComponentType.BulletsPerClip =>
-            GetBuleltsPerClip() != maxBulletsPerClip && CanStepInt(upatePart, updateBulletsPerClipAmount),
-        UpdateComponentType.Zoom => GetZoom() != maxFOV && CanStepFloat(upatePart, updatedFovAmount),
-        UpdateComponentType.FireRate =>
-            !FloatText.Same(GetFireRate(), maxFireRate) && CanStepFloat(upatePart, upatedFireRateAmount),
-        UpdateComponentType.Stability =>
-            !FloatText.Same(GetStability(), maxStabilityAmount) && CanStepFloat(upatePart, udpatedStablityAmount),
+        UpdateComponentType.Ammo => GetAmmo() != maxAmmo,
+        UpdateComponentType.Damage => Getdamage() != maxdamage,
+        UpdateComponentType.BulletsPerClip => GetBuleltsPerClip() != maxBulletsPerClip,
+        UpdateComponentType.Zoom => GetZoom() != maxFOV,
+        UpdateComponentType.FireRate => !FloatText.Same(GetFireRate(), maxFireRate),
+        UpdateComponentType.Stability => !FloatText.Same(GetStability(), maxStabilityAmount),
         _ => true,
     };
 
@@ -121,38 +117,31 @@ public class CustomGunsDetail : DataAsset
 
     private float StoredFloat(UpdateComponentType stat) => Prefs.GetFloat(PreferenceKeys.GunUpgrade(weaponName, stat));
 
-    // How much upgrades may add to an int stat before it reaches its cap.
-    private long IntRoom(UpdateComponentType stat) => Math.Max(0L, stat switch
+    // The clamp bounds the stored amount, not the effective stat: by the cap field itself, and for the fire
+    // rate by the base value so the effective fire rate never falls below 0.
+    private int IntBound(UpdateComponentType stat) => stat switch
     {
-        UpdateComponentType.Ammo => (long)maxAmmo - ammo,
-        UpdateComponentType.Damage => (long)maxdamage - damage,
-        _ => (long)maxBulletsPerClip - bulletsPerClip,
-    });
+        UpdateComponentType.Ammo => maxAmmo,
+        UpdateComponentType.Damage => maxdamage,
+        _ => maxBulletsPerClip,
+    };
 
-    // How much upgrades may take off a float stat before it reaches its cap; the fire rate never goes below 0.
-    private float FloatRoom(UpdateComponentType stat) => Math.Max(0f, stat switch
+    private float FloatBound(UpdateComponentType stat) => stat switch
     {
-        UpdateComponentType.Zoom => FOV - maxFOV,
-        UpdateComponentType.Stability => stability - maxStabilityAmount,
-        _ => Math.Min(fireRate, fireRate - maxFireRate),
-    });
+        UpdateComponentType.Zoom => maxFOV,
+        UpdateComponentType.Stability => maxStabilityAmount,
+        _ => fireRate,
+    };
 
-    private bool CanStepInt(UpdateComponentType stat, int step) => step > 0 && StoredInt(stat) < IntRoom(stat);
-
-    private bool CanStepFloat(UpdateComponentType stat, float step) => step > 0f && StoredFloat(stat) < FloatRoom(stat);
-
-    // A stored amount already beyond the room is kept: an upgrade step never takes anything away.
     private void StepInt(UpdateComponentType stat, int step)
     {
-        var stored = StoredInt(stat);
-        var next = Math.Max(Math.Clamp((long)stored + step, 0L, IntRoom(stat)), stored);
+        var next = Math.Clamp((long)StoredInt(stat) + step, 0L, Math.Max(0, IntBound(stat)));
         Prefs.SetInt(PreferenceKeys.GunUpgrade(weaponName, stat), (int)next);
     }
 
     private void StepFloat(UpdateComponentType stat, float step)
     {
-        var stored = StoredFloat(stat);
-        var next = Math.Max(Math.Clamp(stored + step, 0f, FloatRoom(stat)), stored);
+        var next = Math.Clamp(StoredFloat(stat) + step, 0f, Math.Max(0f, FloatBound(stat)));
         Prefs.SetFloat(PreferenceKeys.GunUpgrade(weaponName, stat), next);
     }
 }

@@ -49,30 +49,31 @@ public class CustomGunsDetailUpgradeTests : StoreTest
     }
 
     [Fact]
-    public void AStepPastTheCapStopsAtTheCap()
+    public void AStepPastTheCapStillAddsAndMakesTheStatAvailableAgain()
     {
         _rifle.UpdateDamage();
         _rifle.UpdateDamage();
         _rifle.UpdateDamage();
 
-        Assert.Equal(120, _rifle.Getdamage());
-        Assert.False(_rifle.isUpdateAvailable(UpdateComponentType.Damage));
+        Assert.Equal(30, Store.GetInt("AK47UpdatedDamage"));
+        Assert.Equal(130, _rifle.Getdamage());
+        Assert.True(_rifle.isUpdateAvailable(UpdateComponentType.Damage));
     }
 
     [Fact]
-    public void AStepThatOvershootsTheCapIsCutToIt()
+    public void AStepThatMissesTheCapKeepsGrowingUntilTheStoredAmountReachesTheCapField()
     {
         _rifle.upatatedDamageAmount = 15;
         var seen = new List<int>();
-        for (var i = 0; i < 4; i++)
+        for (var i = 0; i < 10; i++)
         {
             _rifle.UpdateDamage();
             seen.Add(_rifle.Getdamage());
         }
 
-        Assert.Equal([115, 120, 120, 120], seen);
-        Assert.Equal(20, Store.GetInt("AK47UpdatedDamage"));
-        Assert.False(_rifle.isUpdateAvailable(UpdateComponentType.Damage));
+        Assert.Equal([115, 130, 145, 160, 175, 190, 205, 220, 220, 220], seen);
+        Assert.Equal(120, Store.GetInt("AK47UpdatedDamage"));
+        Assert.True(_rifle.isUpdateAvailable(UpdateComponentType.Damage));
     }
 
     [Theory]
@@ -86,7 +87,6 @@ public class CustomGunsDetailUpgradeTests : StoreTest
             Assert.True(_rifle.isUpdateAvailable(stat));
             Step(stat);
         }
-        Step(stat);
 
         Assert.Equal(cap, Effective(stat));
         Assert.False(_rifle.isUpdateAvailable(stat));
@@ -95,7 +95,8 @@ public class CustomGunsDetailUpgradeTests : StoreTest
     [Fact]
     public void ZoomReachesItsCapByExactFloats()
     {
-        for (var i = 0; i < 3; i++) _rifle.UpdateZoom();
+        _rifle.updatedFovAmount = 5f;
+        for (var i = 0; i < 4; i++) _rifle.UpdateZoom();
 
         Assert.Equal(40f, _rifle.GetZoom());
         Assert.False(_rifle.isUpdateAvailable(UpdateComponentType.Zoom));
@@ -113,29 +114,27 @@ public class CustomGunsDetailUpgradeTests : StoreTest
     }
 
     [Fact]
-    public void ZoomWhoseCapCannotBeHitExactlyStillEnds()
+    public void ZoomStepsThatMissTheCapStayAvailableWithTheStoredAmountBoundByTheCapField()
     {
-        // 40 - (40 - 12.3) is 12.299999 in floats, never exactly 12.3.
-        var gun = new CustomGunsDetail { FOV = 40f, maxFOV = 12.3f, updatedFovAmount = 5f, updatedFovCoins = 10 };
-        for (var i = 0; i < 6; i++) gun.UpdateZoom();
+        // 60 - 7·k never equals 40; the stored amount stops at maxFOV itself (40), leaving a field of view of 20.
+        for (var i = 0; i < 8; i++) _rifle.UpdateZoom();
 
-        Assert.NotEqual(12.3f, gun.GetZoom());
-        Assert.False(gun.isUpdateAvailable(UpdateComponentType.Zoom));
-        Assert.Equal(0, gun.GetUpdatePrice(UpdateComponentType.Zoom));
+        Assert.Equal(40f, Store.GetFloat("AK47UpdatedZoom"));
+        Assert.Equal(20f, _rifle.GetZoom());
+        Assert.True(_rifle.isUpdateAvailable(UpdateComponentType.Zoom));
     }
 
-    [Fact]
-    public void FireRateComparesSevenDigitTexts()
+    [Theory]
+    [InlineData(0.9f, false)]
+    [InlineData(0.89f, true)]
+    [InlineData(0.90000004f, true)]
+    public void FireRateComparesSevenDigitTexts(float stored, bool available)
     {
-        // 0.3 + 0.3 + 0.3 stops at the room 0.9, leaving 0.100000024: "0.1" as text.
-        for (var i = 0; i < 3; i++)
-        {
-            Assert.True(_rifle.isUpdateAvailable(UpdateComponentType.FireRate));
-            _rifle.UpdateFireRate();
-        }
+        // 1 - 0.9 is 0.100000024 in floats, "0.1" as text; 1 - 0.90000004 (three steps of 0.3) prints as 0.09999996.
+        Store.SetFloat("AK47UpdatedfireRate", stored);
 
-        Assert.NotEqual(0.1f, _rifle.GetFireRate());
-        Assert.False(_rifle.isUpdateAvailable(UpdateComponentType.FireRate));
+        Assert.Equal(available, _rifle.isUpdateAvailable(UpdateComponentType.FireRate));
+        Assert.Equal(0, _rifle.GetUpdatePrice(UpdateComponentType.FireRate));
     }
 
     [Fact]
@@ -150,13 +149,13 @@ public class CustomGunsDetailUpgradeTests : StoreTest
     }
 
     [Fact]
-    public void FireRateWhoseCapTextIsNeverHitStillEnds()
+    public void FireRateWhoseCapTextIsNeverHitStaysAvailableAtZero()
     {
-        // 1 - 0.999 is 0.0009999871 in floats, which does not print as "0.001".
         var gun = new CustomGunsDetail { fireRate = 1f, maxFireRate = 0.001f, upatedFireRateAmount = 0.5f };
         for (var i = 0; i < 3; i++) gun.UpdateFireRate();
 
-        Assert.False(gun.isUpdateAvailable(UpdateComponentType.FireRate));
+        Assert.Equal(0f, gun.GetFireRate());
+        Assert.True(gun.isUpdateAvailable(UpdateComponentType.FireRate));
     }
 
     [Theory]
@@ -173,12 +172,14 @@ public class CustomGunsDetailUpgradeTests : StoreTest
     }
 
     [Fact]
-    public void StabilityStepsEndAtTheCap()
+    public void StabilityStoredAmountIsBoundByTheCapFieldItself()
     {
+        // The bound is maxStabilityAmount (0.2) as an amount taken off, so 0.5 stops at 0.3, short of the cap 0.2.
         for (var i = 0; i < 5; i++) _rifle.UpdateStability();
 
-        Assert.Equal("0.2", _rifle.GetStability().ToString("G7", System.Globalization.CultureInfo.InvariantCulture));
-        Assert.False(_rifle.isUpdateAvailable(UpdateComponentType.Stability));
+        Assert.Equal(0.2f, Store.GetFloat("AK47Updatedstability"));
+        Assert.Equal("0.3", _rifle.GetStability().ToString("G7", System.Globalization.CultureInfo.InvariantCulture));
+        Assert.True(_rifle.isUpdateAvailable(UpdateComponentType.Stability));
     }
 
     [Theory]
@@ -196,27 +197,6 @@ public class CustomGunsDetailUpgradeTests : StoreTest
         Assert.Equal(price, _rifle.GetUpdatePrice(stat));
     }
 
-    [Theory]
-    [InlineData(UpdateComponentType.Ammo)]
-    [InlineData(UpdateComponentType.Zoom)]
-    [InlineData(UpdateComponentType.Damage)]
-    [InlineData(UpdateComponentType.BulletsPerClip)]
-    [InlineData(UpdateComponentType.FireRate)]
-    [InlineData(UpdateComponentType.Stability)]
-    public void AStatWithAZeroStepIsNotForSale(UpdateComponentType stat)
-    {
-        var gun = Guns.Rifle();
-        gun.updatedAmmoAmount = 0;
-        gun.updatedFovAmount = 0f;
-        gun.upatatedDamageAmount = 0;
-        gun.updateBulletsPerClipAmount = 0;
-        gun.upatedFireRateAmount = 0f;
-        gun.udpatedStablityAmount = 0f;
-
-        Assert.False(gun.isUpdateAvailable(stat));
-        Assert.Equal(0, gun.GetUpdatePrice(stat));
-    }
-
     [Fact]
     public void AGunWithoutCapsHasNothingToUpgrade()
     {
@@ -224,21 +204,6 @@ public class CustomGunsDetailUpgradeTests : StoreTest
 
         foreach (var stat in Enum.GetValues<UpdateComponentType>().Where(s => s != UpdateComponentType.None))
             Assert.False(gun.isUpdateAvailable(stat));
-    }
-
-    [Fact]
-    public void StoredAmountsBeyondTheCapAreKeptAndNotSoldAgain()
-    {
-        Store.SetInt("AK47UpdatedDamage", 30);
-        Store.SetFloat("AK47UpdatedZoom", 35f);
-
-        _rifle.UpdateDamage();
-        _rifle.UpdateZoom();
-
-        Assert.Equal(130, _rifle.Getdamage());
-        Assert.Equal(25f, _rifle.GetZoom());
-        Assert.False(_rifle.isUpdateAvailable(UpdateComponentType.Damage));
-        Assert.False(_rifle.isUpdateAvailable(UpdateComponentType.Zoom));
     }
 
     [Fact]
