@@ -44,6 +44,7 @@ internal sealed class AssetReferences
 
     public void Resolve(IReadOnlyDictionary<string, DataAsset> byId, List<string> problems)
     {
+        RequireEveryStandInPlaced();
         foreach (var (owner, set, standIn) in _members)
             if (Find(byId, standIn, problems) is { } asset)
                 set(owner, asset);
@@ -51,6 +52,20 @@ internal sealed class AssetReferences
             for (var i = 0; i < list.Count; i++)
                 if (Find(byId, (DataAsset)list[i]!, problems) is { } asset)
                     list[i] = asset;
+    }
+
+    /// <summary>
+    /// A reference handed to a constructor never passes a setter, so it could not be replaced later; such a class
+    /// is a programming error, refused before any stand-in can leak into the game.
+    /// </summary>
+    private void RequireEveryStandInPlaced()
+    {
+        var placed = new HashSet<DataAsset>(_members.Select(m => m.StandIn), ReferenceEqualityComparer.Instance);
+        foreach (var list in _lists) placed.UnionWith(list.Cast<DataAsset>());
+        foreach (var (standIn, (file, field)) in _standIns)
+            if (!placed.Contains(standIn))
+                throw new NotSupportedException(
+                    $"{file}: field '{field}': a reference must be a settable field or property, not a constructor parameter.");
     }
 
     private DataAsset? Find(IReadOnlyDictionary<string, DataAsset> byId, DataAsset standIn, List<string> problems)

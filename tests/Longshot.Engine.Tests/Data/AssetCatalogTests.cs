@@ -1,3 +1,5 @@
+using static Longshot.Engine.Tests.Data.TestAssets;
+
 namespace Longshot.Engine.Tests.Data;
 
 public sealed class AssetCatalogTests : IDisposable
@@ -83,5 +85,15 @@ public sealed class AssetCatalogTests : IDisposable
     {
         var error = Assert.Throws<ArgumentException>(() => new DataAssetLoader(_content.Root).Folder<DataAsset>("levels"));
         Assert.Contains("DataAsset needs a public parameterless constructor", error.Message);
+    }
+
+    [Fact]
+    public void AReferenceTakenByAConstructorIsRefusedRatherThanLeftUnresolved()
+    {
+        _content.Write("bundles/starter.json", """{ "bonus": { "gun": "G36" } }""");
+
+        var error = Assert.Throws<NotSupportedException>(() => _content.Loader().Folder<TestBundle>("bundles").Load());
+
+        Assert.StartsWith("bundles/starter.json: field 'bonus.gun': a reference must be a settable", error.Message);
     }
 }

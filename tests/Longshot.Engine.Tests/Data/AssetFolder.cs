@@ -1,4 +1,5 @@
 using Longshot.Engine.Tests.Storage;
+using static Longshot.Engine.Tests.Data.TestAssets;
 
 namespace Longshot.Engine.Tests.Data;
 

@@ -1,3 +1,5 @@
+using static Longshot.Engine.Tests.Data.TestAssets;
+
 namespace Longshot.Engine.Tests.Data;
 
 /// <summary>Each bad file, dropped into a catalogue that otherwise loads, refuses the load with one exact line.</summary>
