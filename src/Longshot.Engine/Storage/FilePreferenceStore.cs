@@ -23,7 +23,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
 
     private readonly Action<string> _logError;
     private long? _lastFailureTicks;
-    private bool _damagedFileInPlace;
+    private readonly List<string> _damagedInPlace = new();
 
     /// <param name="dataFolder">Where the files live; created on the first flush if missing.</param>
     /// <param name="logError">Receives each problem met while opening (the engine log does not exist yet then).</param>
@@ -61,7 +61,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         try
         {
             Directory.CreateDirectory(Folder);
-            if (_damagedFileInPlace) SetAsideDamagedMain();
+            SetAsideDamagedFilesLeftInPlace();
             WriteTemp(PreferenceFileFormat.Write(Entries));
             if (File.Exists(FilePath)) File.Replace(TempPath, FilePath, BackupPath, ignoreMetadataErrors: true);
             else File.Move(TempPath, FilePath);
@@ -143,16 +143,18 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (path == FilePath) _damagedFileInPlace = true;
+            _damagedInPlace.Add(path);
             _logError($"Progress file {path} could not be read ({problem}) nor moved aside ({e.Message}); it is left as it is");
             return path;
         }
     }
 
-    private void SetAsideDamagedMain()
+    /// <summary>A flush would write over these (the main file by the rename, the backup by the link), so they go first.</summary>
+    private void SetAsideDamagedFilesLeftInPlace()
     {
-        if (File.Exists(FilePath)) File.Move(FilePath, CorruptName(FilePath));
-        _damagedFileInPlace = false;
+        foreach (var path in _damagedInPlace)
+            if (File.Exists(path)) File.Move(path, CorruptName(path));
+        _damagedInPlace.Clear();
     }
 
     private static string CorruptName(string path)

@@ -1,6 +1,7 @@
 namespace Longshot.Engine.Tests.Storage;
 
-/// <summary>The tests run as root too, so "unwritable" is made with paths the system cannot create, not permissions.</summary>
+/// <summary>The tests may run as root, so "unwritable" comes from paths that cannot be created or an immutable folder.</summary>
+[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public sealed class UnwritableFolderTests : IDisposable
 {
     private readonly TempFolder _folder = new();
@@ -73,5 +74,34 @@ public sealed class UnwritableFolderTests : IDisposable
         var error = Assert.Single(log.Errors);
         Assert.StartsWith("Saving progress failed: Could not save progress in ", error);
         Assert.Equal(20, engine.Prefs.GetInt("Coins"));
+    }
+
+    [Fact]
+    public void ADamagedFileThatCannotBeMovedAsideIsNeverWrittenOver()
+    {
+        var errors = new List<string>();
+        var first = new FilePreferenceStore(_folder.Path);
+        first.SetInt("Coins", 10);
+        first.Flush();
+        first.SetInt("Coins", 20);
+        first.Flush();
+        File.WriteAllText(first.FilePath, "{ damaged");
+
+        FilePreferenceStore store;
+        using (new ReadOnlyFolder(_folder.Path))
+        {
+            store = new FilePreferenceStore(_folder.Path, errors.Add) { RetryDelay = TimeSpan.Zero };
+            Assert.Throws<IOException>(store.Flush);
+        }
+
+        Assert.Equal(10, store.GetInt("Coins"));
+        Assert.Contains(errors, e => e.Contains("nor moved aside"));
+        Assert.Equal("{ damaged", File.ReadAllText(store.FilePath));
+
+        store.Flush();
+
+        var setAside = Assert.Single(Directory.GetFiles(_folder.Path, "prefs.json.corrupt-*"));
+        Assert.Equal("{ damaged", File.ReadAllText(setAside));
+        Assert.Equal(10, new FilePreferenceStore(_folder.Path).GetInt("Coins"));
     }
 }
