@@ -18,6 +18,8 @@ public sealed class PhysicsWorld : IEngineSystem
     private const float ContactMargin = 0.02f;
     private const float SleepSpeed = 0.08f;
     private const float SleepSeconds = 0.5f;
+    private const float SleepDrift = 0.01f;
+    private const float SleepTurn = 1.25e-5f;
     private const float WakeDepth = 0.05f;
     private const float MaxAngularSpeed = 50f;
 
@@ -440,8 +442,18 @@ public sealed class PhysicsWorld : IEngineSystem
         var t = b.transform;
         t.Rotation = q;
         t.Position = center - Vector3.Transform(b.CenterOfMassLocal, q);
-        var resting = b.LinearVelocity.LengthSquared() < SleepSpeed * SleepSpeed && spin.LengthSquared() < SleepSpeed * SleepSpeed;
-        b.RestingSeconds = resting ? b.RestingSeconds + dt : 0f;
+        // Slow is not enough: a box slowly tipping off an edge is slow too, but it does not stay where it was.
+        var slow = b.LinearVelocity.LengthSquared() < SleepSpeed * SleepSpeed && spin.LengthSquared() < SleepSpeed * SleepSpeed;
+        var stayed = Vector3.DistanceSquared(center, b.RestStartCenter) < SleepDrift * SleepDrift &&
+                     1f - MathF.Abs(Quaternion.Dot(q, b.RestStartOrientation)) < SleepTurn;
+        if (!slow || !stayed || b.RestingSeconds == 0f)
+        {
+            b.RestingSeconds = slow ? dt : 0f;
+            b.RestStartCenter = center;
+            b.RestStartOrientation = q;
+            return;
+        }
+        b.RestingSeconds += dt;
         if (b.RestingSeconds >= SleepSeconds) b.Sleep();
     }
 

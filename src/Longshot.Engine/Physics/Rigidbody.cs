@@ -37,6 +37,8 @@ public sealed class Rigidbody : Component
     [NotCloned] internal Vector3 PseudoVelocity;
     [NotCloned] internal Vector3 PseudoAngularVelocity;
     [NotCloned] internal float RestingSeconds;
+    [NotCloned] internal Vector3 RestStartCenter;
+    [NotCloned] internal Quaternion RestStartOrientation = Quaternion.Identity;
     [NotCloned] internal bool Asleep;
     [NotCloned] internal int ContactCount;
     [NotCloned] internal bool WakeRequested;
