@@ -21,6 +21,8 @@ public abstract class Collider : Component
     [NotCloned] internal PhysicsWorld? World;
     [NotCloned] internal int WorldIndex = -1;
     [NotCloned] internal int Id;
+    [NotCloned] internal bool InTree;
+    [NotCloned] internal bool InLoose;
     [NotCloned] internal Rigidbody? Body;
     [NotCloned] internal Transform? BodySearchParent;
     [NotCloned] internal List<Collider>? Ignored;

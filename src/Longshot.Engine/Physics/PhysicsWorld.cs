@@ -27,6 +27,8 @@ public sealed class PhysicsWorld : IEngineSystem
     private static PhysicsWorld? _lastWorld;
 
     private readonly List<Collider> _colliders = new();
+
+    private readonly BoundingTree _tree = new();
     private readonly List<Rigidbody> _bodies = new();
     private readonly ContactList _contacts = new();
     private readonly TriggerTracker _triggers;
@@ -71,25 +73,10 @@ public sealed class PhysicsWorld : IEngineSystem
         hit = default;
         if (!TryNormalize(direction, maxDistance, out var dir)) return false;
         SyncPoses();
-        var inverse = Inverse(dir);
-        Collider? nearest = null;
-        var best = maxDistance;
-        var bestNormal = Vector3.Zero;
-        for (var i = 0; i < _colliders.Count; i++)
-        {
-            var c = _colliders[i];
-            if (!Accepts(c, layerMask, triggers) || !RayMeetsBox(origin, inverse, c.AabbMin, c.AabbMax, best)) continue;
-            if (!c.IntersectRay(origin, dir, out var distance, out var normal)) continue;
-            if (distance < best || (nearest is null && distance <= best))
-            {
-                nearest = c;
-                best = distance;
-                bestNormal = normal;
-            }
-        }
-        if (nearest is null) return false;
-        hit = new RaycastHit { point = origin + dir * best, normal = bestNormal, distance = best, collider = nearest };
-        return true;
+        var visitor = new NearestHitVisitor { Origin = origin, Direction = dir, LayerMask = layerMask, Triggers = triggers };
+        _tree.Raycast(origin, Inverse(dir), maxDistance, ref visitor);
+        hit = visitor.Hit;
+        return hit.collider is not null;
     }
 
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
@@ -107,16 +94,8 @@ public sealed class PhysicsWorld : IEngineSystem
         results.Clear();
         if (!TryNormalize(direction, maxDistance, out var dir)) return 0;
         SyncPoses();
-        var inverse = Inverse(dir);
-        for (var i = 0; i < _colliders.Count; i++)
-        {
-            var c = _colliders[i];
-            if (!Accepts(c, layerMask, triggers) || !RayMeetsBox(origin, inverse, c.AabbMin, c.AabbMax, maxDistance)) continue;
-            if (!c.IntersectRay(origin, dir, out var distance, out var normal) || distance > maxDistance) continue;
-            var at = results.Count;
-            while (at > 0 && results[at - 1].distance > distance) at--;
-            results.Insert(at, new RaycastHit { point = origin + dir * distance, normal = normal, distance = distance, collider = c });
-        }
+        var visitor = new AllHitsVisitor { Origin = origin, Direction = dir, LayerMask = layerMask, Triggers = triggers, Results = results };
+        _tree.Raycast(origin, Inverse(dir), maxDistance, ref visitor);
         return results.Count;
     }
 
@@ -127,23 +106,9 @@ public sealed class PhysicsWorld : IEngineSystem
         ArgumentNullException.ThrowIfNull(results);
         if (results.Length == 0 || !TryNormalize(direction, maxDistance, out var dir)) return 0;
         SyncPoses();
-        var inverse = Inverse(dir);
-        var count = 0;
-        for (var i = 0; i < _colliders.Count; i++)
-        {
-            var c = _colliders[i];
-            if (!Accepts(c, layerMask, triggers) || !RayMeetsBox(origin, inverse, c.AabbMin, c.AabbMax, maxDistance)) continue;
-            if (!c.IntersectRay(origin, dir, out var distance, out var normal) || distance > maxDistance) continue;
-            if (count == results.Length && results[count - 1].distance <= distance) continue;
-            var at = count == results.Length ? count - 1 : count++;
-            while (at > 0 && results[at - 1].distance > distance)
-            {
-                results[at] = results[at - 1];
-                at--;
-            }
-            results[at] = new RaycastHit { point = origin + dir * distance, normal = normal, distance = distance, collider = c };
-        }
-        return count;
+        var visitor = new BufferedHitsVisitor { Origin = origin, Direction = dir, LayerMask = layerMask, Triggers = triggers, Results = results };
+        _tree.Raycast(origin, Inverse(dir), maxDistance, ref visitor);
+        return visitor.Count;
     }
 
     /// <summary>Every collider along the ray, nearest first, as a new array (allocates; use the list form per frame).</summary>
@@ -163,14 +128,8 @@ public sealed class PhysicsWorld : IEngineSystem
         results.Clear();
         if (!(radius >= 0f)) return 0;
         SyncPoses();
-        var min = center - new Vector3(radius);
-        var max = center + new Vector3(radius);
-        for (var i = 0; i < _colliders.Count; i++)
-        {
-            var c = _colliders[i];
-            if (!Accepts(c, layerMask, triggers) || !BoxesOverlap(min, max, c.AabbMin, c.AabbMax)) continue;
-            if (Vector3.DistanceSquared(c.ClosestPointWorld(center), center) <= radius * radius) results.Add(c);
-        }
+        var visitor = new SphereOverlapVisitor { Center = center, Radius = radius, LayerMask = layerMask, Triggers = triggers, Results = results };
+        _tree.Overlap(center - new Vector3(radius), center + new Vector3(radius), ref visitor);
         return results.Count;
     }
 
@@ -233,6 +192,7 @@ public sealed class PhysicsWorld : IEngineSystem
         c.WorldIndex = _colliders.Count;
         if (c.Id == 0) c.Id = ++_nextColliderId;
         _colliders.Add(c);
+        _tree.Added(c);
         _attachmentsDirty = true;
         _shapesChanged = true;
     }
@@ -246,6 +206,7 @@ public sealed class PhysicsWorld : IEngineSystem
         _colliders.RemoveAt(_colliders.Count - 1);
         c.World = null;
         c.WorldIndex = -1;
+        _tree.Removed(c);
         _attachmentsDirty = true;
         // Whatever rested on it must notice it is gone.
         for (var i = 0; i < _bodies.Count; i++)
@@ -341,6 +302,7 @@ public sealed class PhysicsWorld : IEngineSystem
             if (!ReferenceEquals(c.transform.Parent, c.BodySearchParent)) _attachmentsDirty = true;
         }
         RefreshAttachments();
+        _tree.Update(_colliders);
         _syncedStamp = Transform.ChangeStamp;
     }
 
@@ -457,9 +419,6 @@ public sealed class PhysicsWorld : IEngineSystem
         if (b.RestingSeconds >= SleepSeconds) b.Sleep();
     }
 
-    private static bool Accepts(Collider c, int layerMask, QueryTriggerInteraction triggers) =>
-        (!c.isTrigger || triggers == QueryTriggerInteraction.Collide) && (layerMask & (1 << c.gameObject.Layer)) != 0;
-
     private static bool TryNormalize(Vector3 direction, float maxDistance, out Vector3 unit)
     {
         var lengthSquared = direction.LengthSquared();
@@ -472,17 +431,6 @@ public sealed class PhysicsWorld : IEngineSystem
     private static Vector3 Inverse(Vector3 d) => new(1f / NonZero(d.X), 1f / NonZero(d.Y), 1f / NonZero(d.Z));
 
     private static float NonZero(float v) => MathF.Abs(v) < 1e-20f ? 1e-20f : v;
-
-    private static bool RayMeetsBox(Vector3 origin, Vector3 inverse, Vector3 min, Vector3 max, float maxDistance)
-    {
-        var t1 = (min - origin) * inverse;
-        var t2 = (max - origin) * inverse;
-        var near = Vector3.Min(t1, t2);
-        var far = Vector3.Max(t1, t2);
-        var enter = MathF.Max(MathF.Max(near.X, near.Y), near.Z);
-        var exit = MathF.Min(MathF.Min(far.X, far.Y), far.Z);
-        return exit >= MathF.Max(enter, 0f) && enter <= maxDistance;
-    }
 
     private static bool BoxesOverlap(Vector3 minA, Vector3 maxA, Vector3 minB, Vector3 maxB) =>
         minA.X <= maxB.X && maxA.X >= minB.X && minA.Y <= maxB.Y && maxA.Y >= minB.Y && minA.Z <= maxB.Z && maxA.Z >= minB.Z;
