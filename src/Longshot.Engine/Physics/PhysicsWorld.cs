@@ -29,6 +29,8 @@ public sealed class PhysicsWorld : IEngineSystem
     private readonly List<Collider> _colliders = new();
 
     private readonly BoundingTree _tree = new();
+    private readonly List<Collider> _candidates = new();
+    private float _fastestReach;
     private readonly List<Rigidbody> _bodies = new();
     private readonly ContactList _contacts = new();
     private readonly TriggerTracker _triggers;
@@ -143,7 +145,8 @@ public sealed class PhysicsWorld : IEngineSystem
 
     /// <summary>
     /// Stops (or restores) contacts and trigger reports between two colliders. The choice stays while either is
-    /// disabled or its object inactive (pooled objects keep it), and ends when either is destroyed.
+    /// disabled or its object inactive (pooled objects keep it), and ends when either is destroyed. A clone of
+    /// either does not inherit it.
     /// </summary>
     public void IgnoreCollision(Collider a, Collider b, bool ignore = true)
     {
@@ -182,7 +185,7 @@ public sealed class PhysicsWorld : IEngineSystem
         for (var i = 0; i < _bodies.Count; i++) MoveBody(_bodies[i], dt);
         _contacts.Clear();
         SyncPoses();
-        _triggers.Step(_colliders);
+        _triggers.Step(_colliders, this);
     }
 
     internal void Add(Collider c)
@@ -336,6 +339,9 @@ public sealed class PhysicsWorld : IEngineSystem
     private void FindContacts(float dt)
     {
         _contacts.Clear();
+        _fastestReach = 0f;
+        for (var i = 0; i < _bodies.Count; i++)
+            if (_bodies[i].IsDynamic) _fastestReach = MathF.Max(_fastestReach, _bodies[i].LinearVelocity.Length() * dt);
         for (var i = 0; i < _bodies.Count; i++)
         {
             var a = _bodies[i];
@@ -345,9 +351,12 @@ public sealed class PhysicsWorld : IEngineSystem
             {
                 var ca = a.Colliders[k];
                 if (ca.isTrigger) continue;
-                for (var j = 0; j < _colliders.Count; j++)
+                // Another body's reach is added to this one's, so look as far as the fastest body could come from.
+                var search = new Vector3(reachA + _fastestReach);
+                Candidates(ca.AabbMin - search, ca.AabbMax + search);
+                for (var j = 0; j < _candidates.Count; j++)
                 {
-                    var cb = _colliders[j];
+                    var cb = _candidates[j];
                     if (cb.isTrigger || ReferenceEquals(cb.Body, a)) continue;
                     var b = cb.Body is { IsDynamic: true } dynamic ? dynamic : null;
                     if (b is not null && b.WorldIndex < a.WorldIndex) continue;
@@ -381,6 +390,15 @@ public sealed class PhysicsWorld : IEngineSystem
             items[kept++] = items[i];
         }
         _contacts.RemoveFrom(kept);
+    }
+
+    /// <summary>The colliders whose boxes overlap the given box, into a list reused by every call.</summary>
+    internal List<Collider> Candidates(Vector3 min, Vector3 max)
+    {
+        _candidates.Clear();
+        var visitor = new CandidateVisitor { Results = _candidates };
+        _tree.Overlap(min, max, ref visitor);
+        return _candidates;
     }
 
     private float DeepestSeparation(int start)

@@ -79,3 +79,11 @@ internal struct SphereOverlapVisitor : IColliderVisitor
             Results.Add(c);
     }
 }
+
+/// <summary>Gathers the colliders whose boxes overlap a box, for the step's own pair finding.</summary>
+internal struct CandidateVisitor : IColliderVisitor
+{
+    public List<Collider> Results;
+
+    public void Visit(Collider c, ref float reach) => Results.Add(c);
+}

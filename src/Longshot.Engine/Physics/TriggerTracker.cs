@@ -19,7 +19,7 @@ internal sealed class TriggerTracker
 
     private enum Contact { Enter, Stay, Exit }
 
-    public void Step(List<Collider> colliders)
+    public void Step(List<Collider> colliders, PhysicsWorld world)
     {
         (_current, _previous) = (_previous, _current);
         (_currentSet, _previousSet) = (_previousSet, _currentSet);
@@ -29,14 +29,15 @@ internal sealed class TriggerTracker
         {
             var trigger = colliders[i];
             if (!trigger.isTrigger) continue;
-            for (var j = 0; j < colliders.Count; j++)
+            var candidates = world.Candidates(trigger.AabbMin, trigger.AabbMax);
+            for (var j = 0; j < candidates.Count; j++)
             {
-                var other = colliders[j];
-                if (i == j || (other.isTrigger && j < i)) continue;
+                var other = candidates[j];
+                if (ReferenceEquals(other, trigger) || (other.isTrigger && other.Id < trigger.Id)) continue;
                 if (trigger.Body is null && other.Body is null) continue;
                 if (trigger.Body is not null && ReferenceEquals(trigger.Body, other.Body)) continue;
                 if (!AabbOverlap(trigger, other) || trigger.IsIgnoring(other) || !Overlaps(trigger, other)) continue;
-                var pair = other.isTrigger && other.Id < trigger.Id ? new TriggerPair(other, trigger) : new TriggerPair(trigger, other);
+                var pair = new TriggerPair(trigger, other);
                 _current.Add(pair);
                 _currentSet.Add(pair);
             }
