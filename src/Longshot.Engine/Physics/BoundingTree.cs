@@ -57,8 +57,6 @@ internal sealed class BoundingTree
         else Refit();
     }
 
-    public void RequestBuild() => _buildRequested = true;
-
     public void Raycast<T>(Vector3 origin, Vector3 inverse, float reach, ref T visitor) where T : struct, IColliderVisitor
     {
         for (var i = 0; i < _loose.Count; i++)

@@ -36,7 +36,7 @@ public abstract class Collider : Component
     {
         get
         {
-            World?.RefreshAttachments();
+            World?.Sync();
             return World is null ? GetComponentInParent<Rigidbody>() : Body;
         }
     }

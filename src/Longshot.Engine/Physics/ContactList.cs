@@ -22,16 +22,17 @@ internal sealed class ContactList
         Count = 0;
     }
 
-    /// <summary>Sets who the next contacts are between; <paramref name="flip"/> turns normals found the other way round.</summary>
-    public void Begin(Rigidbody? a, Rigidbody? b, float friction, float restitution, bool flip = false)
+    /// <summary>Sets who the next contacts are between.</summary>
+    public void Begin(Rigidbody? a, Rigidbody? b, float friction, float restitution)
     {
         _a = a;
         _b = b;
         _friction = friction;
         _restitution = restitution;
-        _flip = flip;
+        _flip = false;
     }
 
+    /// <summary>Turns the normals of the next contacts round: for shapes found in the other order.</summary>
     public void SetFlip(bool flip) => _flip = flip;
 
     public void Add(Vector3 point, Vector3 normal, float separation)

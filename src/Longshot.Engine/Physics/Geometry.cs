@@ -99,8 +99,6 @@ internal static class Geometry
     /// <summary>3×3 part of a tensor as a linear map (row-vector convention; tensors are symmetric).</summary>
     public static Vector3 Apply(in Matrix4x4 tensor, Vector3 v) => Vector3.TransformNormal(v, tensor);
 
-    public static Vector3 Abs(Vector3 v) => Vector3.Abs(v);
-
     /// <summary>World half sizes of the axis-aligned box around an oriented box.</summary>
     public static Vector3 OrientedExtents(Vector3 half, Vector3 axisX, Vector3 axisY, Vector3 axisZ) =>
         Vector3.Abs(axisX) * half.X + Vector3.Abs(axisY) * half.Y + Vector3.Abs(axisZ) * half.Z;

@@ -264,7 +264,7 @@ public sealed class PhysicsWorld : IEngineSystem
     }
 
     /// <summary>Gives each collider the nearest enabled body on its object or above it.</summary>
-    internal void RefreshAttachments()
+    private void RefreshAttachments()
     {
         if (!_attachmentsDirty) return;
         _attachmentsDirty = false;
@@ -292,6 +292,8 @@ public sealed class PhysicsWorld : IEngineSystem
         }
         return null;
     }
+
+    internal void Sync() => SyncPoses();
 
     /// <summary>Brings every collider's world shape up to date; nothing to do when no transform moved since.</summary>
     private void SyncPoses()

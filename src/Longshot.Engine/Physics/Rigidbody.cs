@@ -41,7 +41,6 @@ public sealed class Rigidbody : Component
     [NotCloned] internal Quaternion RestStartOrientation = Quaternion.Identity;
     [NotCloned] internal bool Asleep;
     [NotCloned] internal int ContactCount;
-    [NotCloned] internal bool WakeRequested;
 
     /// <summary>Mass in kilograms; must be above zero.</summary>
     public float mass
@@ -246,7 +245,7 @@ public sealed class Rigidbody : Component
 
     internal void EnsureMassProperties()
     {
-        World?.RefreshAttachments();
+        World?.Sync();
         if (!MassDirty) return;
         MassDirty = false;
         InverseMass = 1f / _mass;

@@ -17,7 +17,7 @@ internal sealed class TriggerTracker
 
     public TriggerTracker(GameEngine engine) => _engine = engine;
 
-    private enum Contact { Enter, Stay, Exit }
+    private enum Moment { Enter, Stay, Exit }
 
     public void Step(List<Collider> colliders, PhysicsWorld world)
     {
@@ -43,9 +43,9 @@ internal sealed class TriggerTracker
             }
         }
         for (var i = 0; i < _previous.Count; i++)
-            if (!_currentSet.Contains(_previous[i])) Tell(_previous[i], Contact.Exit);
+            if (!_currentSet.Contains(_previous[i])) Tell(_previous[i], Moment.Exit);
         for (var i = 0; i < _current.Count; i++)
-            Tell(_current[i], _previousSet.Contains(_current[i]) ? Contact.Stay : Contact.Enter);
+            Tell(_current[i], _previousSet.Contains(_current[i]) ? Moment.Stay : Moment.Enter);
     }
 
     private static bool AabbOverlap(Collider a, Collider b) =>
@@ -64,20 +64,20 @@ internal sealed class TriggerTracker
         return false;
     }
 
-    private void Tell(TriggerPair pair, Contact contact)
+    private void Tell(TriggerPair pair, Moment moment)
     {
-        Tell(pair.Trigger, pair.Other, contact);
-        Tell(pair.Other, pair.Trigger, contact);
+        Tell(pair.Trigger, pair.Other, moment);
+        Tell(pair.Other, pair.Trigger, moment);
     }
 
-    private void Tell(Collider self, Collider other, Contact contact)
+    private void Tell(Collider self, Collider other, Moment moment)
     {
-        Notify(self.gameObject, other, contact);
+        Notify(self.gameObject, other, moment);
         var body = self.Body;
-        if (body is not null && !ReferenceEquals(body.gameObject, self.gameObject)) Notify(body.gameObject, other, contact);
+        if (body is not null && !ReferenceEquals(body.gameObject, self.gameObject)) Notify(body.gameObject, other, moment);
     }
 
-    private void Notify(GameObject target, Collider other, Contact contact)
+    private void Notify(GameObject target, Collider other, Moment moment)
     {
         if (target.IsDestroyed) return;
         var components = target.Components;
@@ -86,10 +86,10 @@ internal sealed class TriggerTracker
             if (components[i] is not ITriggerHandler handler || !components[i].isActiveAndEnabled) continue;
             try
             {
-                switch (contact)
+                switch (moment)
                 {
-                    case Contact.Enter: handler.OnTriggerEnter(other); break;
-                    case Contact.Stay: handler.OnTriggerStay(other); break;
+                    case Moment.Enter: handler.OnTriggerEnter(other); break;
+                    case Moment.Stay: handler.OnTriggerStay(other); break;
                     default: handler.OnTriggerExit(other); break;
                 }
             }

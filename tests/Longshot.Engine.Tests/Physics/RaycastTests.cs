@@ -203,11 +203,14 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void Hit_reports_the_rigid_body_of_a_child_collider()
+    public void Hit_reports_the_rigid_body_of_a_child_collider_also_after_it_was_moved_under_the_body()
     {
         var body = new GameObject("soldier").AddComponent<Rigidbody>();
         body.isKinematic = true;
         var head = _scene.Sphere(new Vector3(0, 0, 5), 0.3f, layer: 13, name: "head");
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var before));
+        Assert.Null(before.rigidbody);
+
         head.transform.SetParent(body.transform);
 
         Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
