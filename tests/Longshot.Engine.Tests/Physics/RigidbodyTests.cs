@@ -92,6 +92,30 @@ public sealed class RigidbodyTests
     }
 
     [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.6f, 0.36f * 5f)]
+    [InlineData(0.9f, 0.81f * 5f)]
+    public void Bounciness_sets_how_high_a_dropped_ball_comes_back(float bounciness, float expectedRise)
+    {
+        _scene.Ground();
+        var ball = _scene.Sphere(new Vector3(0, 5.1f, 0), 0.1f);
+        ball.bounciness = bounciness;
+        var body = _scene.Body(ball);
+        var landed = false;
+        var peak = 0f;
+
+        for (var i = 0; i < 200; i++)
+        {
+            _scene.Run(1);
+            if (body.velocity.Y > 0f) landed = true;
+            if (landed && body.velocity.Y <= 0f && body.position.Y > 0.15f) break;
+            if (landed) peak = MathF.Max(peak, body.position.Y - 0.1f);
+        }
+
+        Assert.Equal(expectedRise, peak, 0.1f + 0.1f * expectedRise);
+    }
+
+    [Theory]
     [InlineData(ForceMode.Impulse, 5f)]
     [InlineData(ForceMode.VelocityChange, 10f)]
     [InlineData(ForceMode.Force, 10f / 2f * PhysicsScene.Step)]
