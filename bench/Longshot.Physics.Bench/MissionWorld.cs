@@ -8,6 +8,8 @@ internal sealed class MissionWorld
 {
     private const int Soldiers = 16;
     private readonly List<Transform> _soldiers = new();
+    private readonly List<Transform> _zones = new();
+    private int _frame;
     private float _clock;
 
     public MissionWorld(int seed)
@@ -23,6 +25,13 @@ internal sealed class MissionWorld
             Box("building", at, size, Quaternion.CreateFromAxisAngle(Vector3.UnitY, Range(0, 3.14f)));
         }
         for (var s = 0; s < Soldiers; s++) _soldiers.Add(Soldier(new Vector3(Range(-60, 60), 0, Range(20, 150))));
+        for (var z = 0; z < 4; z++)
+        {
+            var zone = Box("zone", _soldiers[z].Position + new Vector3(0, 1, 0), new Vector3(3, 2, 3), Quaternion.Identity);
+            zone.isTrigger = true;
+            zone.gameObject.AddComponent<ZoneCounter>();
+            _zones.Add(zone.transform);
+        }
         for (var p = 0; p < 24; p++)
         {
             var prop = Box("crate", new Vector3(Range(-20, 20), Range(0.5f, 6f), Range(5, 30)), new Vector3(0.8f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, Range(0, 3f)));
@@ -44,9 +53,15 @@ internal sealed class MissionWorld
         Step();
     }
 
+    public int TriggerReports => _zones.Sum(z => z.gameObject.GetComponent<ZoneCounter>()!.Reports);
+
     public void MoveSoldiers()
     {
         _clock += 1f / 60f;
+        // Zones jump off their soldier and back, so enters and exits keep happening.
+        if (++_frame % 30 == 0)
+            for (var z = 0; z < _zones.Count; z++)
+                _zones[z].Position = _soldiers[z].Position + new Vector3(_frame % 60 == 0 ? 0 : 50, 1, 0);
         for (var i = 0; i < _soldiers.Count; i++)
         {
             var t = _soldiers[i];

@@ -34,7 +34,7 @@ for (var i = 0; i < frames; i++)
 total.Stop();
 var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
 
-Console.WriteLine($"colliders {world.Physics.ColliderCount}, bodies {world.Physics.BodyCount}, frames {frames}, hits {hits}");
+Console.WriteLine($"colliders {world.Physics.ColliderCount}, bodies {world.Physics.BodyCount}, frames {frames}, hits {hits}, trigger reports {world.TriggerReports}");
 Console.WriteLine($"Raycast:            {raycast.Elapsed.TotalMicroseconds / (frames * (double)RayBatch.NearestPerFrame):F2} us per ray ({RayBatch.NearestPerFrame} per frame: {raycast.Elapsed.TotalMilliseconds / frames:F3} ms per frame)");
 Console.WriteLine($"RaycastAll (list):  {raycastAll.Elapsed.TotalMicroseconds / (frames * (double)RayBatch.AllPerFrame):F2} us per ray ({RayBatch.AllPerFrame} per frame: {raycastAll.Elapsed.TotalMilliseconds / frames:F3} ms per frame)");
 Console.WriteLine($"Step:               {step.Elapsed.TotalMilliseconds / frames:F3} ms per step");
