@@ -60,6 +60,7 @@ public sealed class ScrollRect : Component, IPointerDragHandler
     public (Vector2 Min, Vector2 Max) ContentRange()
     {
         if (Content.Alive() is not { } content || ViewRect is not { } view) return (Vector2.Zero, Vector2.Zero);
+        if (!content.IsLaidOut) UiSystem.For(Engine).UpdateLayout();
         content.RefreshLayout();
         var (low, high) = ContentBounds(content);
         var viewRect = view.Rect;
@@ -132,7 +133,7 @@ public sealed class ScrollRect : Component, IPointerDragHandler
         if (dt > 0f)
         {
             var moved = (content.AnchoredPosition - _previousContentPosition) / dt;
-            Velocity = Vector2.Lerp(Velocity, moved, MathF.Min(1f, dt * 10f));
+            Velocity = Vector2.Lerp(Velocity, moved, MathF.Min(1f, dt * 30f));
         }
         _previousContentPosition = content.AnchoredPosition;
     }
@@ -140,10 +141,11 @@ public sealed class ScrollRect : Component, IPointerDragHandler
     void IPointerDragHandler.EndDrag(Vector2 pixel)
     {
         if (!IsDragging) return;
-        ((IPointerDragHandler)this).Drag(pixel);
+        if (pixel != _lastDragPixel) ((IPointerDragHandler)this).Drag(pixel);
         IsDragging = false;
+        var releaseVelocity = Velocity;
         if (!Inertia) StopMovement();
-        Snap.Alive()?.OnDragEnded(Velocity);
+        Snap.Alive()?.OnDragEnded(releaseVelocity);
     }
 
     protected internal override void OnDisable()

@@ -37,6 +37,9 @@ public sealed class UIRect : Component
     /// <summary>The element's rectangle in its own space (the pivot at the origin), as of the last layout.</summary>
     public Rect Rect { get; private set; }
 
+    /// <summary>Whether the element has been laid out since it was made.</summary>
+    public bool IsLaidOut => _laidOut;
+
     public float Width => Rect.Width;
 
     public float Height => Rect.Height;

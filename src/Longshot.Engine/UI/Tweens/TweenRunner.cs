@@ -10,6 +10,9 @@ namespace Longshot.Engine;
 /// </summary>
 public sealed class TweenRunner
 {
+    /// <summary>Frame times summed in floats fall a hair short of the duration; this much short still counts as the end.</summary>
+    private const float EndTolerance = 1e-5f;
+
     private readonly GameEngine _engine;
     private readonly List<TweenState> _active = new();
     private readonly Stack<TweenState> _free = new();
@@ -120,7 +123,7 @@ public sealed class TweenRunner
         s.Elapsed += dt;
         while (true)
         {
-            if (s.Duration > 0f && s.Elapsed < s.Duration)
+            if (s.Duration > 0f && s.Elapsed < s.Duration - EndTolerance)
             {
                 Apply(s, Easing.Evaluate(s.Ease, s.Elapsed / s.Duration));
                 return;
