@@ -48,7 +48,8 @@ public abstract class LayoutGroup : Component
         var size = own.Rect.Size;
         var along = Axis == 0 ? size.X : size.Y;
         var free = along - ContentLength(t);
-        var (horizontal, vertical) = Shares(ChildAlignment);
+        var shares = ChildAlignment.Shares();
+        var (horizontal, vertical) = (shares.X, shares.Y);
         var cursor = Axis == 0 ? Padding.Left + MathF.Max(0f, free) * horizontal : Padding.Top + MathF.Max(0f, free) * vertical;
         for (var i = 0; i < t.ChildCount; i++)
         {
@@ -127,18 +128,4 @@ public abstract class LayoutGroup : Component
         var go = t.GetChild(i).gameObject;
         return go.ActiveSelf ? go.GetComponent<UIRect>() : null;
     }
-
-    /// <summary>Alignment as shares of free room: (left 0 … right 1, top 0 … bottom 1).</summary>
-    private static (float Horizontal, float Vertical) Shares(TextAnchor a) => a switch
-    {
-        TextAnchor.UpperLeft => (0f, 0f),
-        TextAnchor.UpperCenter => (0.5f, 0f),
-        TextAnchor.UpperRight => (1f, 0f),
-        TextAnchor.MiddleLeft => (0f, 0.5f),
-        TextAnchor.MiddleCenter => (0.5f, 0.5f),
-        TextAnchor.MiddleRight => (1f, 0.5f),
-        TextAnchor.LowerLeft => (0f, 1f),
-        TextAnchor.LowerCenter => (0.5f, 1f),
-        _ => (1f, 1f),
-    };
 }
