@@ -24,9 +24,9 @@ public static class SplashScreenScene
         fade.group = logoGroup;
         fade.duration = 0.35f;
 
-        var reticle = UiBuilder.Element(logo, "Reticle", new Vector2(0.5f, 0.5f), new Vector2(300f, 300f), new Vector2(0f, 70f));
+        var reticle = UiBuilder.Element(logo, "Reticle", new Vector2(0.5f, 0.5f), new Vector2(250f, 250f), new Vector2(0f, 64f));
         UiBuilder.Image(reticle, MenuPalette.BrassDark.WithAlpha(0.55f), Sprite.Ring(5f), takesPointer: false);
-        UiBuilder.Image(UIRect.Create("Inner", reticle).Stretch(60f), MenuPalette.BrassDark.WithAlpha(0.35f), Sprite.Ring(3f), takesPointer: false);
+        UiBuilder.Image(UIRect.Create("Inner", reticle).Stretch(50f), MenuPalette.BrassDark.WithAlpha(0.35f), Sprite.Ring(3f), takesPointer: false);
         UiBuilder.Image(UIRect.Create("Cross", reticle).Stretch(8f), MenuPalette.BrassDark.WithAlpha(0.4f), Sprite.Crosshair(4f), takesPointer: false);
 
         var title = UiBuilder.Label(UiBuilder.Element(logo, "Title", new Vector2(0.5f, 0.5f), new Vector2(1400f, 170f), new Vector2(0f, 60f)),
@@ -35,11 +35,11 @@ public static class SplashScreenScene
         title.ShadowColor = MenuPalette.Shadow;
         title.ShadowOffset = new Vector2(0f, -6f);
 
-        var subtitle = UiBuilder.Label(UiBuilder.Element(logo, "Subtitle", new Vector2(0.5f, 0.5f), new Vector2(900f, 50f), new Vector2(0f, -70f)),
+        var subtitle = UiBuilder.Label(UiBuilder.Element(logo, "Subtitle", new Vector2(0.5f, 0.5f), new Vector2(900f, 50f), new Vector2(0f, -96f)),
             "SNIPER OPERATIONS", 32f, MenuPalette.Brass, bold: true);
         subtitle.CharacterSpacing = 12f;
-        UiBuilder.Image(UiBuilder.Element(logo, "RuleLeft", new Vector2(0.5f, 0.5f), new Vector2(200f, 3f), new Vector2(-400f, -70f)), MenuPalette.Brass, takesPointer: false);
-        UiBuilder.Image(UiBuilder.Element(logo, "RuleRight", new Vector2(0.5f, 0.5f), new Vector2(200f, 3f), new Vector2(400f, -70f)), MenuPalette.Brass, takesPointer: false);
+        UiBuilder.Image(UiBuilder.Element(logo, "RuleLeft", new Vector2(0.5f, 0.5f), new Vector2(200f, 3f), new Vector2(-400f, -96f)), MenuPalette.Brass, takesPointer: false);
+        UiBuilder.Image(UiBuilder.Element(logo, "RuleRight", new Vector2(0.5f, 0.5f), new Vector2(200f, 3f), new Vector2(400f, -96f)), MenuPalette.Brass, takesPointer: false);
 
         var loading = UiBuilder.Element(root, "Loading", new Vector2(0.5f, 0f), new Vector2(720f, 90f), new Vector2(0f, 110f));
         UiBuilder.Label(UiBuilder.Element(loading, "Caption", new Vector2(0.5f, 1f), new Vector2(720f, 36f)), "LOADING", 22f, MenuPalette.TextMuted, bold: true)

@@ -5,7 +5,7 @@ public enum CanvasScaleMode
 {
     /// <summary>
     /// The smaller of width ÷ reference width and height ÷ reference height: the whole reference layout stays on
-    /// screen at any aspect ratio, and a wider or taller window adds room at the edges.
+    /// screen whatever the window's shape, and a wider or taller window adds room at the edges.
     /// </summary>
     Expand,
 

@@ -9,11 +9,11 @@ public class LayoutTests
     {
         // name, screen width, height, {anchorMin x y, anchorMax x y, pivot x y, size x y, position x y}, expected window rect {x, y, w, h}
         var data = new TheoryData<string, float, float, float[], float[]>();
-        void Add(string name, float[] spec, float[] at1080, float[] at720, float[] ultrawide)
+        void Add(string name, float[] layout, float[] at1080, float[] at720, float[] ultrawide)
         {
-            data.Add(name, 1920, 1080, spec, at1080);
-            data.Add(name, 1280, 720, spec, at720);
-            data.Add(name, 2560, 1080, spec, ultrawide);
+            data.Add(name, 1920, 1080, layout, at1080);
+            data.Add(name, 1280, 720, layout, at720);
+            data.Add(name, 2560, 1080, layout, ultrawide);
         }
         Add("centred",
             [0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 200, 100, 0, 0],
@@ -38,11 +38,11 @@ public class LayoutTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void An_element_lands_where_its_anchors_pivot_size_and_position_say(string name, float width, float height, float[] spec, float[] expected)
+    public void An_element_lands_where_its_anchors_pivot_size_and_position_say(string name, float width, float height, float[] layout, float[] expected)
     {
         var ui = new UiFixture(width, height);
-        var e = ui.Element(name, null, new Vector2(spec[0], spec[1]), new Vector2(spec[2], spec[3]), new Vector2(spec[4], spec[5]),
-            new Vector2(spec[6], spec[7]), new Vector2(spec[8], spec[9]));
+        var e = ui.Element(name, null, new Vector2(layout[0], layout[1]), new Vector2(layout[2], layout[3]), new Vector2(layout[4], layout[5]),
+            new Vector2(layout[6], layout[7]), new Vector2(layout[8], layout[9]));
 
         ui.Layout();
 

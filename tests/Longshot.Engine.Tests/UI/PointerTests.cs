@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Engine.Tests.Core;
 
 namespace Longshot.Engine.Tests.UI;
 
@@ -316,5 +317,51 @@ public class PointerTests
         _ui.Click(_ui.Pixel(new Vector2(-200, 0)));
 
         Assert.Equal(new[] { "item5" }, _clicks);
+    }
+
+    [Fact]
+    public void A_column_scrolls_down_with_the_wheel_and_stops_at_its_ends()
+    {
+        var view = _ui.Element("view", null, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(300, 400), Vector2.Zero);
+        view.gameObject.AddComponent<Image>();
+        var content = _ui.Element("content", view, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, 0), Vector2.Zero);
+        var column = content.gameObject.AddComponent<VerticalLayoutGroup>();
+        column.FitToContent = true;
+        column.ExpandChildrenAcross = true;
+        for (var i = 0; i < 10; i++) _ui.Element($"row{i}", content, Vector2.Zero, Vector2.Zero, new Vector2(0.5f), new Vector2(0, 100), Vector2.Zero);
+        var scroll = view.gameObject.AddComponent<ScrollRect>();
+        scroll.Content = content;
+        scroll.Horizontal = false;
+        _ui.MoveTo(_ui.Pixel(Vector2.Zero));
+
+        _ui.Pointer.PendingWheel = 1f;
+        _ui.Step();
+        Assert.Equal(0f, content.AnchoredPosition.Y, 0.01f);
+
+        _ui.Pointer.PendingWheel = -2f;
+        _ui.Step();
+        Assert.Equal(120f, content.AnchoredPosition.Y, 0.01f);
+
+        scroll.SetContentPosition(new Vector2(0, 5000));
+        Assert.Equal(600f, content.AnchoredPosition.Y, 0.01f);
+        _ui.Layout();
+        var lastRow = content.transform.GetChild(9).gameObject.GetComponent<UIRect>()!;
+        Assert.Equal(view.ScreenRect.YMax, lastRow.ScreenRect.YMax, 0.01f);
+    }
+
+    [Fact]
+    public void A_cloned_button_is_laid_out_like_its_template_and_clicks_its_own_listener()
+    {
+        var template = Button("template", new Vector2(-300, 0));
+        var counter = template.gameObject.AddComponent<Probe>();
+        template.onClick.AddListener(counter.Count);
+
+        var clone = GameObject.Instantiate(template.gameObject, _ui.Root.transform);
+        clone.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(300, 0);
+        _ui.Click(_ui.Pixel(new Vector2(300, 0)));
+
+        Assert.Equal(1, clone.GetComponent<Probe>()!.Calls);
+        Assert.Equal(0, counter.Calls);
+        Assert.Equal(template.GetComponent<UIRect>()!.ScreenRect.Size, clone.GetComponent<UIRect>()!.ScreenRect.Size);
     }
 }
