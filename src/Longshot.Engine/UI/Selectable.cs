@@ -57,11 +57,6 @@ public abstract class Selectable : Component
     {
     }
 
-    /// <summary>The button went down over this widget.</summary>
-    internal virtual void OnPointerDown(System.Numerics.Vector2 pixel)
-    {
-    }
-
     private void ApplyTint(bool immediately)
     {
         if (TargetGraphic is not { } graphic || graphic.IsDestroyed) return;

@@ -107,14 +107,6 @@ public sealed class UIRect : Component
         return this;
     }
 
-    /// <summary>Sets the size along one axis (0 = x, 1 = y) whatever the anchors span.</summary>
-    public void SetSizeWithCurrentAnchors(int axis, float size)
-    {
-        var parent = ParentRect?.Rect.Size ?? Vector2.Zero;
-        var span = (AnchorMax - AnchorMin) * parent;
-        SizeDelta = axis == 0 ? SizeDelta with { X = size - span.X } : SizeDelta with { Y = size - span.Y };
-    }
-
     /// <summary>Whether a window pixel lies inside the element's turned and scaled rectangle.</summary>
     public bool ContainsScreenPoint(Vector2 pixel)
     {

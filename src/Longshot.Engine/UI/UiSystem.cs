@@ -187,11 +187,7 @@ public sealed class UiSystem : IEngineSystem
         _pressPixel = pixel;
         _pressed = selectable is not null && selectable.IsInteractable() ? selectable : null;
         _clickEligible = _pressed is not null;
-        if (_pressed is not null)
-        {
-            _pressed.IsPointerDown = true;
-            _pressed.OnPointerDown(pixel);
-        }
+        if (_pressed is not null) _pressed.IsPointerDown = true;
         _dragTarget = FindUp<IPointerDragHandler>(hit);
         _dragging = false;
         if (_dragTarget is { DragsOnPress: true, CanDrag: true })
