@@ -10,5 +10,6 @@ public static class SceneCatalog
     public static void Register(GameEngine engine)
     {
         engine.Scenes.Register(StartupScene, _ => { });
+        engine.Scenes.Register(RenderTestScene.Name, RenderTestScene.Build);
     }
 }
