@@ -54,6 +54,11 @@ internal sealed class GameHost : IDisposable
             recorder?.Write(_options.BenchFile!, scene, _options.Headless, _options.Headless ? 0 : _options.FpsCap);
             return code;
         }
+        catch (Exception e)
+        {
+            Engine.Log.Error($"The game stopped on an error: {e}");
+            return ExitError;
+        }
         finally
         {
             Console.CancelKeyPress -= OnCancel;

@@ -8,8 +8,10 @@ namespace Longshot.Engine.Raylib;
 public sealed class RaylibInput : IInputSource
 {
     private bool _skipDelta = true;
+    private Vector2 _lastSize;
 
-    /// <summary>The next mouse movement is dropped: the jump the cursor makes when it is locked or freed.</summary>
+    /// <summary>The next mouse movement is dropped: the jump the cursor makes when it is locked or freed, or when the
+    /// window changes size (fullscreen on and off).</summary>
     public void SkipNextDelta() => _skipDelta = true;
 
     public void Poll(InputFrame frame)
@@ -19,6 +21,12 @@ public sealed class RaylibInput : IInputSource
         if (IsMouseButtonDown(RlMouseButton.Left)) frame.Press(MouseButton.Left);
         if (IsMouseButtonDown(RlMouseButton.Right)) frame.Press(MouseButton.Right);
         if (IsMouseButtonDown(RlMouseButton.Middle)) frame.Press(MouseButton.Middle);
+        var size = new Vector2(GetScreenWidth(), GetScreenHeight());
+        if (size != _lastSize)
+        {
+            _lastSize = size;
+            _skipDelta = true;
+        }
         var delta = GetMouseDelta();
         if (_skipDelta)
         {
@@ -28,7 +36,7 @@ public sealed class RaylibInput : IInputSource
         frame.AddMouseDelta(delta);
         frame.AddWheel(GetMouseWheelMove());
         frame.MousePosition = GetMousePosition();
-        frame.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
+        frame.ScreenSize = size;
         frame.Focused = IsWindowFocused();
     }
 }

@@ -166,6 +166,13 @@ public static class RenderTestScene
         effect.startColor = new Color(0.32f, 0.31f, 0.3f, 0.85f);
         effect.endColor = new Color(0.6f, 0.6f, 0.62f, 0f);
         effect.gravityModifier = -0.02f;
+        var crackle = smoke.AddComponent<AudioSource>();
+        crackle.clip = AudioClip.Whoosh;
+        crackle.loop = true;
+        crackle.playOnAwake = true;
+        crackle.spatialBlend = 1f;
+        crackle.minDistance = 5f;
+        crackle.volume = 0.6f;
     }
 
     private static void AddTracer()
