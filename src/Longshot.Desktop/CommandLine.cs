@@ -43,7 +43,7 @@ internal sealed class CommandLine
 
     public LaunchOptions ToOptions(ParseResult result) => new()
     {
-        DataDirectory = DataFolder.Resolve(result.GetValue(_dataDir)),
+        DataDirectory = result.GetValue(_dataDir) is { Length: > 0 } given ? Path.GetFullPath(given) : DataFolder.Default(),
         Seed = result.GetValue(_seed) ?? Environment.TickCount,
         Width = result.GetValue(_width),
         Height = result.GetValue(_height),

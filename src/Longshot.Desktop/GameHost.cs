@@ -34,8 +34,11 @@ internal sealed class GameHost : IDisposable
             return ExitNoDisplay;
         }
         if (!PrepareDataFolder()) return ExitError;
-        _engine = new GameEngine(PreferenceStores.Open(_options.DataDirectory), _options.Seed);
+        var storeProblems = new List<string>();
+        _engine = new GameEngine(PreferenceStores.Open(_options.DataDirectory, storeProblems), _options.Seed);
         if (!AddLogSinks()) return ExitError;
+        foreach (var problem in storeProblems) Engine.Log.Error(problem);
+        if (Engine.Prefs is FilePreferenceStore { RecoveryNote: { } note }) Engine.Log.Error(note);
         Engine.Services.Set(_options);
         SceneCatalog.Register(Engine);
         var scene = _options.Scene ?? SceneCatalog.StartupScene;
