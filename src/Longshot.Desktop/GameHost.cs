@@ -15,16 +15,13 @@ internal sealed class GameHost : IDisposable
     public const int ExitError = 1;
     public const int ExitNoDisplay = 2;
 
-    private const string RenderTestScene = "RenderTest";
-
     private readonly LaunchOptions _options;
     private readonly List<IDisposable> _owned = new();
     private volatile bool _stopRequested;
-    private GameEngine _engine = null!;
 
     public GameHost(LaunchOptions options) => _options = options;
 
-    private GameEngine Engine => _engine;
+    private GameEngine Engine { get; set; } = null!;
 
     public int Run()
     {
@@ -35,7 +32,7 @@ internal sealed class GameHost : IDisposable
         }
         if (!PrepareDataFolder()) return ExitError;
         var storeProblems = new List<string>();
-        _engine = new GameEngine(PreferenceStores.Open(_options.DataDirectory, storeProblems), _options.Seed);
+        Engine = new GameEngine(PreferenceStores.Open(_options.DataDirectory, storeProblems), _options.Seed);
         if (!AddLogSinks()) return ExitError;
         foreach (var problem in storeProblems) Engine.Log.Error(problem);
         if (Engine.Prefs is FilePreferenceStore { RecoveryNote: { } note }) Engine.Log.Error(note);
@@ -103,7 +100,7 @@ internal sealed class GameHost : IDisposable
         audio.Backend = backend;
         var renderer = Own(new RaylibRenderer());
         renderer.Load();
-        renderer.ShowFrameStats = scene == RenderTestScene;
+        renderer.ShowFrameStats = scene == RenderTestScene.Name;
 
         var cap = new FrameCap(_options.FpsCap);
         var clock = Stopwatch.StartNew();

@@ -2,7 +2,8 @@ namespace Longshot.Engine;
 
 /// <summary>
 /// The lighting settings of the scenes on show: ambient light, fog and the sky gradient that cameras clearing to
-/// the sky draw. Scene builders set them; day and night variants of a level differ here and in their lights.
+/// the sky draw. Scene builders set them; day and night variants of a level differ here and in their lights. They
+/// stay as the last scene set them, so every environment scene sets its own.
 /// </summary>
 public sealed class SceneLighting
 {
@@ -25,19 +26,4 @@ public sealed class SceneLighting
 
     /// <summary>Sky colour at and below the horizon.</summary>
     public Color skyColorBottom = new(0.7f, 0.78f, 0.86f);
-
-    /// <summary>Back to the settings a new engine starts with.</summary>
-    public void Reset()
-    {
-        var fresh = new SceneLighting();
-        ambientLight = fresh.ambientLight;
-        fog = fresh.fog;
-        fogMode = fresh.fogMode;
-        fogColor = fresh.fogColor;
-        fogDensity = fresh.fogDensity;
-        fogStartDistance = fresh.fogStartDistance;
-        fogEndDistance = fresh.fogEndDistance;
-        skyColorTop = fresh.skyColorTop;
-        skyColorBottom = fresh.skyColorBottom;
-    }
 }
