@@ -43,8 +43,6 @@ public sealed class RenderWorld
 
     public int RendererCount => Renderers.Count;
 
-    public int CameraCount => _cameras.Count;
-
     /// <summary>The enabled camera tagged "MainCamera" drawn first (lowest depth, then earliest enabled).</summary>
     public Camera? MainCamera => FirstCamera(tagged: true);
 
