@@ -26,9 +26,15 @@ public sealed class RaylibWindow : IGameWindow, IDisposable
     {
         reason = "";
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
-            !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return true;
-        reason = "No display found (DISPLAY is not set); run with --headless to play without a window.";
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return true;
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+        {
+            reason = "No display found (DISPLAY is not set); run with --headless to play without a window.";
+            return false;
+        }
+        if (X11Probe.Answers()) return true;
+        reason = $"The display {display} does not answer; run with --headless to play without a window.";
         return false;
     }
 
