@@ -1,0 +1,83 @@
+using System.Reflection;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Longshot.Engine;
+
+/// <summary>
+/// How asset files are read: public fields and properties under their names as written in the class
+/// (case-sensitive), unknown members refused, enums by member name or number, comments and trailing commas
+/// allowed. Members whose type is an asset (or an array or List of assets) are references read by id into
+/// <see cref="AssetReferences"/>.
+/// </summary>
+internal static class AssetJsonOptions
+{
+    public static JsonSerializerOptions Create(AssetReferences references)
+    {
+        var resolver = new DefaultJsonTypeInfoResolver();
+        resolver.Modifiers.Add(info => ReadReferencesById(info, references));
+        var options = new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            PropertyNameCaseInsensitive = false,
+            UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+            ReadCommentHandling = JsonCommentHandling.Skip,
+            AllowTrailingCommas = true,
+            TypeInfoResolver = resolver,
+        };
+        options.Converters.Add(new JsonStringEnumConverter(namingPolicy: null, allowIntegerValues: true));
+        return options;
+    }
+
+    public static bool IsAsset(Type type) => typeof(DataAsset).IsAssignableFrom(type);
+
+    /// <summary>The asset type of a list of references (T[] or List&lt;T&gt;), or null.</summary>
+    public static Type? ReferenceListItem(Type type)
+    {
+        var item = type.IsArray ? type.GetElementType()
+            : type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? type.GetGenericArguments()[0]
+            : null;
+        return item is not null && IsAsset(item) ? item : null;
+    }
+
+    private static void ReadReferencesById(JsonTypeInfo info, AssetReferences references)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object) return;
+        foreach (var property in info.Properties)
+        {
+            var type = property.PropertyType;
+            if (IsAsset(type))
+            {
+                RequireConcrete(type, info, property);
+                property.CustomConverter = (JsonConverter)Activator.CreateInstance(
+                    typeof(AssetReferenceConverter<>).MakeGenericType(type), references, property.Name)!;
+                if (property.Set is { } set)
+                    property.Set = (owner, value) =>
+                    {
+                        set(owner, value);
+                        if (references.IsStandIn(value)) references.AddMember(owner, set, (DataAsset)value!);
+                    };
+            }
+            else if (ReferenceListItem(type) is { } item)
+            {
+                RequireConcrete(item, info, property);
+                property.CustomConverter = (JsonConverter)typeof(AssetJsonOptions)
+                    .GetMethod(nameof(ListConverter), BindingFlags.NonPublic | BindingFlags.Static)!
+                    .MakeGenericMethod(item).Invoke(null, [type.IsArray, references, property.Name])!;
+            }
+        }
+    }
+
+    private static JsonConverter ListConverter<T>(bool array, AssetReferences references, string field) where T : DataAsset =>
+        array
+            ? new AssetReferenceListConverter<T[], T>(references, field, items => items.ToArray())
+            : new AssetReferenceListConverter<List<T>, T>(references, field, items => items);
+
+    private static void RequireConcrete(Type asset, JsonTypeInfo owner, JsonPropertyInfo property)
+    {
+        if (asset.IsAbstract)
+            throw new NotSupportedException(
+                $"{owner.Type.Name}.{property.Name}: a reference must name a concrete asset type, not {asset.Name}.");
+    }
+}

@@ -1,0 +1,177 @@
+using System.Globalization;
+
+namespace Longshot.Engine;
+
+/// <summary>
+/// The preference store kept in "prefs.json" in the player's data folder (layout: <see cref="PreferenceFileFormat"/>).
+/// <para>
+/// Flush writes the whole store to "prefs.json.tmp", forces it to the disk, and then puts it in place of
+/// "prefs.json" with one rename, keeping the file it replaces as "prefs.json.bak". At every moment of that sequence
+/// the disk holds a complete file with everything flushed before, so killing the process loses at most what was
+/// not flushed yet.
+/// </para>
+/// <para>
+/// Opening looks at the three files in that light. A readable temporary file is the newest complete state (the
+/// process died before its rename) and wins. A main file that cannot be read is renamed to
+/// "prefs.json.corrupt-&lt;UTC time&gt;" — never deleted, never overwritten — the error is logged, and the store
+/// starts from the backup if that can be read, else empty; <see cref="RecoveryNote"/> then tells the player.
+/// </para>
+/// </summary>
+public sealed class FilePreferenceStore : MemoryPreferenceStore
+{
+    public const string FileName = "prefs.json";
+
+    private readonly Action<string> _logError;
+    private long? _lastFailureTicks;
+    private readonly List<string> _damagedInPlace = new();
+
+    /// <param name="dataFolder">Where the files live; created on the first flush if missing.</param>
+    /// <param name="logError">Receives each problem met while opening (the engine log does not exist yet then).</param>
+    public FilePreferenceStore(string dataFolder, Action<string>? logError = null)
+    {
+        Folder = Path.GetFullPath(dataFolder);
+        FilePath = Path.Combine(Folder, FileName);
+        BackupPath = FilePath + ".bak";
+        TempPath = FilePath + ".tmp";
+        _logError = logError ?? (_ => { });
+        RecoveryNote = Open();
+    }
+
+    public string Folder { get; }
+
+    public string FilePath { get; }
+
+    public string BackupPath { get; }
+
+    public string TempPath { get; }
+
+    /// <summary>What to tell the player when saved progress had to be restored or dropped; null after a clean open.</summary>
+    public string? RecoveryNote { get; }
+
+    /// <summary>
+    /// After a failed flush, further flushes wait this long before trying again, so a broken data folder costs one
+    /// attempt and one log line per interval instead of one per frame. Entries stay dirty meanwhile.
+    /// </summary>
+    public TimeSpan RetryDelay { get; set; } = TimeSpan.FromSeconds(1);
+
+    /// <summary>Writes the store if it changed; throws <see cref="IOException"/> naming the folder when it cannot.</summary>
+    public override void Flush()
+    {
+        if (!IsDirty || WaitingToRetry()) return;
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            SetAsideDamagedFilesLeftInPlace();
+            WriteTemp(PreferenceFileFormat.Write(Entries));
+            if (File.Exists(FilePath)) File.Replace(TempPath, FilePath, BackupPath, ignoreMetadataErrors: true);
+            else File.Move(TempPath, FilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _lastFailureTicks = Environment.TickCount64;
+            throw new IOException($"Could not save progress in {Folder}: {e.Message}", e);
+        }
+        _lastFailureTicks = null;
+        base.Flush();
+    }
+
+    private string? Open()
+    {
+        if (TryReadFile(TempPath, out var pending, out _))
+        {
+            Load(pending);
+            if (File.Exists(FilePath) && !TryReadFile(FilePath, out _, out var damage)) SetAside(FilePath, damage);
+            IsDirty = true;
+            return null;
+        }
+        if (!File.Exists(FilePath)) return File.Exists(BackupPath) ? RestoreBackup("Saved progress was missing") : null;
+        if (TryReadFile(FilePath, out var entries, out var problem))
+        {
+            Load(entries);
+            return null;
+        }
+        var keptAs = SetAside(FilePath, problem);
+        var damaged = $"Saved progress was damaged (kept as {keptAs})";
+        return File.Exists(BackupPath) ? RestoreBackup(damaged) : $"{damaged}; starting with fresh progress.";
+    }
+
+    private string RestoreBackup(string what)
+    {
+        if (TryReadFile(BackupPath, out var entries, out var problem))
+        {
+            Load(entries);
+            IsDirty = true;
+            _logError($"Restored progress from the backup {BackupPath}");
+            return $"{what}; the last good copy was restored.";
+        }
+        SetAside(BackupPath, problem);
+        return $"{what} and its backup could not be read; starting with fresh progress.";
+    }
+
+    private void Load(Dictionary<string, PreferenceValue> entries)
+    {
+        foreach (var (key, value) in entries) Entries[key] = value;
+    }
+
+    private static bool TryReadFile(string path, out Dictionary<string, PreferenceValue> entries, out string problem)
+    {
+        entries = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        if (!File.Exists(path))
+        {
+            problem = "missing";
+            return false;
+        }
+        byte[] data;
+        try { data = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+            return false;
+        }
+        return PreferenceFileFormat.TryRead(data, out entries, out problem);
+    }
+
+    /// <summary>Renames a damaged file out of the way; if even that fails, flushing refuses to write over it.</summary>
+    private string SetAside(string path, string problem)
+    {
+        var target = CorruptName(path);
+        try
+        {
+            File.Move(path, target);
+            _logError($"Progress file {path} could not be read ({problem}); moved aside to {target}");
+            return target;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _damagedInPlace.Add(path);
+            _logError($"Progress file {path} could not be read ({problem}) nor moved aside ({e.Message}); it is left as it is");
+            return path;
+        }
+    }
+
+    /// <summary>A flush would write over these (the main file by the rename, the backup by the link), so they go first.</summary>
+    private void SetAsideDamagedFilesLeftInPlace()
+    {
+        foreach (var path in _damagedInPlace)
+            if (File.Exists(path)) File.Move(path, CorruptName(path));
+        _damagedInPlace.Clear();
+    }
+
+    private static string CorruptName(string path)
+    {
+        var stem = $"{path}.corrupt-{DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
+        var name = stem;
+        for (var n = 2; File.Exists(name); n++) name = $"{stem}-{n}";
+        return name;
+    }
+
+    private void WriteTemp(byte[] bytes)
+    {
+        using var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
+    }
+
+    private bool WaitingToRetry() =>
+        _lastFailureTicks is { } failed && Environment.TickCount64 - failed < RetryDelay.TotalMilliseconds;
+}
