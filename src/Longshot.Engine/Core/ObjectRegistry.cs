@@ -111,7 +111,7 @@ public sealed class ObjectRegistry
         if (!c.Awoken)
         {
             c.Awoken = true;
-            Guard(c, c.Awake);
+            Guard(c, static x => x.Awake());
         }
         if (c.enabled && !c.Enabled && !c.IsDestroyed && c.gameObject.HierarchyActive) Enable(c);
     }
@@ -124,13 +124,13 @@ public sealed class ObjectRegistry
             c.StartQueued = true;
             _startQueue.Add(c);
         }
-        Guard(c, c.OnEnable);
+        Guard(c, static x => x.OnEnable());
     }
 
     private void Disable(Component c)
     {
         c.Enabled = false;
-        Guard(c, c.OnDisable);
+        Guard(c, static x => x.OnDisable());
     }
 
     internal void JoinPending()
@@ -156,7 +156,7 @@ public sealed class ObjectRegistry
             c.StartQueued = false;
             if (c.IsDestroyed || c.Started || !c.Enabled) continue;
             c.Started = true;
-            Guard(c, c.Start);
+            Guard(c, static x => x.Start());
         }
         _startQueue.Clear();
     }
@@ -239,7 +239,7 @@ public sealed class ObjectRegistry
     {
         if (c.IsDestroyed) return;
         if (c.Enabled) Disable(c);
-        if (c.Awoken) Guard(c, c.OnDestroy);
+        if (c.Awoken) Guard(c, static x => x.OnDestroy());
         c.IsDestroyed = true;
         _engine.Sequences.StopAll(c);
         _engine.DelayedCalls.CancelAll(c);
@@ -269,12 +269,6 @@ public sealed class ObjectRegistry
     }
 
     /// <summary>An exception in one behaviour is logged and does not stop the frame for the others.</summary>
-    private void Guard(Component c, Action call)
-    {
-        try { call(); }
-        catch (Exception e) { _engine.Log.Exception(c, e); }
-    }
-
     private void Guard(Component c, Action<Component> call)
     {
         try { call(c); }

@@ -19,6 +19,13 @@ public sealed class Transform
 
     internal Transform(GameObject owner) => gameObject = owner;
 
+    /// <summary>Bumped whenever any transform's world pose may have changed, so physics can skip re-reading
+    /// hundreds of collider poses between queries when nothing moved.</summary>
+    internal static int ChangeStamp { get; private set; }
+
+    /// <summary>Bumped whenever this transform's world pose may have changed.</summary>
+    internal int Version { get; private set; }
+
     public GameObject gameObject { get; }
 
     public string Name => gameObject.Name;
@@ -207,6 +214,8 @@ public sealed class Transform
     {
         if (_dirty) return;
         _dirty = true;
+        Version++;
+        ChangeStamp++;
         foreach (var child in _children) child.MarkDirty();
     }
 

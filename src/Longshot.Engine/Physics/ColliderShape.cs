@@ -1,0 +1,8 @@
+namespace Longshot.Engine;
+
+internal enum ColliderShape
+{
+    Sphere,
+    Capsule,
+    Box,
+}
