@@ -1,3 +1,4 @@
+using Longshot.Content.Scenes;
 using Longshot.Engine;
 
 namespace Longshot.Content;
@@ -5,10 +6,14 @@ namespace Longshot.Content;
 /// <summary>Every scene the game can load, by name.</summary>
 public static class SceneCatalog
 {
-    public const string StartupScene = "SplashScreen";
+    public const string StartupScene = SplashScreenScene.Name;
 
     public static void Register(GameEngine engine)
     {
-        engine.Scenes.Register(StartupScene, _ => { });
+        // The UI system joins the frame before any scene runs, so a first click or tween never adds it mid-frame.
+        UiSystem.For(engine);
+        engine.Scenes.Register(SplashScreenScene.Name, SplashScreenScene.Build);
+        engine.Scenes.Register(MainMenueScene.Name, MainMenueScene.Build);
+        engine.Scenes.Register(RenderTestScene.Name, RenderTestScene.Build);
     }
 }

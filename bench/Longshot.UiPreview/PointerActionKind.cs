@@ -1,0 +1,8 @@
+namespace Longshot.UiPreview;
+
+public enum PointerActionKind
+{
+    Click,
+    Drag,
+    Wheel,
+}

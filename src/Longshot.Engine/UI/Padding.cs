@@ -1,0 +1,7 @@
+namespace Longshot.Engine;
+
+/// <summary>Room kept free inside an element's edges, in reference units.</summary>
+public readonly record struct Padding(float Left, float Right, float Top, float Bottom)
+{
+    public static Padding All(float value) => new(value, value, value, value);
+}

@@ -1,0 +1,9 @@
+namespace Longshot.Engine;
+
+public enum SelectionState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Longshot.Content;
+using Longshot.Engine;
+
+namespace Longshot.Content.Tests;
+
+public class SceneCatalogTests
+{
+    public static TheoryData<string> SceneNames()
+    {
+        var data = new TheoryData<string>();
+        var engine = new GameEngine();
+        SceneCatalog.Register(engine);
+        foreach (var name in engine.Scenes.RegisteredNames) data.Add(name);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(SceneNames))]
+    public void Every_scene_builds_and_runs_a_second_without_an_error(string name)
+    {
+        var run = new SceneRun();
+
+        run.Engine.Scenes.LoadImmediately(name);
+        run.Step(50);
+
+        Assert.Empty(run.Log.Errors);
+    }
+
+    [Fact]
+    public void The_start_up_scene_is_the_splash()
+    {
+        Assert.Equal("SplashScreen", SceneCatalog.StartupScene);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    public void The_gallery_stays_inside_the_window(int width, int height)
+    {
+        var run = new SceneRun();
+        run.Engine.Scenes.LoadImmediately("MainMenue");
+        run.Step();
+        var ui = UiSystem.For(run.Engine);
+
+        ui.UpdateLayout(new Vector2(width, height));
+
+        var window = new Rect(0, 0, width, height);
+        foreach (var card in new[] { "ButtonsCard", "ScrollCard", "FillsCard", "ControlsCard", "TextCard", "TopBar" })
+        {
+            var r = run.Require<UIRect>(card).ScreenRect;
+            Assert.True(window.Intersect(r) == r, $"{card} at {r} leaves the {width}×{height} window");
+        }
+    }
+}

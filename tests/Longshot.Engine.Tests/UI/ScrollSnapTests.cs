@@ -1,0 +1,155 @@
+using System.Numerics;
+using Longshot.Engine;
+
+namespace Longshot.Engine.Tests.UI;
+
+public class ScrollSnapTests
+{
+    private const int Pages = 5;
+    private const float PageWidth = 300f;
+    private readonly UiFixture _ui = new();
+    private readonly UIRect _content;
+    private readonly ScrollRect _scroll;
+
+    public ScrollSnapTests()
+    {
+        // A 300-wide viewport whose content centres page 0 at anchored x = 0, so page i sits at x = −300·i.
+        var view = _ui.Element("view", null, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(PageWidth, 200), Vector2.Zero);
+        view.gameObject.AddComponent<Image>();
+        _content = _ui.Element("content", view, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0, 200), Vector2.Zero);
+        var row = _content.gameObject.AddComponent<HorizontalLayoutGroup>();
+        row.FitToContent = true;
+        for (var i = 0; i < Pages; i++)
+            _ui.Element($"page{i}", _content, Vector2.Zero, Vector2.Zero, new Vector2(0.5f), new Vector2(PageWidth, 200), Vector2.Zero);
+        _scroll = view.gameObject.AddComponent<ScrollRect>();
+        _scroll.Content = _content;
+        _scroll.Vertical = false;
+    }
+
+    private ScrollSnap AddSnap(int startingScreen)
+    {
+        var snap = _scroll.gameObject.AddComponent<ScrollSnap>();
+        snap.StartingScreen = startingScreen;
+        return snap;
+    }
+
+    [Theory]
+    [InlineData(0, 0f)]
+    [InlineData(2, -600f)]
+    [InlineData(4, -1200f)]
+    [InlineData(9, -1200f)]
+    public void The_list_opens_on_its_starting_page(int start, float expectedX)
+    {
+        var snap = AddSnap(start);
+
+        _ui.Step();
+
+        Assert.Equal(expectedX, _content.AnchoredPosition.X, 0.01f);
+        Assert.Equal(Math.Min(start, Pages - 1), snap.CurrentPage);
+    }
+
+    [Fact]
+    public void Going_to_a_page_glides_there_and_lands_on_it_exactly()
+    {
+        var snap = AddSnap(0);
+        _ui.Step();
+        var pages = new List<int>();
+        snap.onPageChanged.AddListener(pages.Add);
+
+        snap.GoToScreen(3);
+        _ui.Step();
+        var afterOne = _content.AnchoredPosition.X;
+        _ui.Step(100);
+
+        Assert.InRange(afterOne, -899f, -1f);
+        Assert.Equal(-900f, _content.AnchoredPosition.X, 0.001f);
+        Assert.Equal(3, snap.CurrentPage);
+        Assert.False(snap.IsMoving);
+        Assert.Equal(new[] { 3 }, pages);
+    }
+
+    [Fact]
+    public void Next_and_previous_stop_at_the_ends()
+    {
+        var snap = AddSnap(3);
+        _ui.Step();
+
+        snap.NextScreen();
+        snap.NextScreen();
+        _ui.Step(100);
+        Assert.Equal(4, snap.CurrentPage);
+        Assert.Equal(-1200f, _content.AnchoredPosition.X, 0.001f);
+
+        for (var i = 0; i < 7; i++) snap.PreviousScreen();
+        _ui.Step(100);
+        Assert.Equal(0, snap.CurrentPage);
+        Assert.Equal(0f, _content.AnchoredPosition.X, 0.001f);
+    }
+
+    [Fact]
+    public void A_page_asked_for_before_the_first_frame_wins_over_the_starting_page()
+    {
+        var snap = AddSnap(1);
+        snap.JumpToScreen(3);
+
+        _ui.Step();
+
+        Assert.Equal(3, snap.CurrentPage);
+        Assert.Equal(-900f, _content.AnchoredPosition.X, 0.01f);
+    }
+
+    [Fact]
+    public void Each_enable_reopens_the_list_on_its_starting_page()
+    {
+        var snap = AddSnap(0);
+        _ui.Step();
+        snap.GoToScreen(4);
+        _ui.Step(100);
+
+        snap.StartingScreen = 2;
+        _scroll.gameObject.SetActive(false);
+        _ui.Step();
+        _scroll.gameObject.SetActive(true);
+        _ui.Step();
+
+        Assert.Equal(2, snap.CurrentPage);
+        Assert.Equal(-600f, _content.AnchoredPosition.X, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(-100f, 0.5f, 0)]
+    [InlineData(-200f, 0.5f, 1)]
+    [InlineData(-90f, 1f, 0)]
+    [InlineData(-90f, 0.06f, 1)]
+    public void A_released_drag_settles_on_the_nearest_page_or_turns_one_when_flicked(float dragPixels, float seconds, int expectedPage)
+    {
+        var snap = AddSnap(0);
+        _ui.Step();
+        var start = _ui.Pixel(Vector2.Zero);
+        _ui.MoveTo(start);
+        _ui.Press();
+        var steps = Math.Max(1, (int)MathF.Round(seconds / UiFixture.Frame));
+        for (var i = 1; i <= steps; i++) _ui.MoveTo(start + new Vector2(dragPixels * i / steps, 0));
+        _ui.Release();
+        _ui.Step(100);
+
+        Assert.Equal(expectedPage, snap.CurrentPage);
+        Assert.Equal(-PageWidth * expectedPage, _content.AnchoredPosition.X, 0.01f);
+    }
+
+    [Fact]
+    public void A_wheel_notch_turns_one_page()
+    {
+        var snap = AddSnap(2);
+        _ui.Step();
+        _ui.MoveTo(_ui.Pixel(Vector2.Zero));
+
+        _ui.Pointer.PendingWheel = -1f;
+        _ui.Step(60);
+        Assert.Equal(3, snap.CurrentPage);
+
+        _ui.Pointer.PendingWheel = 1f;
+        _ui.Step(60);
+        Assert.Equal(2, snap.CurrentPage);
+    }
+}
