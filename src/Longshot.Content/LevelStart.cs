@@ -1,5 +1,6 @@
 using Enums;
 using Longshot.Game.Data;
+using Longshot.Kit;
 
 namespace Longshot.Content;
 
