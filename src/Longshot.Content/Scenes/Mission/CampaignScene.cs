@@ -32,6 +32,7 @@ public static class CampaignScene
         var content = GameContent.Of(engine);
 
         var rig = PlayerRigBuilder.Build(new PlayerRigOptions { Position = site.playerStartPoints[0].Position });
+        rig.Root.AddComponent<MissionCursorLock>();
 
         var manager = new GameObject("GameManager").AddComponent<GameManagerController>();
         manager.canPlaySlowmoBullet = true;
