@@ -61,7 +61,7 @@ public class EnvironmentSceneTests
         {
             Assert.True(Physics.Raycast(point.Position + Vector3.UnitY * 1.5f, -Vector3.UnitY, out var ground, 3f, KitLayers.GroundMask),
                 $"{point.Name} has no ground under it");
-            Assert.InRange(point.Position.Y - ground.point.Y, -0.05f, 0.3f);
+            Assert.InRange(point.Position.Y - ground.point.Y, -0.1f, 0.3f);
             Assert.False(InsideSolid(point.Position + Vector3.UnitY * 1.2f), $"{point.Name} is inside a solid");
         }
     }

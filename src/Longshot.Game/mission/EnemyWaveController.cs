@@ -21,9 +21,6 @@ public sealed class EnemyWaveController : Component
     public Text? totalKills;
     public int currentEnemies;
 
-    /// <summary>Raised with each wave as it is launched (before its soldiers spawn), for presentation and tools.</summary>
-    public SceneEvent<EnemyWave> onWaveLaunched = new();
-
     protected override void Start()
     {
         var level = menueStatsFile?.selectedLevel;
@@ -52,7 +49,6 @@ public sealed class EnemyWaveController : Component
         clone.SetActive(true);
         wave.respondController = this;
         remainingEnemies -= n;
-        onWaveLaunched.Invoke(wave);
     }
 
     /// <summary>Called by a wave whose last soldier died.</summary>

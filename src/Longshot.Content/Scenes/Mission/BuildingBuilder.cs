@@ -33,7 +33,8 @@ internal static class BuildingBuilder
         WorldParts.SolidBlock(building, "Body", x0, x1, z0, z1, 0f, height, wall);
         WorldParts.Decor(building, "Roof", PrimitiveMesh.Box, new Vector3((x0 + x1) * 0.5f, height + 0.05f, (z0 + z1) * 0.5f),
             new Vector3(x1 - x0 - 0.6f, 0.1f, z1 - z0 - 0.6f), Roof);
-        WorldParts.Decor(building, "Cornice", PrimitiveMesh.Box, new Vector3((x0 + x1) * 0.5f, height - 0.2f, (z0 + z1) * 0.5f),
+        // The cornice stands a little proud of the roof, so its top never shares a plane with the body's.
+        WorldParts.Decor(building, "Cornice", PrimitiveMesh.Box, new Vector3((x0 + x1) * 0.5f, height - 0.15f, (z0 + z1) * 0.5f),
             new Vector3(x1 - x0 + 0.5f, 0.4f, z1 - z0 + 0.5f), Cornice);
         if (windows.HasFlag(Facades.South)) WindowRows(building, x0, x1, z0, height, lighting, seed, alongX: true, outward: -1f);
         if (windows.HasFlag(Facades.North)) WindowRows(building, x0, x1, z1, height, lighting, seed + 1, alongX: true, outward: 1f);
@@ -43,7 +44,7 @@ internal static class BuildingBuilder
 
     /// <summary>A knee-high wall along one roof edge: cover for the player that still lets a standing player see over.</summary>
     public static void Parapet(Transform parent, float x0, float x1, float z, float roofY) =>
-        WorldParts.SolidBlock(parent, "Parapet", x0, x1, z - 0.35f, z, roofY, 0.7f, Cornice);
+        WorldParts.SolidBlock(parent, "Parapet", x0 + 0.05f, x1 - 0.05f, z - 0.4f, z - 0.05f, roofY, 0.7f, Cornice);
 
     private static void WindowRows(Transform building, float from, float to, float face, float height, EnvironmentLighting lighting,
         int seed, bool alongX, float outward)

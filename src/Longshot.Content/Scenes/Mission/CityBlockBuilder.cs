@@ -63,16 +63,19 @@ internal static class CityBlockBuilder
     private static void Streets(Transform streets)
     {
         WorldParts.Solid(streets, "Ground", new Vector3(0f, -0.5f, 90f), new Vector3(480f, 1f, 480f), Ground);
-        WorldParts.Solid(streets, "Boulevard", new Vector3(0f, 0.01f, 104f), new Vector3(BoulevardHalfWidth * 2f, 0.02f, 224f), Asphalt);
+        // Surfaces stand 6 cm apart and never overlap, so none flickers against another far away.
+        WorldParts.Solid(streets, "Boulevard", new Vector3(0f, 0.03f, 104f), new Vector3(BoulevardHalfWidth * 2f, 0.06f, 224f), Asphalt);
         foreach (var side in new[] { -1f, 1f })
         {
             var x = side * (BoulevardHalfWidth + SidewalkWidth * 0.5f);
             WorldParts.Solid(streets, "Sidewalk", new Vector3(x, 0.075f, 104f), new Vector3(SidewalkWidth, 0.15f, 224f), Pavement);
         }
+        const float sideStart = BoulevardHalfWidth + SidewalkWidth;
         foreach (var z in SideStreets)
-            WorldParts.Solid(streets, "SideStreet", new Vector3(0f, 0.012f, z), new Vector3(200f, 0.024f, SideStreetWidth), Asphalt);
+            foreach (var side in new[] { -1f, 1f })
+                WorldParts.Solid(streets, "SideStreet", new Vector3(side * (sideStart + 40f), 0.03f, z), new Vector3(80f, 0.06f, SideStreetWidth), Asphalt);
         for (var z = 2f; z < 212f; z += 8f)
-            WorldParts.Decor(streets, "LaneMark", PrimitiveMesh.Box, new Vector3(0f, 0.03f, z), new Vector3(0.25f, 0.02f, 3.5f), Marking);
+            WorldParts.Decor(streets, "LaneMark", PrimitiveMesh.Box, new Vector3(0f, 0.075f, z), new Vector3(0.25f, 0.03f, 3.5f), Marking);
     }
 
     /// <summary>The row the player stands on: two rooftops with parapets and a water tower on the middle building.</summary>
@@ -157,8 +160,8 @@ internal static class CityBlockBuilder
         PropBuilder.Crates(props, new Vector3(-4f, 0f, 124f), 1, 5f);
         PropBuilder.Crates(props, new Vector3(-25f, 0f, 46f), 2, 0f);
         PropBuilder.Crates(props, new Vector3(26f, 0f, 114f), 2, 40f);
-        PropBuilder.Barrels(props, new Vector3(14f, 0.15f, 130f), 4, new Color(0.2f, 0.35f, 0.5f));
-        PropBuilder.Barrels(props, new Vector3(-15f, 0.15f, 58f), 3, new Color(0.5f, 0.2f, 0.15f));
+        PropBuilder.Barrels(props, new Vector3(14f, 0.06f, 130f), 4, new Color(0.2f, 0.35f, 0.5f));
+        PropBuilder.Barrels(props, new Vector3(-15f, 0.06f, 58f), 3, new Color(0.5f, 0.2f, 0.15f));
     }
 
     private static bool NearSideStreet(float z, float margin)

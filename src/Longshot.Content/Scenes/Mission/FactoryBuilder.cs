@@ -54,9 +54,9 @@ internal static class FactoryBuilder
     {
         var ground = WorldParts.Group(root, "Ground");
         WorldParts.Solid(ground, "Ground", new Vector3(0f, -0.5f, 90f), new Vector3(480f, 1f, 480f), Yard);
-        WorldParts.Solid(ground, "YardSlab", new Vector3(0f, 0.01f, 100f), new Vector3(100f, 0.02f, 220f), Concrete);
+        WorldParts.Solid(ground, "YardSlab", new Vector3(0f, 0.03f, 100f), new Vector3(100f, 0.06f, 220f), Concrete);
         for (var z = 6f; z < 206f; z += 10f)
-            WorldParts.Decor(ground, "LaneMark", PrimitiveMesh.Box, new Vector3(-44f, 0.03f, z), new Vector3(0.3f, 0.02f, 5f), Stripe);
+            WorldParts.Decor(ground, "LaneMark", PrimitiveMesh.Box, new Vector3(-44f, 0.075f, z), new Vector3(0.3f, 0.03f, 5f), Stripe);
 
         ProcessingShed(WorldParts.Group(root, "ProcessingShed"), lighting);
         PropBuilder.WaterTower(WorldParts.Group(root, "Tower"), new Vector3(-34f, 0f, -8f), 19f);
