@@ -81,10 +81,14 @@ public sealed class AutoPlayer : Component
         }
         if (player is null || look is null || worldCamera is null || player.IsDead) return;
         var gun = player.CurrentGun;
-        if (gun is { bulletsLeft: 0, isReloading: false, ammo: > 0 })
+        // Reloading is done lying behind the parapet, out of the soldiers' sight, as a careful player would.
+        var reloading = gun is { isReloading: true } or { bulletsLeft: 0, ammo: > 0 };
+        if (reloading != IsProne()) Tap(KitHooks.Controls.prone);
+        if (reloading)
         {
-            Tap(KitHooks.Controls.reload);
+            if (gun is { isReloading: false }) Tap(KitHooks.Controls.reload);
             SetScope(false);
+            _onTargetSince = -1f;
             return;
         }
         if (!IsValid(_target)) _target = null;
@@ -175,6 +179,8 @@ public sealed class AutoPlayer : Component
         return hit.collider is { } collider && collider.gameObject.GetComponentInParent<SoldierAI>() == soldier;
     }
 
+    private bool IsProne() => player!.movement is { prone: true };
+
     private void SetScope(bool wanted)
     {
         var button = KitHooks.Controls.scope;
@@ -206,6 +212,7 @@ public sealed class AutoPlayer : Component
         _clickNext = false;
         _input.Release(KitHooks.Controls.fire);
         _input.Release(KitHooks.Controls.reload);
+        _input.Release(KitHooks.Controls.prone);
         if (KitHooks.Controls.scopeToggle) _input.Release(KitHooks.Controls.scope);
     }
 
