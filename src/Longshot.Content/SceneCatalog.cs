@@ -1,4 +1,5 @@
 using Longshot.Content.Scenes;
+using Longshot.Content.Scenes.BotMatch;
 using Longshot.Content.Scenes.Mission;
 using Longshot.Engine;
 
@@ -18,5 +19,6 @@ public static class SceneCatalog
         engine.Scenes.Register(RenderTestScene.Name, RenderTestScene.Build);
         EnvironmentScenes.Register(engine);
         CampaignScene.Register(engine);
+        MultiplayerScene.Register(engine);
     }
 }

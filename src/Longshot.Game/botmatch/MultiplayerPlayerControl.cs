@@ -6,7 +6,7 @@ namespace Longshot.Game.BotMatch;
 /// <summary>
 /// The player's part in the bot match, hung on the match HUD's events: held in place while the match is counted in,
 /// brought back at one of the team's respawn points with full hit points and ammunition after a death, and stopped
-/// with the cursor freed for the end panel once the match is over.
+/// once the match is over, so the end panel has the mouse to itself.
 /// </summary>
 public sealed class MultiplayerPlayerControl : Component
 {
@@ -23,11 +23,7 @@ public sealed class MultiplayerPlayerControl : Component
     }
 
     /// <summary>Before the match begins the player may look around but neither move nor fire.</summary>
-    public void HoldControls()
-    {
-        Input.CursorLocked = true;
-        SetMoveAndFire(false);
-    }
+    public void HoldControls() => SetMoveAndFire(false);
 
     /// <summary>The match begins.</summary>
     public void ReleaseControls()
@@ -65,7 +61,6 @@ public sealed class MultiplayerPlayerControl : Component
         player?.SetZoomed(false);
         SetMoveAndFire(false);
         if (player?.mouseLook is { } look) look.enabled = false;
-        Input.CursorLocked = false;
     }
 
     private void SetMoveAndFire(bool value)

@@ -72,7 +72,6 @@ public class MatchPlayerTests
         Assert.False(player.Movement.enabled);
         Assert.False(player.Holder.enabled);
         Assert.True(player.Look.enabled);
-        Assert.True(Input.CursorLocked);
 
         match.RunSeconds(8.1f);
         Assert.Contains("end", match.Events);
@@ -110,7 +109,7 @@ public class MatchPlayerTests
     }
 
     [Fact]
-    public void AtTheMatchEndThePlayerStopsAndTheCursorIsFreedAndNobodyRespawns()
+    public void AtTheMatchEndThePlayerStopsAndNobodyRespawns()
     {
         var match = new BotMatch();
         var player = new Player(match);
@@ -119,7 +118,6 @@ public class MatchPlayerTests
         match.Hud.GameEnded(false);
         match.RunSeconds(4.1f);
 
-        Assert.False(Input.CursorLocked);
         Assert.False(player.Movement.enabled);
         Assert.False(player.Holder.enabled);
         Assert.False(player.Look.enabled);
