@@ -14,5 +14,6 @@ public static class SceneCatalog
         UiSystem.For(engine);
         engine.Scenes.Register(SplashScreenScene.Name, SplashScreenScene.Build);
         engine.Scenes.Register(MainMenueScene.Name, MainMenueScene.Build);
+        engine.Scenes.Register(RenderTestScene.Name, RenderTestScene.Build);
     }
 }

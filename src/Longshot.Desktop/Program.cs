@@ -1,8 +1,10 @@
-using Longshot.Content;
-using Longshot.Engine;
+using System.CommandLine;
+using Longshot.Desktop;
 
-var engine = new GameEngine();
-engine.Log.AddSink(new ConsoleLogSink());
-SceneCatalog.Register(engine);
-engine.Scenes.LoadScene(SceneCatalog.StartupScene);
-HeadlessRunner.Run(engine, 60);
+var commandLine = new CommandLine();
+commandLine.Root.SetAction(result =>
+{
+    using var host = new GameHost(commandLine.ToOptions(result));
+    return host.Run();
+});
+return commandLine.Root.Parse(args).Invoke();

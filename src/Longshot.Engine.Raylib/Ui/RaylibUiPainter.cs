@@ -13,7 +13,7 @@ namespace Longshot.Engine.Raylib.Ui;
 /// on top; canvas-group opacity multiplies down, masks clip their descendants. Drawing allocates nothing once
 /// every label has been measured.
 /// </summary>
-public sealed class RaylibUiPainter
+public sealed class RaylibUiPainter : IDisposable
 {
     private readonly UiFonts _fonts = new();
     private readonly UiTextures _textures = new();
@@ -48,6 +48,8 @@ public sealed class RaylibUiPainter
             if (canvases[i].GetComponent<UIRect>() is { } root) DrawElement(root, 1f);
         _scissor.Reset();
     }
+
+    public void Dispose() => Unload();
 
     public void Unload()
     {

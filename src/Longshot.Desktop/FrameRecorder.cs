@@ -1,0 +1,57 @@
+using System.Text.Json;
+
+namespace Longshot.Desktop;
+
+/// <summary>
+/// Frame times and managed allocations of a run, for <c>--bench</c>. The first frames warm up (scene build, first
+/// draws) and are left out of the figures.
+/// </summary>
+internal sealed class FrameRecorder
+{
+    private const int WarmUpFrames = 30;
+
+    private readonly List<double> _frameMs;
+    private long _allocatedAtWarmUp;
+    private long _allocatedAtEnd;
+
+    /// <summary>Room for <paramref name="expectedFrames"/> up front, so recording adds no allocation to the figures.</summary>
+    public FrameRecorder(int expectedFrames) => _frameMs = new List<double>(Math.Max(expectedFrames, 1024));
+
+    public void Record(double frameMs)
+    {
+        if (_frameMs.Count == WarmUpFrames) _allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+        _frameMs.Add(frameMs);
+        _allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    public void Write(string path, string scene, bool headless, int fpsCap)
+    {
+        var measured = _frameMs.Skip(Math.Min(WarmUpFrames, Math.Max(0, _frameMs.Count - 1))).OrderBy(v => v).ToArray();
+        var frames = measured.Length;
+        var mean = frames > 0 ? measured.Average() : 0;
+        var steadyFrames = Math.Max(1, _frameMs.Count - WarmUpFrames - 1);
+        var figures = new Dictionary<string, object>
+        {
+            ["scene"] = scene,
+            ["headless"] = headless,
+            ["fpsCap"] = fpsCap,
+            ["frames"] = _frameMs.Count,
+            ["measuredFrames"] = frames,
+            ["medianMs"] = Math.Round(Percentile(measured, 0.5), 3),
+            ["p99Ms"] = Math.Round(Percentile(measured, 0.99), 3),
+            ["meanMs"] = Math.Round(mean, 3),
+            ["fps"] = Math.Round(mean > 0 ? 1000.0 / mean : 0, 1),
+            ["allocatedBytesPerFrame"] = _frameMs.Count > WarmUpFrames ? Math.Round((_allocatedAtEnd - _allocatedAtWarmUp) / (double)steadyFrames, 1) : 0,
+        };
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        File.WriteAllText(full, JsonSerializer.Serialize(figures, new JsonSerializerOptions { WriteIndented = true }));
+    }
+
+    private static double Percentile(double[] sorted, double p)
+    {
+        if (sorted.Length == 0) return 0;
+        var index = (int)Math.Ceiling(p * sorted.Length) - 1;
+        return sorted[Math.Clamp(index, 0, sorted.Length - 1)];
+    }
+}

@@ -1,0 +1,179 @@
+using System.Diagnostics;
+using Longshot.Content;
+using Longshot.Engine;
+using Longshot.Engine.Raylib;
+using Longshot.Engine.Raylib.Ui;
+
+namespace Longshot.Desktop;
+
+/// <summary>
+/// Runs the game: sets up the engine with its log, store and scenes, then steps it either in real time in the window
+/// (capped, drawn, with sound) or headless at a fixed step as fast as it goes.
+/// </summary>
+internal sealed class GameHost : IDisposable
+{
+    public const int ExitOk = 0;
+    public const int ExitError = 1;
+    public const int ExitNoDisplay = 2;
+
+    private readonly LaunchOptions _options;
+    private readonly List<IDisposable> _owned = new();
+    private volatile bool _stopRequested;
+
+    public GameHost(LaunchOptions options) => _options = options;
+
+    private GameEngine Engine { get; set; } = null!;
+
+    public int Run()
+    {
+        if (!_options.Headless && !RaylibWindow.HasDisplay(out var reason))
+        {
+            Console.Error.WriteLine(reason);
+            return ExitNoDisplay;
+        }
+        if (!PrepareDataFolder()) return ExitError;
+        var storeProblems = new List<string>();
+        Engine = new GameEngine(PreferenceStores.Open(_options.DataDirectory, storeProblems), _options.Seed);
+        if (!AddLogSinks()) return ExitError;
+        foreach (var problem in storeProblems) Engine.Log.Error(problem);
+        if (Engine.Prefs is FilePreferenceStore { RecoveryNote: { } note }) Engine.Log.Error(note);
+        Engine.Services.Set(_options);
+        SceneCatalog.Register(Engine);
+        var scene = _options.Scene ?? SceneCatalog.StartupScene;
+        if (!Engine.Scenes.IsRegistered(scene))
+        {
+            Console.Error.WriteLine($"There is no scene called '{scene}'. Scenes: {string.Join(", ", Engine.Scenes.RegisteredNames.Order())}.");
+            return ExitError;
+        }
+        Console.CancelKeyPress += OnCancel;
+        try
+        {
+            Engine.Log.Info($"Longshot starting: scene {scene}, seed {_options.Seed}{(_options.Headless ? ", headless" : "")}, data in {_options.DataDirectory}");
+            Engine.Scenes.LoadScene(scene);
+            var recorder = _options.BenchFile is null ? null : new FrameRecorder(_options.Frames ?? 0);
+            var code = _options.Headless ? RunHeadless(recorder) : RunWindowed(recorder, scene);
+            recorder?.Write(_options.BenchFile!, scene, _options.Headless, _options.Headless ? 0 : _options.FpsCap);
+            return code;
+        }
+        catch (Exception e)
+        {
+            Engine.Log.Error($"The game stopped on an error: {e}");
+            return ExitError;
+        }
+        finally
+        {
+            Console.CancelKeyPress -= OnCancel;
+            Engine.FlushPrefs();
+            Engine.Log.Info("Longshot stopped");
+        }
+    }
+
+    public void Dispose()
+    {
+        for (var i = _owned.Count - 1; i >= 0; i--) _owned[i].Dispose();
+        _owned.Clear();
+    }
+
+    private int RunHeadless(FrameRecorder? recorder)
+    {
+        if (_options.Screenshot is not null) Engine.Log.Error("--screenshot needs a window; no screenshot is taken with --headless.");
+        var audio = AudioWorld.Of(Engine);
+        var clock = Stopwatch.StartNew();
+        for (var frame = 0; !_stopRequested && (_options.Frames is not { } n || frame < n); frame++)
+        {
+            var start = clock.Elapsed.TotalMilliseconds;
+            Engine.Tick(HeadlessRunner.DefaultStep);
+            audio.Update();
+            recorder?.Record(clock.Elapsed.TotalMilliseconds - start);
+        }
+        return ExitOk;
+    }
+
+    private int RunWindowed(FrameRecorder? recorder, string scene)
+    {
+        var window = Own(RaylibWindow.Open("Longshot", _options.Width, _options.Height, _options.Fullscreen));
+        Engine.Services.Set<IGameWindow>(window);
+        var input = new RaylibInput();
+        Engine.Input.AddSource(input);
+        var backend = RaylibAudio.Open(Engine.Log);
+        if (backend is IDisposable device) Own(device);
+        var audio = AudioWorld.Of(Engine);
+        audio.Backend = backend;
+        var renderer = Own(new RaylibRenderer());
+        renderer.Load();
+        renderer.ShowFrameStats = scene == RenderTestScene.Name;
+        var ui = Own(new RaylibUiPainter());
+        ui.Load();
+        if (ui.LoadProblems.Length > 0) Engine.Log.Error(ui.LoadProblems);
+        renderer.DrawOverlay = (width, height) => ui.Draw(Engine, width, height);
+
+        var cap = new FrameCap(_options.FpsCap);
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        var screenshotTaken = false;
+        for (var frame = 1; !_stopRequested && !window.ShouldClose; frame++)
+        {
+            var now = clock.Elapsed.TotalSeconds;
+            var step = frame == 1 ? HeadlessRunner.DefaultStep : now - last;
+            last = now;
+            Engine.Tick((float)step);
+            audio.Update();
+            window.ApplyCursor(Engine.Input, input);
+            var lastFrame = _options.Frames is { } n && frame >= n;
+            var shot = lastFrame ? _options.Screenshot : null;
+            if (!renderer.Render(Engine, shot)) Engine.Log.Error($"The screenshot could not be saved to {shot}.");
+            screenshotTaken |= shot is not null;
+            recorder?.Record(step * 1000.0);
+            if (lastFrame) break;
+            cap.Wait();
+        }
+        if (_options.Screenshot is not null && !screenshotTaken && !renderer.Render(Engine, _options.Screenshot))
+            Engine.Log.Error($"The screenshot could not be saved to {_options.Screenshot}.");
+        return ExitOk;
+    }
+
+    private bool PrepareDataFolder()
+    {
+        try
+        {
+            Directory.CreateDirectory(_options.DataDirectory);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The data folder {_options.DataDirectory} cannot be used: {e.Message}");
+            return false;
+        }
+    }
+
+    private bool AddLogSinks()
+    {
+        Engine.Log.AddSink(new ConsoleLogSink());
+        foreach (var path in new[] { Path.Combine(_options.DataDirectory, "longshot.log"), _options.LogFile })
+        {
+            if (path is null) continue;
+            try
+            {
+                Engine.Log.AddSink(Own(new FileLogSink(path)));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Console.Error.WriteLine($"The log file {path} cannot be written: {e.Message}");
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private T Own<T>(T resource) where T : IDisposable
+    {
+        _owned.Add(resource);
+        return resource;
+    }
+
+    private void OnCancel(object? sender, ConsoleCancelEventArgs e)
+    {
+        e.Cancel = true;
+        _stopRequested = true;
+    }
+}

@@ -1,0 +1,101 @@
+namespace Longshot.Engine.Raylib;
+
+/// <summary>The GLSL 330 programs of the renderer.</summary>
+internal static class ShaderSources
+{
+    /// <summary>
+    /// Instanced vertex stage. Each instance matrix carries its colour in the row a world matrix leaves unused
+    /// (0, 0, 0, 1), so per-instance colour costs no extra vertex buffer; the stage takes it out and restores the row.
+    /// Normals use the inverse scale per axis, which is exact for the unsheared matrices of a transform hierarchy.
+    /// </summary>
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            mat4 m = instanceTransform;
+            fragColor = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
+            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
+            vec4 world = m * vec4(vertexPosition, 1.0);
+            mat3 basis = mat3(m);
+            vec3 scale2 = vec3(dot(basis[0], basis[0]), dot(basis[1], basis[1]), dot(basis[2], basis[2]));
+            fragNormal = basis * (vertexNormal / max(scale2, vec3(1e-8)));
+            fragPosition = world.xyz;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    /// <summary>Ambient (a little brighter from above), one directional light, up to four point lights, distance fog.</summary>
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform vec3 viewPos;
+        uniform vec3 ambient;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform int pointCount;
+        uniform vec3 pointPosition[4];
+        uniform vec3 pointColor[4];
+        uniform float pointRange[4];
+        uniform int fogMode;
+        uniform vec3 fogColor;
+        uniform vec3 fogParams;
+        uniform int unlit;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 colour = fragColor.rgb;
+            if (unlit == 0)
+            {
+                vec3 n = normalize(fragNormal);
+                vec3 light = ambient * (0.8 + 0.2 * n.y) + sunColor * max(dot(n, -sunDirection), 0.0);
+                for (int i = 0; i < pointCount; i++)
+                {
+                    vec3 toLight = pointPosition[i] - fragPosition;
+                    float dist = length(toLight);
+                    float fade = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
+                    light += pointColor[i] * fade * fade * max(dot(n, toLight / max(dist, 1e-4)), 0.0);
+                }
+                colour *= light;
+                float d = length(fragPosition - viewPos);
+                float fog = 0.0;
+                if (fogMode == 1) fog = clamp((d - fogParams.x) / max(fogParams.y - fogParams.x, 1e-3), 0.0, 1.0);
+                else if (fogMode == 2) fog = 1.0 - exp(-fogParams.z * d);
+                else if (fogMode == 3) { float k = fogParams.z * d; fog = 1.0 - exp(-k * k); }
+                colour = mix(colour, fogColor, fog);
+            }
+            finalColor = vec4(colour, fragColor.a);
+        }
+        """;
+
+    /// <summary>
+    /// The sky, drawn as one rectangle over the whole view: each pixel's view direction comes from the camera's
+    /// axes, so the horizon stays right however the camera turns or rolls.
+    /// </summary>
+    public const string SkyFragment = """
+        #version 330
+        uniform vec2 screenSize;
+        uniform vec3 viewForward;
+        uniform vec3 viewRight;
+        uniform vec3 viewUp;
+        uniform vec3 skyTop;
+        uniform vec3 skyBottom;
+        out vec4 finalColor;
+        void main()
+        {
+            vec2 ndc = gl_FragCoord.xy / screenSize * 2.0 - 1.0;
+            vec3 dir = normalize(viewForward + ndc.x * viewRight + ndc.y * viewUp);
+            float up = dir.y;
+            vec3 colour = up > 0.0 ? mix(skyBottom, skyTop, pow(up, 0.6)) : skyBottom * (1.0 + 0.25 * up);
+            finalColor = vec4(colour, 1.0);
+        }
+        """;
+}

@@ -1,0 +1,48 @@
+namespace Longshot.Engine;
+
+/// <summary>
+/// How the game was started, from the command line. The host puts it in the engine's services, so game code can
+/// read what concerns it (the level to open, autoplay) without knowing the host.
+/// </summary>
+public sealed record LaunchOptions
+{
+    public const int DefaultFpsCap = 60;
+
+    /// <summary>The folder of the stored progress and the log.</summary>
+    public string DataDirectory { get; init; } = "";
+
+    public int Seed { get; init; } = 1;
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>The scene to start in instead of the start-up scene.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>The level to start straight away, by number.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>A built-in player aims and fires through the same input path a person uses.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>Quit after this many frames.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Where to save the last frame as PNG.</summary>
+    public string? Screenshot { get; init; }
+
+    /// <summary>Run without a window at a fixed step, as fast as possible.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Where to write the frame-time and allocation figures as JSON.</summary>
+    public string? BenchFile { get; init; }
+
+    /// <summary>An extra log file besides the one in the data folder.</summary>
+    public string? LogFile { get; init; }
+
+    /// <summary>Frames per second at most; 0 = as fast as possible.</summary>
+    public int FpsCap { get; init; } = DefaultFpsCap;
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+
+namespace Longshot.Engine;
+
+/// <summary>
+/// What one camera draws this frame, grouped into batches of the same shape and the same way of drawing.
+/// Batches are laid out in drawing order: every opaque batch before every see-through one. Reused every frame;
+/// its arrays grow to the largest frame seen and are then kept.
+/// </summary>
+public sealed class RenderQueue
+{
+    public static readonly int MeshCount = Enum.GetValues<PrimitiveMesh>().Length;
+
+    /// <summary>Colours with less opacity than this are drawn see-through, after the opaque batches.</summary>
+    public const float OpaqueAlpha = 0.999f;
+
+    private readonly RenderBatch[] _batches;
+
+    public RenderQueue()
+    {
+        _batches = new RenderBatch[MeshCount * 4];
+        for (var transparent = 0; transparent < 2; transparent++)
+        for (var unlit = 0; unlit < 2; unlit++)
+        for (var mesh = 0; mesh < MeshCount; mesh++)
+            _batches[Index((PrimitiveMesh)mesh, unlit == 1, transparent == 1)] = new RenderBatch((PrimitiveMesh)mesh, unlit == 1, transparent == 1);
+    }
+
+    /// <summary>All batches in drawing order, empty ones included.</summary>
+    public ReadOnlySpan<RenderBatch> Batches => _batches;
+
+    public int InstanceCount { get; private set; }
+
+    public void Clear()
+    {
+        foreach (var b in _batches) b.Clear();
+        InstanceCount = 0;
+    }
+
+    public void Add(PrimitiveMesh mesh, bool unlit, in Matrix4x4 world, Color color)
+    {
+        _batches[Index(mesh, unlit, color.A < OpaqueAlpha)].Add(world, color);
+        InstanceCount++;
+    }
+
+    private static int Index(PrimitiveMesh mesh, bool unlit, bool transparent) =>
+        (transparent ? 2 * MeshCount : 0) + (unlit ? MeshCount : 0) + (int)mesh;
+}

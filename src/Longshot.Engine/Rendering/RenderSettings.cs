@@ -1,0 +1,25 @@
+namespace Longshot.Engine;
+
+/// <summary>The current engine's <see cref="SceneLighting"/>, for scene builders and behaviours.</summary>
+public static class RenderSettings
+{
+    private static SceneLighting Lighting => RenderWorld.Of(GameEngine.Current).Lighting;
+
+    public static Color ambientLight { get => Lighting.ambientLight; set => Lighting.ambientLight = value; }
+
+    public static bool fog { get => Lighting.fog; set => Lighting.fog = value; }
+
+    public static FogMode fogMode { get => Lighting.fogMode; set => Lighting.fogMode = value; }
+
+    public static Color fogColor { get => Lighting.fogColor; set => Lighting.fogColor = value; }
+
+    public static float fogDensity { get => Lighting.fogDensity; set => Lighting.fogDensity = value; }
+
+    public static float fogStartDistance { get => Lighting.fogStartDistance; set => Lighting.fogStartDistance = value; }
+
+    public static float fogEndDistance { get => Lighting.fogEndDistance; set => Lighting.fogEndDistance = value; }
+
+    public static Color skyColorTop { get => Lighting.skyColorTop; set => Lighting.skyColorTop = value; }
+
+    public static Color skyColorBottom { get => Lighting.skyColorBottom; set => Lighting.skyColorBottom = value; }
+}

@@ -1,0 +1,29 @@
+namespace Longshot.Engine;
+
+/// <summary>
+/// The lighting settings of the scenes on show: ambient light, fog and the sky gradient that cameras clearing to
+/// the sky draw. Scene builders set them; day and night variants of a level differ here and in their lights. They
+/// stay as the last scene set them, so every environment scene sets its own.
+/// </summary>
+public sealed class SceneLighting
+{
+    public Color ambientLight = new(0.38f, 0.4f, 0.45f);
+
+    public bool fog;
+
+    public FogMode fogMode = FogMode.Linear;
+
+    public Color fogColor = new(0.62f, 0.7f, 0.78f);
+
+    public float fogDensity = 0.01f;
+
+    public float fogStartDistance;
+
+    public float fogEndDistance = 300f;
+
+    /// <summary>Sky colour straight up.</summary>
+    public Color skyColorTop = new(0.24f, 0.45f, 0.78f);
+
+    /// <summary>Sky colour at and below the horizon.</summary>
+    public Color skyColorBottom = new(0.7f, 0.78f, 0.86f);
+}

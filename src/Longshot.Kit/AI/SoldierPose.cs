@@ -1,0 +1,75 @@
+using System.Numerics;
+using Longshot.Engine;
+
+namespace Longshot.Kit;
+
+/// <summary>
+/// A soldier's code-driven animation from its animator's parameters: legs and arms swing with "AnimState"
+/// (1 walking, 2 running), the rifle comes up to the shoulder while "Aim" is set and kicks on "Attack", and the
+/// limbs go slack after "Die". The parts' authored local rotations are the rest pose.
+/// </summary>
+public sealed class SoldierPose : ProceduralAnimation
+{
+    public Transform? torso;
+    public Transform? head;
+    public Transform? leftArm;
+    public Transform? rightArm;
+    public Transform? leftLeg;
+    public Transform? rightLeg;
+
+    public float walkCycleSpeed = 7f;
+    public float runCycleSpeed = 11f;
+    public float walkSwing = 24f;
+    public float runSwing = 42f;
+    public float aimBlendSpeed = 5f;
+
+    [NotCloned] private Quaternion[] _rest = Array.Empty<Quaternion>();
+    [NotCloned] private float _phase;
+    [NotCloned] private float _swing;
+    [NotCloned] private float _aim;
+    [NotCloned] private float _kick;
+    [NotCloned] private bool _dead;
+
+    protected override void Start()
+    {
+        _rest = new Quaternion[6];
+        var parts = Parts();
+        for (var i = 0; i < parts.Length; i++) _rest[i] = parts[i]?.LocalRotation ?? Quaternion.Identity;
+    }
+
+    protected override void Animate(Animator animator, float deltaTime)
+    {
+        if (_rest.Length == 0) return;
+        if (animator.ConsumeTrigger("Die")) _dead = true;
+        if (animator.ConsumeTrigger("Attack")) _kick = 1f;
+        var state = _dead ? SoldierAI.Idle : animator.GetInteger(SoldierAI.AnimStateParameter);
+        var running = state == SoldierAI.Running;
+        var targetSwing = state switch { SoldierAI.Walking => walkSwing, SoldierAI.Running => runSwing, _ => 0f };
+        _swing += Math.Clamp(targetSwing - _swing, -120f * deltaTime, 120f * deltaTime);
+        _phase += deltaTime * (running ? runCycleSpeed : walkCycleSpeed);
+        var aiming = !_dead && animator.GetBool("Aim") ? 1f : 0f;
+        _aim += Math.Clamp(aiming - _aim, -aimBlendSpeed * deltaTime, aimBlendSpeed * deltaTime);
+        _kick = MathF.Max(0f, _kick - 10f * deltaTime);
+
+        var legSwing = MathF.Sin(_phase) * _swing;
+        var armSwing = -legSwing * 0.6f * (1f - _aim);
+        // Arms carry the rifle low across the body; aiming lifts them forward to the shoulder.
+        var carry = -60f;
+        var aimPitch = -85f - 6f * _kick;
+        var armPitch = _dead ? 10f : carry + (aimPitch - carry) * _aim;
+        Pose(0, torso, new Vector3(running ? 10f : 0f, 0f, 0f));
+        Pose(1, head, new Vector3(-4f * _aim, 0f, 0f));
+        Pose(2, leftArm, new Vector3(armPitch + armSwing, 0f, _dead ? 40f : 18f * _aim));
+        Pose(3, rightArm, new Vector3(armPitch - armSwing, 0f, _dead ? -40f : -8f * _aim));
+        Pose(4, leftLeg, new Vector3(legSwing, 0f, 0f));
+        Pose(5, rightLeg, new Vector3(-legSwing, 0f, 0f));
+    }
+
+    private void Pose(int index, Transform? part, Vector3 degrees)
+    {
+        if (part is null) return;
+        part.LocalRotation = _rest[index] * EulerAngles3.ToQuaternion(degrees);
+    }
+
+    private Transform?[] Parts() => new[] { torso, head, leftArm, rightArm, leftLeg, rightLeg };
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Longshot.Engine;
+
+namespace Longshot.Kit;
+
+/// <summary>
+/// Turns the view with the mouse: yaw on this transform, pitch on <see cref="pitchTransform"/>. The angles are
+/// relative to the player object's own heading, so placing the player at a start point sets
+/// <see cref="horizontalAngle"/> to the start point's yaw minus the player's yaw.
+/// </summary>
+public sealed class MouseLook : Component
+{
+    /// <summary>Degrees about the vertical axis, added to the player object's heading; positive turns right.</summary>
+    public float horizontalAngle;
+
+    /// <summary>Degrees about the sideways axis; positive looks down.</summary>
+    public float verticalAngle;
+
+    /// <summary>Degrees per pixel of mouse movement while not zoomed.</summary>
+    public float sensitivity = 0.12f;
+
+    /// <summary>Degrees per pixel while looking through the scope.</summary>
+    public float scopedSensitivity = 0.03f;
+
+    public bool invertY;
+    public float minimumVertical = -80f;
+    public float maximumVertical = 80f;
+
+    public Transform? pitchTransform;
+    public PlayerController? player;
+
+    protected override void Awake() => player ??= GetComponentInParent<PlayerController>();
+
+    protected override void Update()
+    {
+        var delta = Input.MouseDelta;
+        if (delta != Vector2.Zero)
+        {
+            var scale = player is { zoomed: true } ? scopedSensitivity : sensitivity;
+            horizontalAngle = EulerAngles3.Signed(horizontalAngle + delta.X * scale);
+            var vertical = delta.Y * scale;
+            verticalAngle += invertY ? -vertical : vertical;
+        }
+        Apply();
+    }
+
+    /// <summary>Writes the angles to the transforms now (after a placement, before the next update).</summary>
+    public void Apply()
+    {
+        verticalAngle = Math.Clamp(verticalAngle, minimumVertical, maximumVertical);
+        transform.LocalRotation = EulerAngles3.ToQuaternion(new Vector3(0f, horizontalAngle, 0f));
+        if (pitchTransform is not null)
+            pitchTransform.LocalRotation = EulerAngles3.ToQuaternion(new Vector3(verticalAngle, 0f, 0f));
+    }
+}

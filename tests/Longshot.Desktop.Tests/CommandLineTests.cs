@@ -1,0 +1,79 @@
+using System.Text.Json;
+
+namespace Longshot.Desktop.Tests;
+
+public class CommandLineTests
+{
+    private static readonly string[] Options =
+    {
+        "--data-dir", "--seed", "--width", "--height", "--fullscreen", "--scene", "--level", "--autoplay", "--frames",
+        "--screenshot", "--headless", "--bench", "--log", "--fps-cap", "--help",
+    };
+
+    [Fact]
+    public void Help_lists_every_option()
+    {
+        var result = GameProcess.Run(new[] { "--help" });
+
+        Assert.Equal(0, result.ExitCode);
+        foreach (var option in Options) Assert.Contains(option, result.Output);
+    }
+
+    [Fact]
+    public void Without_a_display_the_game_says_so_in_one_line_and_exits_with_code_2()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var data = new TempFolder();
+
+        var result = GameProcess.Run(new[] { "--frames", "5", "--data-dir", data.Path }, withoutDisplay: true);
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Equal("No display found (DISPLAY is not set); run with --headless to play without a window.", result.Errors.Trim());
+    }
+
+    [Fact]
+    public void Headless_play_runs_the_frames_logs_to_the_data_folder_and_writes_the_figures()
+    {
+        using var data = new TempFolder();
+        var bench = data.File("figures", "bench.json");
+        var extraLog = data.File("extra.log");
+
+        var result = GameProcess.Run(new[] { "--headless", "--frames", "90", "--scene", "RenderTest", "--seed", "7", "--data-dir", data.Path, "--bench", bench, "--log", extraLog },
+            withoutDisplay: true);
+
+        Assert.Equal(0, result.ExitCode);
+        using var figures = JsonDocument.Parse(File.ReadAllText(bench));
+        Assert.Equal(90, figures.RootElement.GetProperty("frames").GetInt32());
+        foreach (var name in new[] { "medianMs", "p99Ms", "fps", "allocatedBytesPerFrame" })
+            Assert.True(figures.RootElement.GetProperty(name).GetDouble() >= 0, name);
+        Assert.Contains("Longshot starting: scene RenderTest, seed 7, headless", File.ReadAllText(data.File("longshot.log")));
+        Assert.Contains("Longshot stopped", File.ReadAllText(extraLog));
+    }
+
+    [Fact]
+    public void An_unknown_scene_is_refused_with_the_scenes_there_are()
+    {
+        using var data = new TempFolder();
+
+        var result = GameProcess.Run(new[] { "--headless", "--frames", "1", "--scene", "Nowhere", "--data-dir", data.Path });
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("There is no scene called 'Nowhere'", result.Errors);
+        Assert.Contains("RenderTest", result.Errors);
+    }
+
+    [Theory]
+    [InlineData("--frames", "0", "--frames must be at least 1")]
+    [InlineData("--width", "10", "--width must be at least 320")]
+    [InlineData("--fps-cap", "-1", "--fps-cap must be at least 0")]
+    [InlineData("--seed", "many", "many")]
+    public void Bad_option_values_are_refused_with_the_option_named(string option, string value, string message)
+    {
+        using var data = new TempFolder();
+
+        var result = GameProcess.Run(new[] { "--headless", option, value, "--data-dir", data.Path });
+
+        Assert.NotEqual(0, result.ExitCode);
+        Assert.Contains(message, result.Errors);
+    }
+}

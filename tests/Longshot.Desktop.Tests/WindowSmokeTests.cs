@@ -1,0 +1,22 @@
+namespace Longshot.Desktop.Tests;
+
+public class WindowSmokeTests
+{
+    [DisplayFact]
+    public void The_render_test_scene_runs_in_a_window_and_its_last_frame_is_saved_as_a_lit_picture()
+    {
+        using var data = new TempFolder();
+        var png = data.File("shots", "render.png");
+
+        var result = GameProcess.Run(new[] { "--scene", "RenderTest", "--frames", "120", "--screenshot", png, "--data-dir", data.Path, "--fps-cap", "0" });
+
+        Assert.True(result.ExitCode == 0, result.Errors);
+        var picture = PngPicture.Load(png);
+        Assert.Equal((1280, 720), (picture.Width, picture.Height));
+        Assert.True(picture.DistinctColours > 200, $"only {picture.DistinctColours} colours");
+        var sky = picture.Average(0.05, 0.15);
+        var ground = picture.Average(0.55, 0.65);
+        Assert.True(sky.B > sky.R + 20, $"the top of the picture is not sky-blue: {sky}");
+        Assert.True(ground.G > ground.B, $"the middle of the picture is not the green-brown ground: {ground}");
+    }
+}

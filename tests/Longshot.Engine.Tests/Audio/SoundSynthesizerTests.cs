@@ -1,0 +1,46 @@
+using Longshot.Engine;
+
+namespace Longshot.Engine.Tests.Audio;
+
+public class SoundSynthesizerTests
+{
+    public static IEnumerable<object[]> BuiltInClips => AudioClip.BuiltIn.Select(c => new object[] { c.Name });
+
+    [Theory]
+    [MemberData(nameof(BuiltInClips))]
+    public void Every_built_in_sound_is_made_at_its_length_audible_and_below_full_scale(string name)
+    {
+        var clip = AudioClip.Find(name)!;
+
+        var samples = SoundSynthesizer.Synthesize(clip, 22050);
+
+        Assert.True(SoundSynthesizer.CanMake(clip));
+        Assert.Equal((int)(clip.Length * 22050), samples.Length);
+        var peak = samples.Max(s => Math.Abs((int)s));
+        Assert.InRange(peak, short.MaxValue / 2, (int)(short.MaxValue * 0.91));
+        Assert.Equal(0, samples[^1]);
+        Assert.Equal(samples, SoundSynthesizer.Synthesize(clip, 22050));
+    }
+
+    [Fact]
+    public void A_sound_without_a_recipe_is_silence_of_its_length()
+    {
+        var clip = new AudioClip("unheard-of", 0.5f);
+
+        var samples = SoundSynthesizer.Synthesize(clip, 1000);
+
+        Assert.False(SoundSynthesizer.CanMake(clip));
+        Assert.Equal(500, samples.Length);
+        Assert.All(samples, s => Assert.Equal(0, s));
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    public void A_clip_needs_a_length_above_zero(float length)
+    {
+        var e = Assert.Throws<ArgumentOutOfRangeException>(() => new AudioClip("broken", length));
+        Assert.Contains("broken", e.Message);
+    }
+}

@@ -1,0 +1,74 @@
+using Longshot.Engine;
+
+namespace Longshot.Engine.Tests.Rendering;
+
+public class CameraOrderTests
+{
+    private readonly GameEngine _engine = new();
+
+    private static Camera AddCamera(string name, float depth, string tag = "Untagged")
+    {
+        var camera = new GameObject(name) { Tag = tag }.AddComponent<Camera>();
+        camera.depth = depth;
+        return camera;
+    }
+
+    private string[] Order() => RenderWorld.Of(_engine).CamerasInRenderOrder().ToArray().Select(c => c.Name).ToArray();
+
+    [Fact]
+    public void Cameras_draw_by_depth_and_equal_depths_keep_the_order_they_were_enabled_in()
+    {
+        var bullet = AddCamera("bullet", 1f);
+        var weapon = AddCamera("weapon", 0f);
+        AddCamera("world", -1f, Camera.MainCameraTag);
+        AddCamera("overlay", 0f);
+
+        Assert.Equal(new[] { "world", "weapon", "overlay", "bullet" }, Order());
+
+        weapon.enabled = false;
+        bullet.gameObject.SetActive(false);
+        Assert.Equal(new[] { "world", "overlay" }, Order());
+
+        weapon.enabled = true;
+        Assert.Equal(new[] { "world", "overlay", "weapon" }, Order());
+    }
+
+    [Fact]
+    public void A_change_of_depth_takes_effect_the_next_time_the_order_is_read()
+    {
+        AddCamera("a", 0f);
+        var b = AddCamera("b", 1f);
+        b.depth = -5f;
+
+        Assert.Equal(new[] { "b", "a" }, Order());
+    }
+
+    [Fact]
+    public void The_main_camera_is_the_enabled_one_tagged_main_camera_and_the_listener_falls_back_to_the_first_drawn()
+    {
+        var bullet = AddCamera("bullet", 1f);
+        var world = AddCamera("world", -1f, Camera.MainCameraTag);
+        var render = RenderWorld.Of(_engine);
+
+        Assert.Same(world, Camera.main);
+        Assert.Same(world, render.ListenerCamera);
+
+        world.enabled = false;
+        Assert.Null(Camera.main);
+        Assert.Same(bullet, render.ListenerCamera);
+
+        bullet.enabled = false;
+        Assert.Null(render.ListenerCamera);
+    }
+
+    [Fact]
+    public void A_destroyed_camera_leaves_the_order()
+    {
+        var world = AddCamera("world", -1f, Camera.MainCameraTag);
+        GameObject.Destroy(world.gameObject);
+        _engine.Tick(0.016f);
+
+        Assert.Empty(Order());
+        Assert.Null(Camera.main);
+    }
+}

@@ -1,0 +1,1 @@
+global using WeaponType = Longshot.Kit.WeaponType;

@@ -1,0 +1,175 @@
+using System.Numerics;
+using Longshot.Content.Prefabs;
+using Longshot.Engine;
+using Longshot.Kit.Tests.Support;
+
+namespace Longshot.Kit.Tests.AI;
+
+public class SoldierAITests
+{
+    private readonly KitWorld _world = new();
+
+    private sealed class CountingAttack : Component, IEnemyAttack
+    {
+        public int Calls;
+        public int CallsWhileRunning;
+
+        public void Fire()
+        {
+            Calls++;
+            if (GetComponent<SoldierAI>()!.AnimState == SoldierAI.Running) CallsWhileRunning++;
+        }
+    }
+
+    private (SoldierAI AI, CountingAttack Attack) Soldier(Vector3 position, int faction = 2)
+    {
+        CountingAttack? attack = null;
+        var soldier = _world.Soldier(position, new SoldierOptions
+        {
+            Faction = faction,
+            CreateAttack = go => attack = go.AddComponent<CountingAttack>(),
+        });
+        return (soldier.GetComponent<SoldierAI>()!, attack!);
+    }
+
+    [Fact]
+    public void A_wall_between_soldier_and_player_blocks_its_sight()
+    {
+        var rig = _world.Player(Vector3.Zero);
+        var (ai, attack) = Soldier(new Vector3(0f, 0f, 20f));
+        ai.standWatch = true;
+        var wall = _world.Box("Wall", new Vector3(0f, 1.5f, 10f), new Vector3(6f, 3f, 0.5f));
+        Assert.Same(rig.Root, ai.playerObj);
+        Assert.Same(rig.Movement, ai.playerMovement);
+
+        _world.Seconds(2f);
+        Assert.False(ai.targetVisible);
+        Assert.Null(ai.target);
+        Assert.Equal(0, attack.Calls);
+
+        wall.SetActive(false);
+        _world.Seconds(0.5f);
+        Assert.True(ai.targetVisible);
+        Assert.Equal(Combatants.Player!.transform, ai.target);
+    }
+
+    [Fact]
+    public void A_hunting_soldier_runs_toward_the_player_until_within_shoot_range_and_then_attacks()
+    {
+        _world.Player(Vector3.Zero);
+        var (ai, attack) = Soldier(new Vector3(0f, 0f, 70f));
+        ai.huntPlayer = true;
+        ai.shootRange = 25f;
+        ai.sightRange = 20f;
+        var animator = ai.GetComponent<Animator>()!;
+
+        Assert.True(_world.StepUntil(() => ai.AnimState == SoldierAI.Running, 1f));
+        Assert.Equal(SoldierAI.Running, animator.GetInteger("AnimState"));
+        Assert.True(_world.StepUntil(() => ai.attacking, 30f), "the soldier never reached shoot range");
+
+        var distance = Vector3.Distance(ai.transform.Position, Vector3.Zero);
+        Assert.InRange(distance, 18f, 25f);
+        Assert.Equal(SoldierAI.Idle, animator.GetInteger("AnimState"));
+        Assert.True(_world.StepUntil(() => attack.Calls > 0, 3f), "no attack started within range");
+        Assert.Equal(0, attack.CallsWhileRunning);
+        Assert.Equal(0f, ai.transform.Position.Y, 3);
+    }
+
+    [Fact]
+    public void A_visible_target_within_range_gets_an_attack_every_few_seconds()
+    {
+        _world.Player(Vector3.Zero);
+        var (ai, attack) = Soldier(new Vector3(0f, 0f, 15f));
+
+        _world.Seconds(10f);
+
+        Assert.True(ai.targetVisible);
+        Assert.InRange(attack.Calls, 4, 9);
+        Assert.Equal(Vector3.Zero, ai.lastVisibleTargetPosition);
+        Assert.Equal(1.6f, ai.targetEyeHeight, 2);
+    }
+
+    [Fact]
+    public void A_patrol_walks_its_points_in_order_and_once_means_it_stays_at_the_last()
+    {
+        var (ai, _) = Soldier(new Vector3(0f, 0f, 0f));
+        var path = new GameObject("Path").AddComponent<WaypointGroup>();
+        foreach (var p in new[] { new Vector3(0f, 0f, 0f), new Vector3(10f, 0f, 0f), new Vector3(10f, 0f, 10f) })
+        {
+            var point = new GameObject("Point");
+            point.Transform.Position = p;
+            path.wayPoints.Add(point.Transform);
+        }
+        ai.waypointGroup = path;
+        ai.patrolOnce = true;
+
+        Assert.True(_world.StepUntil(() => ai.AnimState == SoldierAI.Walking, 1f));
+        Assert.True(_world.StepUntil(() => Vector3.Distance(ai.transform.Position, new Vector3(10f, 0f, 0f)) < 0.7f, 10f));
+        _world.Seconds(15f);
+
+        Assert.True(Vector3.Distance(ai.transform.Position, new Vector3(10f, 0f, 10f)) < 0.7f);
+        Assert.Equal(SoldierAI.Idle, ai.AnimState);
+    }
+
+    [Fact]
+    public void Soldiers_of_two_factions_find_each_other_and_ignore_their_own_side()
+    {
+        var (blue, blueAttack) = Soldier(new Vector3(0f, 0f, 0f), faction: 1);
+        var (blueMate, blueMateAttack) = Soldier(new Vector3(3f, 0f, 0f), faction: 1);
+        var (red, _) = Soldier(new Vector3(0f, 0f, 20f), faction: 2);
+        blueMate.standWatch = true;
+
+        _world.Seconds(3f);
+
+        Assert.Equal(red.transform, blue.target);
+        Assert.Same(red, blue.targetAI);
+        Assert.Equal(blue.transform, red.target);
+        Assert.True(blueAttack.Calls > 0);
+        Assert.Equal(red.transform, blueMate.target);
+        Assert.True(blueMateAttack.Calls > 0);
+    }
+
+    [Fact]
+    public void The_kit_rifle_wounds_the_player_it_can_see()
+    {
+        var player = _world.Player(Vector3.Zero).Player;
+        var soldier = _world.Soldier(new Vector3(0f, 0f, 15f));
+        var rifle = soldier.GetComponent<SoldierRifleAttack>()!;
+        rifle.inaccuracy = 0.05f;
+
+        _world.Seconds(6f);
+
+        Assert.True(rifle.shotsFired >= 3);
+        Assert.True(player.HitPoints < player.MaximumHitPoints, "no shot hit the player");
+    }
+
+    [Fact]
+    public void A_soldier_shot_from_out_of_sight_turns_on_the_shooter()
+    {
+        var player = _world.Player(Vector3.Zero).Player;
+        var (ai, _) = Soldier(new Vector3(0f, 0f, 60f));
+        ai.sightRange = 30f;
+        _world.Seconds(1f);
+        Assert.Null(ai.target);
+
+        ai.characterDamage!.ApplyDamage(10f, Vector3.UnitZ, Vector3.Zero, player.transform, true, false);
+        _world.Step();
+
+        Assert.Equal(player.transform, ai.target);
+        Assert.True(_world.StepUntil(() => ai.AnimState == SoldierAI.Running, 1f));
+    }
+
+    [Fact]
+    public void An_attacking_soldier_bends_its_upper_body_toward_a_player_above_it()
+    {
+        _world.Box("Tower", new Vector3(0f, 4f, 0f), new Vector3(3f, 8f, 3f));
+        _world.Player(new Vector3(0f, 8f, 0f));
+        var soldier = _world.Soldier(new Vector3(0f, 0f, 14f));
+        var torso = soldier.Transform.FindDeep("Torso")!;
+
+        _world.Seconds(3f);
+
+        Assert.True(soldier.GetComponent<SoldierAI>()!.attacking);
+        Assert.True(torso.Forward.Y > 0.3f, $"the torso should lean up toward the player: forward = {torso.Forward}");
+    }
+}
