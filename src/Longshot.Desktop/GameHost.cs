@@ -19,6 +19,7 @@ internal sealed class GameHost : IDisposable
     private readonly LaunchOptions _options;
     private readonly List<IDisposable> _owned = new();
     private volatile bool _stopRequested;
+    private readonly QuitSignal _quit = new();
 
     public GameHost(LaunchOptions options) => _options = options;
 
@@ -38,6 +39,7 @@ internal sealed class GameHost : IDisposable
         foreach (var problem in storeProblems) Engine.Log.Error(problem);
         if (Engine.Prefs is FilePreferenceStore { RecoveryNote: { } note }) Engine.Log.Error(note);
         Engine.Services.Set(_options);
+        Engine.Services.Set<IApplication>(_quit);
         SceneCatalog.Register(Engine);
         var scene = _options.Scene ?? SceneCatalog.StartupScene;
         if (!Engine.Scenes.IsRegistered(scene))
@@ -79,7 +81,7 @@ internal sealed class GameHost : IDisposable
         if (_options.Screenshot is not null) Engine.Log.Error("--screenshot needs a window; no screenshot is taken with --headless.");
         var audio = AudioWorld.Of(Engine);
         var clock = Stopwatch.StartNew();
-        for (var frame = 0; !_stopRequested && (_options.Frames is not { } n || frame < n); frame++)
+        for (var frame = 0; !_stopRequested && !_quit.IsRequested && (_options.Frames is not { } n || frame < n); frame++)
         {
             var start = clock.Elapsed.TotalMilliseconds;
             Engine.Tick(HeadlessRunner.DefaultStep);
@@ -111,7 +113,7 @@ internal sealed class GameHost : IDisposable
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var screenshotTaken = false;
-        for (var frame = 1; !_stopRequested && !window.ShouldClose; frame++)
+        for (var frame = 1; !_stopRequested && !_quit.IsRequested && !window.ShouldClose; frame++)
         {
             var now = clock.Elapsed.TotalSeconds;
             var step = frame == 1 ? HeadlessRunner.DefaultStep : now - last;

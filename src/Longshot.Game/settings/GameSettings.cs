@@ -1,5 +1,6 @@
 using System.Globalization;
 using Longshot.Engine;
+using Longshot.Kit;
 
 namespace Longshot.Game.Settings;
 
@@ -34,7 +35,7 @@ public sealed class GameSettings
     public const float MaxFieldOfView = 100f;
 
     public const float DefaultMouseSensitivity = 1f;
-    public const float DefaultScopedSensitivity = 0.5f;
+    public const float DefaultScopedSensitivity = 1f;
     public const float DefaultFieldOfView = 60f;
     public const float DefaultMasterVolume = 0.8f;
     public const float DefaultEffectsVolume = 1f;
@@ -46,11 +47,18 @@ public sealed class GameSettings
 
     private static readonly Dictionary<GameAction, Key> DefaultBindings = new()
     {
+        [GameAction.MoveForward] = Key.W,
+        [GameAction.MoveBack] = Key.S,
+        [GameAction.MoveLeft] = Key.A,
+        [GameAction.MoveRight] = Key.D,
+        [GameAction.Sprint] = Key.LeftShift,
+        [GameAction.Crouch] = Key.C,
+        [GameAction.Prone] = Key.Z,
+        [GameAction.LeanLeft] = Key.Q,
+        [GameAction.LeanRight] = Key.E,
         [GameAction.Reload] = Key.R,
         [GameAction.ThrowGrenade] = Key.G,
         [GameAction.UseMedicKit] = Key.H,
-        [GameAction.ZoomIn] = Key.E,
-        [GameAction.ZoomOut] = Key.Q,
         [GameAction.Pause] = Key.Escape,
         [GameAction.ToggleFullscreen] = Key.F11,
     };
@@ -67,10 +75,10 @@ public sealed class GameSettings
     /// <summary>Raised after the options screen changed and saved a setting.</summary>
     public event Action<GameSettings>? Changed;
 
-    /// <summary>Mouse-look speed outside the scope, a multiplier.</summary>
+    /// <summary>Mouse-look speed outside the scope, a multiplier of the player rig's own speed.</summary>
     public float MouseSensitivity { get => _mouseSensitivity; set => _mouseSensitivity = Clamp(value, MinSensitivity, MaxSensitivity, DefaultMouseSensitivity); }
 
-    /// <summary>Mouse-look speed while looking through the scope, a multiplier.</summary>
+    /// <summary>Mouse-look speed while looking through the scope, a multiplier of the rig's own scoped speed.</summary>
     public float ScopedSensitivity { get => _scopedSensitivity; set => _scopedSensitivity = Clamp(value, MinSensitivity, MaxSensitivity, DefaultScopedSensitivity); }
 
     public bool InvertY { get; set; }
@@ -196,6 +204,34 @@ public sealed class GameSettings
         KillCam = defaults.KillCam;
         ReducedMotion = defaults.ReducedMotion;
         foreach (var (action, key) in DefaultBindings) _bindings[action] = key;
+    }
+
+    /// <summary>Puts the key bindings and the scope mode on the kit's controls.</summary>
+    public void ApplyTo(KitControls controls)
+    {
+        controls.forward = Binding(GameAction.MoveForward);
+        controls.back = Binding(GameAction.MoveBack);
+        controls.left = Binding(GameAction.MoveLeft);
+        controls.right = Binding(GameAction.MoveRight);
+        controls.sprint = Binding(GameAction.Sprint);
+        controls.crouch = Binding(GameAction.Crouch);
+        controls.prone = Binding(GameAction.Prone);
+        controls.leanLeft = Binding(GameAction.LeanLeft);
+        controls.leanRight = Binding(GameAction.LeanRight);
+        controls.reload = Binding(GameAction.Reload);
+        controls.grenade = Binding(GameAction.ThrowGrenade);
+        controls.scopeToggle = ScopeMode == ScopeMode.Toggle;
+    }
+
+    /// <summary>
+    /// Scales the rig's authored look speeds (<paramref name="baseSensitivity"/>, <paramref name="baseScopedSensitivity"/>,
+    /// degrees per pixel) by the player's multipliers and sets the vertical inversion.
+    /// </summary>
+    public void ApplyTo(MouseLook look, float baseSensitivity, float baseScopedSensitivity)
+    {
+        look.sensitivity = baseSensitivity * MouseSensitivity;
+        look.scopedSensitivity = baseScopedSensitivity * ScopedSensitivity;
+        look.invertY = InvertY;
     }
 
     public static string BindingKey(GameAction action) => KeyPrefix + action.ToString();
