@@ -73,6 +73,9 @@ public class LevelSelectionBtn : Component
         if (GetComponent<UIRect>() is { } rect) GetComponentInParent<CampaignLevelSelection>()?.SnapTo(rect);
         if (selector.Alive() is not { } marker) return;
         marker.SetActive(true);
+        // A marker shown for the first time has no layout yet; lay it out before moving it, or the layout would
+        // put it back where it was authored.
+        Canvas.ForceUpdateCanvases();
         marker.Transform.Position = transform.Position;
         marker.Transform.Rotation = transform.Rotation;
         marker.Transform.LocalScale = transform.LocalScale * HighlightScale;

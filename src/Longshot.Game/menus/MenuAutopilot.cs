@@ -9,7 +9,7 @@ namespace Longshot.Game.Menus;
 /// </summary>
 public class MenuAutopilot : Component
 {
-    public const float PauseSeconds = 0.8f;
+    public const float PauseSeconds = 1.2f;
 
     public MenueScreensController? screens;
     public Button? campaignButton;

@@ -39,6 +39,7 @@ internal static class MainScreenBuilder
         var botMatch = ModeButton(column, 1, "BotMatchButton", "BOT MATCH", primary: false);
         botMatch.Interactable = false;
         if (menu.Assets.BotMatch is { } mode) botMatch.onClick.AddListener(() => menu.Main.ModeSelected(mode));
+        botMatch.transform.Find("Caption")!.gameObject.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(-100f, 0f);
         MenuWidgets.Tag(botMatch.GetComponent<UIRect>()!, "ComingSoon", "COMING SOON", new Vector2(1f, 0.5f), new Vector2(190f, 36f), new Vector2(-20f, 0f),
             MenuPalette.Inset, MenuPalette.Brass);
 

@@ -109,7 +109,9 @@ internal static class ShopScreenBuilder
     private static Button Grant(UIRect card)
     {
         var button = MenuWidgets.Primary(card, "GrantButton", GrantCaption, new Vector2(0.5f, 0f), new Vector2(330f, 80f), new Vector2(0f, 28f));
-        button.transform.Find("Caption")!.gameObject.GetComponent<Text>()!.FontSize = 22f;
+        var caption = button.transform.Find("Caption")!.gameObject.GetComponent<Text>()!;
+        caption.FontSize = 21f;
+        caption.CharacterSpacing = 0.5f;
         return button;
     }
 
