@@ -27,6 +27,9 @@ public class GunUpdateComponentUI : Component
     /// <summary>Sells one step of this row's stat for the gun drawn last.</summary>
     public Button? upgradeButton;
     public Text? upgradePriceTxt;
+
+    /// <summary>Shown beside the price while a step is for sale.</summary>
+    public GameObject? upgradeCoinIcon;
     public PlayerWallet? playerWallet;
 
     [NotCloned] private CustomGunsDetail? _shownGun;
@@ -128,6 +131,7 @@ public class GunUpdateComponentUI : Component
     {
         var canSell = CanSellUpgrade(gun);
         if (upgradeButton.Alive() is { } button) button.Interactable = canSell;
+        upgradeCoinIcon.Alive()?.SetActive(canSell);
         if (upgradePriceTxt.Alive() is not { } caption) return;
         caption.Value = canSell ? Number.Text(gun.GetUpdatePrice(gunComponenType))
             : gun.HasGun() ? MaxCaption : NotOwnedCaption;

@@ -20,6 +20,7 @@ public class MenuAutopilot : Component
     [NotCloned] private float _wait = PauseSeconds;
     [NotCloned] private int _clickFrame = -1;
     [NotCloned] private Button? _target;
+    [NotCloned] private bool _deployed;
 
     /// <summary>Whether the game was started to play itself from the menus.</summary>
     public static bool Wanted(GameEngine engine) => engine.Services.Get<LaunchOptions>() is { Autoplay: true, Level: null };
@@ -40,9 +41,11 @@ public class MenuAutopilot : Component
             return;
         }
         _wait -= Engine.Time.UnscaledDeltaTime;
-        if (_wait > 0f || NextButton() is not { } button) return;
+        if (_deployed || _wait > 0f || NextButton() is not { } button) return;
         _target = button;
         _clickFrame = 0;
+        // Equipping starts the mission: the menus are done with once it is clicked.
+        _deployed = ReferenceEquals(button, weapons.Alive()?.equipButton);
         Engine.Log.Info($"Autopilot clicks {button.gameObject.Name}");
     }
 

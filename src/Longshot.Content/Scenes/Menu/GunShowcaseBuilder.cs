@@ -24,8 +24,8 @@ internal static class GunShowcaseBuilder
 
         var camera = new GameObject("ShowcaseCamera");
         camera.Tag = Camera.MainCameraTag;
-        camera.Transform.Position = new Vector3(0f, 1.05f, -3.3f);
-        camera.Transform.LookAt(new Vector3(0f, 0.62f, 0f));
+        camera.Transform.Position = new Vector3(0f, 1.25f, -4.6f);
+        camera.Transform.LookAt(new Vector3(0f, 0.5f, 0f));
         var view = camera.AddComponent<Camera>();
         view.fieldOfView = 38f;
         view.nearClipPlane = 0.1f;
@@ -47,16 +47,17 @@ internal static class GunShowcaseBuilder
 
         var stand = new GameObject("Stand");
         stand.Transform.Position = StandPosition;
-        Part(stand.Transform, "Floor", PrimitiveMesh.Cylinder, new Vector3(0f, -0.02f, 0f), new Vector3(3.4f, 0.02f, 3.4f), Color.FromHex("#141C22"));
-        Part(stand.Transform, "Plinth", PrimitiveMesh.Cylinder, new Vector3(0f, 0.12f, 0f), new Vector3(1.5f, 0.12f, 1.5f), Color.FromHex("#2B3A47"));
-        Part(stand.Transform, "Rim", PrimitiveMesh.Cylinder, new Vector3(0f, 0.245f, 0f), new Vector3(1.56f, 0.008f, 1.56f), Color.FromHex("#C9A24B"), unlit: true);
+        Part(stand.Transform, "Floor", PrimitiveMesh.Cylinder, new Vector3(0f, -0.02f, 0f), new Vector3(2.6f, 0.02f, 2.6f), Color.FromHex("#141C22"));
+        Part(stand.Transform, "Plinth", PrimitiveMesh.Cylinder, new Vector3(0f, 0.1f, 0f), new Vector3(1.2f, 0.1f, 1.2f), Color.FromHex("#2B3A47"));
+        // A gold band round the plinth's top edge: a flat disc just under the top, a little wider than the plinth.
+        Part(stand.Transform, "Rim", PrimitiveMesh.Cylinder, new Vector3(0f, 0.185f, 0f), new Vector3(1.26f, 0.01f, 1.26f), Color.FromHex("#C9A24B"), unlit: true);
 
         var entries = new GunComponent3D[assets.Guns.Count];
         for (var i = 0; i < entries.Length; i++)
         {
             var gun = assets.Guns[i];
             var entry = new GameObject(EnumText.Of(gun.weaponName));
-            entry.Transform.Position = StandPosition + new Vector3(0f, 0.66f, 0f);
+            entry.Transform.Position = StandPosition + new Vector3(0f, 0.62f, 0f);
             entry.Transform.EulerAngles = new Vector3(0f, 35f, 0f);
             entry.AddComponent<SpinAround>();
             var showcase = entry.AddComponent<GunComponent3D>();

@@ -17,7 +17,7 @@ internal static class WeaponScreenBuilder
     private const float GunButtonHeight = 170f;
     private const float ListWidth = 1560f;
     private const float ListHeight = 230f;
-    private static readonly Vector2 SidePanel = new(540f, 600f);
+    private static readonly Vector2 SidePanel = new(540f, 556f);
 
     private static readonly Sprite Owned = Sprite.Texture("gun_card_owned");
     private static readonly Sprite NotOwned = Sprite.Texture("gun_card_locked");
@@ -37,11 +37,11 @@ internal static class WeaponScreenBuilder
         controller.weaponsList = showcase.Entries;
         menu.Weapons = controller;
 
-        var details = MenuWidgets.Panel(rect, "DetailsPanel", new Vector2(0f, 1f), SidePanel, new Vector2(MenuWidgets.Margin, -290f), "SELECTED RIFLE");
+        var details = MenuWidgets.Panel(rect, "DetailsPanel", new Vector2(0f, 1f), SidePanel, new Vector2(MenuWidgets.Margin, -250f), "SELECTED RIFLE");
         MenuWidgets.Slides(screen, details, new Vector2(-MenuWidgets.SlideIn, 0f));
         Details(details, controller, showcase);
 
-        var upgrades = MenuWidgets.Panel(rect, "UpgradesPanel", new Vector2(1f, 1f), SidePanel, new Vector2(-MenuWidgets.Margin, -290f), "UPGRADES");
+        var upgrades = MenuWidgets.Panel(rect, "UpgradesPanel", new Vector2(1f, 1f), SidePanel, new Vector2(-MenuWidgets.Margin, -250f), "UPGRADES");
         MenuWidgets.Slides(screen, upgrades, new Vector2(MenuWidgets.SlideIn, 0f));
         controller.updateableComponents =
         [
@@ -66,10 +66,10 @@ internal static class WeaponScreenBuilder
         controller.weaponPrice = UiBuilder.Label(UiBuilder.Element(panel, "Price", new Vector2(0f, 1f), new Vector2(300f, 50f), new Vector2(84f, -213f)),
             "", 40f, MenuPalette.Brass, TextAnchor.MiddleLeft, bold: true);
 
-        var buy = MenuWidgets.Primary(panel, "BuyButton", "BUY", new Vector2(0.5f, 0f), new Vector2(480f, 96f), new Vector2(0f, 160f));
+        var buy = MenuWidgets.Primary(panel, "BuyButton", "BUY", new Vector2(0.5f, 0f), new Vector2(480f, 96f), new Vector2(0f, 150f));
         buy.onClick.AddListener(controller.BuyWeapon);
         controller.buyWeaponButton = buy;
-        var equip = MenuWidgets.Primary(panel, "EquipButton", "EQUIP & DEPLOY", new Vector2(0.5f, 0f), new Vector2(480f, 96f), new Vector2(0f, 160f));
+        var equip = MenuWidgets.Primary(panel, "EquipButton", "EQUIP & DEPLOY", new Vector2(0.5f, 0f), new Vector2(480f, 96f), new Vector2(0f, 150f));
         equip.onClick.AddListener(controller.EquipWeapon);
         controller.equipButton = equip;
 
@@ -79,7 +79,7 @@ internal static class WeaponScreenBuilder
             entry.freeRewardButton = watch;
             entry.OnValidate();
         }
-        UiBuilder.Label(UiBuilder.Element(panel, "Note", new Vector2(0.5f, 0f), new Vector2(480f, 60f), new Vector2(0f, 276f)),
+        UiBuilder.Label(UiBuilder.Element(panel, "Note", new Vector2(0.5f, 1f), new Vector2(480f, 44f), new Vector2(0f, -262f)),
             "Coins only. Upgrades show here; they do not change the rifle in a mission.", 19f, MenuPalette.TextMuted);
     }
 
@@ -108,7 +108,7 @@ internal static class WeaponScreenBuilder
 
     private static GunUpdateComponentUI UpgradeRow(UIRect panel, int index, string caption, UpdateComponentType stat, MenuParts menu)
     {
-        var row = UiBuilder.Element(panel, caption + "Row", new Vector2(0f, 1f), new Vector2(480f, 112f), new Vector2(30f, -96f - index * 124f));
+        var row = UiBuilder.Element(panel, caption + "Row", new Vector2(0f, 1f), new Vector2(480f, 104f), new Vector2(30f, -92f - index * 112f));
         UiBuilder.Label(UiBuilder.Element(row, "Caption", new Vector2(0f, 1f), new Vector2(220f, 34f)), caption, 22f, MenuPalette.TextMuted, TextAnchor.MiddleLeft, bold: true)
             .CharacterSpacing = 4f;
         var value = UiBuilder.Label(UiBuilder.Element(row, "Value", new Vector2(0f, 1f), new Vector2(180f, 34f), new Vector2(150f, 0f)), "", 24f, MenuPalette.TextBright, TextAnchor.MiddleRight, bold: true);
@@ -120,8 +120,11 @@ internal static class WeaponScreenBuilder
         var step = UiBuilder.Label(UiBuilder.Element(row, "Step", new Vector2(0f, 1f), new Vector2(120f, 30f), new Vector2(0f, -76f)), "", 22f, MenuPalette.Field, TextAnchor.MiddleLeft, bold: true);
 
         var buy = MenuWidgets.Secondary(row, "UpgradeButton", "", new Vector2(1f, 0.5f), new Vector2(136f, 74f), new Vector2(0f, -4f));
-        var price = buy.transform.Find("Caption")!.gameObject.GetComponent<Text>()!;
+        var priceRect = buy.transform.Find("Caption")!.gameObject.GetComponent<UIRect>()!;
+        var price = priceRect.gameObject.GetComponent<Text>()!;
         price.FontSize = 22f;
+        priceRect.AnchoredPosition = new Vector2(14f, 0f);
+        MenuWidgets.CoinIcon(buy.GetComponent<UIRect>()!, "Coin", new Vector2(0f, 0.5f), 26f, new Vector2(16f, 0f));
         UiBuilder.Image(UiBuilder.Element(row, "Divider", new Vector2(0f, 0f), new Vector2(480f, 1f)), MenuPalette.PanelEdge, takesPointer: false);
 
         var ui = row.gameObject.AddComponent<GunUpdateComponentUI>();
@@ -135,6 +138,7 @@ internal static class WeaponScreenBuilder
         ui.updateUnavailableColor = MenuPalette.TextMuted;
         ui.upgradeButton = buy;
         ui.upgradePriceTxt = price;
+        ui.upgradeCoinIcon = buy.transform.Find("Coin")!.gameObject;
         ui.playerWallet = menu.Assets.Wallet;
         return ui;
     }
