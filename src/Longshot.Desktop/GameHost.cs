@@ -64,6 +64,7 @@ internal sealed class GameHost : IDisposable
         finally
         {
             Console.CancelKeyPress -= OnCancel;
+            if (Engine.Prefs is FilePreferenceStore store) store.RetryNow();
             Engine.FlushPrefs();
             Engine.Log.Info("Longshot stopped");
         }
