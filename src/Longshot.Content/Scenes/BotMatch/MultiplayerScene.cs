@@ -1,6 +1,6 @@
 using Enums;
 using Longshot.Content.Prefabs;
-using Longshot.Content.Scenes;
+using Longshot.Content.Scenes.Menu;
 using Longshot.Engine;
 using Longshot.Game.BotMatch;
 using Longshot.Game.Data;

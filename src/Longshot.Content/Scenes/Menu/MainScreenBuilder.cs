@@ -35,13 +35,15 @@ internal static class MainScreenBuilder
         campaign.onClick.AddListener(() => menu.Screens.OpenNewScreen(MenueScreenType.LevelSelectionScreen));
         menu.CampaignButton = campaign;
 
-        // The bot match's match-making screen is not built yet: the button shows where the mode will be, and stays off.
+        // The bot match is chosen like a level: its entry becomes the selection, then a gun is picked for it.
         var botMatch = ModeButton(column, 1, "BotMatchButton", "BOT MATCH", primary: false);
-        botMatch.Interactable = false;
-        if (menu.Assets.BotMatch is { } mode) botMatch.onClick.AddListener(() => menu.Main.ModeSelected(mode));
-        botMatch.transform.Find("Caption")!.gameObject.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(-100f, 0f);
-        MenuWidgets.Tag(botMatch.GetComponent<UIRect>()!, "ComingSoon", "COMING SOON", new Vector2(1f, 0.5f), new Vector2(190f, 36f), new Vector2(-20f, 0f),
-            MenuPalette.Inset, MenuPalette.Brass);
+        if (menu.Assets.BotMatch is { } mode)
+            botMatch.onClick.AddListener(() =>
+            {
+                menu.Main.ModeSelected(mode);
+                menu.Screens.OpenNewScreen(MenueScreenType.WeaponSelectionScreen);
+            });
+        else botMatch.Interactable = false;
 
         ModeButton(column, 2, "ShopButton", "SHOP", primary: false).onClick.AddListener(() => menu.Screens.OpenNewScreen(MenueScreenType.ShopScreen));
         ModeButton(column, 3, "OptionsButton", "OPTIONS", primary: false).onClick.AddListener(() => menu.Screens.OpenNewScreen(MenueScreenType.OptionsScreen));
