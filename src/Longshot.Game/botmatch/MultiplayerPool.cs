@@ -1,7 +1,7 @@
-using System.Globalization;
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Data;
+using Longshot.Game.Menus;
 using Longshot.Kit;
 
 namespace Longshot.Game.BotMatch;
@@ -109,7 +109,7 @@ public sealed class MultiplayerPool : Component
     private void CountDeath()
     {
         totalDeaths++;
-        if (totalDeathsTxt is not null) totalDeathsTxt.Value = totalDeaths.ToString(CultureInfo.InvariantCulture);
+        if (totalDeathsTxt is not null) totalDeathsTxt.Value = Number.Text(totalDeaths);
     }
 
     /// <summary>The first team whose tally reaches its target loses, whichever death brought it there.</summary>

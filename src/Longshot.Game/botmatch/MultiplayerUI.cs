@@ -1,6 +1,6 @@
 using System.Collections;
-using System.Globalization;
 using Longshot.Engine;
+using Longshot.Game.Menus;
 
 namespace Longshot.Game.BotMatch;
 
@@ -54,12 +54,12 @@ public sealed class MultiplayerUI : Component
 
     public void SetTeamAKills(int kills)
     {
-        if (teamAKIlls is not null) teamAKIlls.Value = Decimal(kills);
+        if (teamAKIlls is not null) teamAKIlls.Value = Number.Text(kills);
     }
 
     public void SetTeamBKills(int kills)
     {
-        if (teamBKills is not null) teamBKills.Value = Decimal(kills);
+        if (teamBKills is not null) teamBKills.Value = Number.Text(kills);
     }
 
     /// <summary>Ends the match once; <paramref name="teamA"/> true means team A (the player's) has lost.</summary>
@@ -82,7 +82,7 @@ public sealed class MultiplayerUI : Component
         var tick = new WaitForSecondsRealtime(1f);
         for (var t = CountdownFrom; ; t--)
         {
-            if (matchStartTime is not null) matchStartTime.Value = Decimal(t);
+            if (matchStartTime is not null) matchStartTime.Value = Number.Text(t);
             if (audioSource is not null)
             {
                 audioSource.clip = counterSfx;
@@ -103,15 +103,14 @@ public sealed class MultiplayerUI : Component
         var second = new WaitForSeconds(1f);
         for (var t = CountdownFrom; t >= 0; t--)
         {
-            if (respawnTxt is not null) respawnTxt.Value = Decimal(t);
+            if (respawnTxt is not null) respawnTxt.Value = Number.Text(t);
             yield return second;
         }
         respawnPanel?.SetActive(false);
         onRespawnSequence.Invoke();
     }
 
-    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
-
+    /// <summary>A tenth of normal speed for four real seconds, then the end panel, the bots' removal and the outcome.</summary>
     public IEnumerator OnGameEnded(bool teamA)
     {
         Time.SetScale(EndTimeScale, EndStepFactor);

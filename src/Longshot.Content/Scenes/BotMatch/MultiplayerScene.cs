@@ -5,6 +5,7 @@ using Longshot.Engine;
 using Longshot.Game.BotMatch;
 using Longshot.Game.Data;
 using Longshot.Game.Mission;
+using Longshot.Game.Settings;
 using Longshot.Kit;
 
 namespace Longshot.Content.Scenes.BotMatch;
@@ -34,6 +35,10 @@ public static class MultiplayerScene
         var rig = PlayerRigBuilder.Build(new PlayerRigOptions { Position = start.Position, Rotation = start.Rotation });
         rig.Player.factionNum = TeamAFaction;
         var cursor = rig.Root.AddComponent<MissionCursorLock>();
+        var settings = rig.Root.AddComponent<SettingsApplier>();
+        settings.look = rig.Look;
+        settings.playerCamera = rig.WorldCamera.gameObject.GetComponent<PlayerCamera>();
+        settings.weaponHolder = rig.Holder;
 
         var hudObject = new GameObject("MultiplayerUI");
         var hud = hudObject.AddComponent<MultiplayerUI>();
