@@ -79,7 +79,7 @@ public class BotMatchSceneTests
         var hud = MultiplayerUI.instance!;
         var player = Combatants.Player!;
         var site = BotMatchSite.FindLoaded(fixture.Engine)!;
-        Assert.Equal(site.teamASpawnPoints[0].Position, player.transform.Position);
+        Assert.Equal(site.teamASpawnPoints[^1].Position, player.transform.Position);
         Assert.Equal(2, Pools(fixture).Count(p => !p.gameObject.ActiveSelf));
         Assert.Empty(Combatants.Soldiers);
         Assert.False(player.movement!.enabled);

@@ -31,7 +31,8 @@ public static class MultiplayerScene
         var site = BotMatchSite.FindLoaded(engine)
             ?? throw new InvalidOperationException($"Scene '{scene.Name}' is a mode scene: load an environment scene first, which adds it.");
 
-        var start = site.teamASpawnPoints[0];
+        // The pools take their spawn points from the first, so the last one is clear of the first bots.
+        var start = site.teamASpawnPoints[^1];
         var rig = PlayerRigBuilder.Build(new PlayerRigOptions { Position = start.Position, Rotation = start.Rotation });
         rig.Player.factionNum = TeamAFaction;
         var cursor = rig.Root.AddComponent<MissionCursorLock>();
