@@ -44,10 +44,12 @@ public class DailyRewardsPanel : Component
     // Keeps the countdown running and notices midnight passing while the panel is open.
     protected override void Update()
     {
-        if (Clock is not { } clock || window.Alive() is not { ActiveInHierarchy: true }) return;
+        if (Clock is not { } clock || !IsOpen) return;
         var second = (long)clock.UntilNextClaim.TotalSeconds;
         if (clock.CanClaim != _shownCanClaim || second != _shownSecond) Refresh();
     }
+
+    public bool IsOpen => window.Alive() is { ActiveInHierarchy: true };
 
     public void Open()
     {
