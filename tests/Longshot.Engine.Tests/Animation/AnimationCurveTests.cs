@@ -19,9 +19,9 @@ public class AnimationCurveTests
     }
 
     [Fact]
-    public void An_eased_curve_leaves_and_arrives_flat_and_is_symmetric()
+    public void Flat_tangents_ease_in_and_out_symmetrically()
     {
-        var curve = AnimationCurve.EaseInOut(0f, 0f, 2f, 1f);
+        var curve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(2f, 1f));
 
         Assert.Equal(0.5f, curve.Evaluate(1f), 4);
         Assert.Equal(1f - curve.Evaluate(0.5f), curve.Evaluate(1.5f), 4);
