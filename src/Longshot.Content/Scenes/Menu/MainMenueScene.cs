@@ -1,4 +1,6 @@
 using System.Numerics;
+using Longshot.Content.Presentation;
+using Longshot.Content.Rewards;
 using Longshot.Content.Ui;
 using Longshot.Engine;
 using Longshot.Game.BotMatch;
@@ -48,6 +50,7 @@ public static class MainMenueScene
         screens.defaultScreen = mainScreen;
         screens.exitScreen = ExitPanelBuilder.Build(menu);
         foreach (var s in screens.availableScreens) s.gameObject.SetActive(s == mainScreen);
+        MenuSoundsBuilder.Build([root, .. RewardsMenuBuilder.Build(menu, mainScreen)]);
 
         if (!MenuAutopilot.Wanted(engine)) return;
         var autopilot = system.AddComponent<MenuAutopilot>();

@@ -50,8 +50,11 @@ internal static class MainScreenBuilder
         ModeButton(column, 4, "ExitButton", "EXIT", primary: false).onClick.AddListener(() => menu.Screens.exitScreen.Alive()?.SetActive(true));
         MenuWidgets.Slides(screen, column, new Vector2(MenuWidgets.SlideIn, 0f));
 
-        UiBuilder.Label(UiBuilder.Element(rect, "Footer", new Vector2(0f, 0f), new Vector2(1200f, 40f), new Vector2(MenuWidgets.Margin, 30f)),
-            "Progress is saved as you play  ·  Esc goes back", 22f, MenuPalette.TextMuted, TextAnchor.MiddleLeft);
+        // A damaged progress file was set aside at start-up: the player is told here, where they look first.
+        var recovery = (GameEngine.Current.Prefs as FilePreferenceStore)?.RecoveryNote;
+        UiBuilder.Label(UiBuilder.Element(rect, "Footer", new Vector2(0f, 0f), new Vector2(1800f, 40f), new Vector2(MenuWidgets.Margin, 30f)),
+            recovery ?? "Progress is saved as you play  ·  Esc goes back", recovery is null ? 22f : 20f,
+            recovery is null ? MenuPalette.TextMuted : MenuPalette.Brass, TextAnchor.MiddleLeft);
         return screen;
     }
 
