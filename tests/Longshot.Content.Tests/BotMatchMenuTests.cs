@@ -1,6 +1,7 @@
 using Longshot.Engine;
 using Longshot.Game.BotMatch;
 using Longshot.Game.Menus;
+using Longshot.Game.Rewards;
 
 namespace Longshot.Content.Tests;
 
@@ -17,16 +18,27 @@ public class BotMatchMenuTests
         run.Step();
     }
 
-    private static IEnumerable<string> Loaded(SceneRun run) => run.Engine.Scenes.LoadedScenes.Select(s => s.Name).Where(n => n != "Untitled");
-
-    [Fact]
-    public void The_bot_match_button_leads_through_a_gun_and_the_match_making_into_the_match_and_its_end_back_to_the_menu()
+    /// <summary>The menu as a first run shows it, with the daily reward's panel and the offer that follows it closed.</summary>
+    private static (SceneRun Run, ScriptedInput Mouse) OpenMenu()
     {
         var run = new SceneRun();
         var mouse = new ScriptedInput();
         run.Engine.Input.AddSource(mouse);
         run.Engine.Scenes.LoadImmediately("MainMenue");
-        run.Step(20);
+        run.Step();
+        run.Find<DailyRewardsPanel>()?.Close();
+        run.Step(2 * 50);
+        foreach (var offer in OfferPanelsController.instance!.availableOffers.Where(o => o.gameObject.ActiveSelf).ToList()) offer.CloseOffer();
+        run.Step();
+        return (run, mouse);
+    }
+
+    private static IEnumerable<string> Loaded(SceneRun run) => run.Engine.Scenes.LoadedScenes.Select(s => s.Name).Where(n => n != "Untitled");
+
+    [Fact]
+    public void The_bot_match_button_leads_through_a_gun_and_the_match_making_into_the_match_and_its_end_back_to_the_menu()
+    {
+        var (run, mouse) = OpenMenu();
 
         Click(run, mouse, "BotMatchButton");
         run.Step(20);
@@ -57,11 +69,7 @@ public class BotMatchMenuTests
     [Fact]
     public void Going_back_from_the_match_making_and_returning_fills_the_rest_and_starts_the_match()
     {
-        var run = new SceneRun();
-        var mouse = new ScriptedInput();
-        run.Engine.Input.AddSource(mouse);
-        run.Engine.Scenes.LoadImmediately("MainMenue");
-        run.Step(20);
+        var (run, mouse) = OpenMenu();
         Click(run, mouse, "BotMatchButton");
         run.Step(20);
         Click(run, mouse, "EquipButton");
