@@ -45,6 +45,8 @@ internal static class AdVideoOverlayBuilder
         var close = UiBuilder.Button(card, "Close", "CLOSE", new Vector2(1f, 1f), new Vector2(170f, 58f), new Vector2(-40f, -26f), MenuPalette.Steel, MenuPalette.TextBright);
         var claim = UiBuilder.Button(card, "Claim", "CLAIM REWARD", new Vector2(1f, 0f), new Vector2(330f, 76f), new Vector2(-40f, 48f), MenuPalette.Field, MenuPalette.TextDark);
 
+        // Inactive while the panel is put together, so it wakes with its references set; playing shows it.
+        canvas.gameObject.SetActive(false);
         var panel = canvas.gameObject.AddComponent<AdVideoPanel>();
         panel.progressBar = bar;
         panel.countdownText = countdown;
