@@ -1,0 +1,87 @@
+using Longshot.Engine;
+using Longshot.Game.Mission;
+using Longshot.Kit;
+
+namespace Longshot.Content.Hud;
+
+/// <summary>
+/// Builds the mission HUD of a mode scene and wires the mission's end: the player's death shows the lose panel
+/// 5 seconds later, the waves' level-ended event the win panel with the results 2 seconds later. The panels'
+/// buttons pause, resume, restart, go home or on to the next mission.
+/// </summary>
+public static class MissionHudBuilder
+{
+    /// <summary>Over the world and the scope, under overlays such as the advert video.</summary>
+    public const int SortingOrder = 10;
+
+    public static MissionHudWidgets Build(MissionHudSetup setup)
+    {
+        var canvas = Canvas.Create("MissionHud", SortingOrder);
+        var root = canvas.Rect;
+        var input = canvas.gameObject.AddComponent<MissionInput>();
+        var keys = MissionHudKeys.From(input, KitHooks.Controls);
+
+        var gameplay = GameplayHudBuilder.Build(root, setup.Player, keys);
+        var badges = KillBadgesBuilder.Build(gameplay.KillBadgeSlot);
+        var pause = PanelBuilders.Pause(root, keys);
+        var lose = PanelBuilders.Lose(root);
+        var results = ResultsPanelBuilder.Build(root, LevelCaption(setup));
+        var loading = PanelBuilders.Loading(root);
+
+        var hud = canvas.gameObject.AddComponent<GamePlayUIController>();
+        hud.healthBarImage = gameplay.HealthBar;
+        hud.mainGameplyHud = gameplay.Group;
+        hud.reloadPng = gameplay.ReloadSign;
+        hud.winGamePanel = results.Root;
+        hud.pausePanel = pause.Root;
+        hud.loosePanel = lose.Root;
+
+        input.hud = hud;
+        input.player = setup.Player;
+        input.medicKitButton = gameplay.MedicKitButton;
+
+        var kills = canvas.gameObject.AddComponent<KillEffectController>();
+        kills.killEffectsBody = badges;
+
+        var medics = gameplay.MedicKitButton.gameObject.AddComponent<MedicationController>();
+        medics.player = setup.Player;
+        medics.fillerImage = gameplay.MedicCooldown;
+        medics.totalMedics = gameplay.MedicCount;
+        medics.healthGain = setup.MedicKitHealth;
+        medics.imageComponent = gameplay.MedicIcon;
+
+        var hide = canvas.gameObject.AddComponent<HideBehindPanels>();
+        hide.target = gameplay.Group.gameObject;
+        hide.panels = [results.Root, lose.Root];
+
+        var exits = canvas.gameObject.AddComponent<MissionExitButtons>();
+        exits.menueStats = setup.Selection;
+        exits.loadingScreen = loading;
+        gameplay.PauseButton.onClick.AddListener(() => hud.ShowPausePanel(true));
+        pause.Resume.onClick.AddListener(() => hud.ShowPausePanel(false));
+        pause.Restart.onClick.AddListener(exits.RestartMission);
+        pause.Home.onClick.AddListener(exits.Home);
+        lose.Restart.onClick.AddListener(exits.RestartMission);
+        lose.Home.onClick.AddListener(exits.Home);
+
+        setup.Player.onDeath.AddListener(hud.MissionFailed);
+        setup.LevelEnded?.AddListener(hud.ShowWinGamePanel);
+
+        return new MissionHudWidgets
+        {
+            Canvas = canvas,
+            Hud = hud,
+            Input = input,
+            Kills = kills,
+            MedicKits = medics,
+            Gameplay = gameplay,
+            Pause = pause,
+            Lose = lose,
+            Results = results,
+            LoadingScreen = loading,
+        };
+    }
+
+    private static string LevelCaption(MissionHudSetup setup) =>
+        setup.Selection.selectedLevel is { } level ? $"LEVEL {level.levelNo}" : "";
+}
