@@ -7,12 +7,17 @@ namespace Longshot.Content.Hud;
 /// <summary>
 /// Builds the mission HUD of a mode scene and wires the mission's end: the player's death shows the lose panel
 /// 5 seconds later, the waves' level-ended event the win panel with the results 2 seconds later. The panels'
-/// buttons pause, resume, restart, go home or on to the next mission.
+/// buttons pause, resume, restart, go home or on to the next mission. The gameplay HUD fades away as the mission
+/// ends, and kill badges and the reload ring sit in it.
 /// </summary>
 public static class MissionHudBuilder
 {
     /// <summary>Over the world and the scope, under overlays such as the advert video.</summary>
     public const int SortingOrder = 10;
+
+    /// <summary>Opacity lost per scaled second when the mission is over.</summary>
+    public const float DeathFadeSpeed = 0.5f;
+    public const float WinFadeSpeed = 1f;
 
     public static MissionHudWidgets Build(MissionHudSetup setup)
     {
@@ -66,6 +71,9 @@ public static class MissionHudBuilder
 
         setup.Player.onDeath.AddListener(hud.MissionFailed);
         setup.LevelEnded?.AddListener(hud.ShowWinGamePanel);
+        // The HUD clears away before an end panel: slowly over the fallen player, quicker after the last kill.
+        setup.Player.onDeath.AddListener(() => hud.DoFadeInHud(DeathFadeSpeed));
+        setup.LevelEnded?.AddListener(() => hud.DoFadeInHud(WinFadeSpeed));
 
         return new MissionHudWidgets
         {

@@ -19,7 +19,10 @@ public class MissionHudBuilderTests
     public void ThePlayersDeathShowsTheLosePanelFiveSecondsLaterSayingWhy()
     {
         _scene.Player.ApplyDamage(500f, null, isMeleeAttack: false);
-        _scene.RunSeconds(4.9f);
+        _scene.RunSeconds(1f);
+        Assert.InRange(_scene.Widgets.Gameplay.Group.Alpha, 0.45f, 0.55f);
+        _scene.RunSeconds(3.9f);
+        Assert.Equal(0f, _scene.Widgets.Gameplay.Group.Alpha);
         Assert.False(_scene.Widgets.Lose.Root.ActiveSelf);
 
         _scene.RunSeconds(0.15f);
@@ -35,6 +38,7 @@ public class MissionHudBuilderTests
     {
         _scene.LevelEnded.Invoke();
         _scene.RunSeconds(1.9f);
+        Assert.Equal(0f, _scene.Widgets.Gameplay.Group.Alpha);
         Assert.False(_scene.Widgets.Results.Root.ActiveSelf);
         _scene.RunSeconds(0.15f);
         Assert.True(_scene.Widgets.Results.Root.ActiveSelf);
