@@ -1,4 +1,5 @@
 using Longshot.Content.Scenes;
+using Longshot.Content.Scenes.Mission;
 using Longshot.Engine;
 
 namespace Longshot.Content;
@@ -15,5 +16,7 @@ public static class SceneCatalog
         engine.Scenes.Register(SplashScreenScene.Name, SplashScreenScene.Build);
         engine.Scenes.Register(MainMenueScene.Name, MainMenueScene.Build);
         engine.Scenes.Register(RenderTestScene.Name, RenderTestScene.Build);
+        EnvironmentScenes.Register(engine);
+        CampaignScene.Register(engine);
     }
 }
