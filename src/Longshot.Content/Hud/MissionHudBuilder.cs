@@ -69,6 +69,8 @@ public static class MissionHudBuilder
         lose.Restart.onClick.AddListener(exits.RestartMission);
         lose.Home.onClick.AddListener(exits.Home);
 
+        var stats = Results(results, setup, loading);
+
         setup.Player.onDeath.AddListener(hud.MissionFailed);
         setup.LevelEnded?.AddListener(hud.ShowWinGamePanel);
         // The HUD clears away before an end panel: slowly over the fallen player, quicker after the last kill.
@@ -86,8 +88,62 @@ public static class MissionHudBuilder
             Pause = pause,
             Lose = lose,
             Results = results,
+            Stats = stats,
             LoadingScreen = loading,
         };
+    }
+
+    /// <summary>The results behaviour on the hidden win panel (it starts counting the first time the panel shows) and its buttons.</summary>
+    private static WinGameStats Results(ResultsPanel panel, MissionHudSetup setup, GameObject loading)
+    {
+        var stats = panel.Root.AddComponent<WinGameStats>();
+        stats.menueStats = setup.Selection;
+        stats.playerWallet = setup.Wallet;
+        stats.missionRewardOb = panel.MissionRow;
+        stats.missionRewardTxt = panel.MissionReward;
+        stats.headShotRewardOb = panel.HeadshotRow;
+        stats.headshotsRewardTxt = panel.HeadshotReward;
+        stats.spcialRewardOb = panel.GoldRow;
+        stats.specialRewardTxt = panel.GoldReward;
+        stats.totalRewardRewardOb = panel.TotalRow;
+        stats.totalCashRewardTxt = panel.TotalDiamonds;
+        stats.totalGoldTxt = panel.TotalGold;
+        stats.rateUsPanel = panel.RateUs;
+        stats.buttonsPanel = panel.Buttons;
+        stats.loadingScreen = loading;
+        stats.doubleRewardPanel = panel.DoubleRewardOffer;
+        stats.counterSound = CounterSound(panel.Root);
+
+        panel.NextMission.onClick.AddListener(stats.NextMission);
+        panel.Restart.onClick.AddListener(stats.RestartMission);
+        panel.Home.onClick.AddListener(stats.Home);
+        panel.DoubleReward.onClick.AddListener(() => WatchForDoubleReward(stats));
+        panel.Rate.onClick.AddListener(() =>
+        {
+            stats.OpenLink(setup.RateUsAddress);
+            panel.RateUs.SetActive(false);
+        });
+        panel.RateLater.onClick.AddListener(() => panel.RateUs.SetActive(false));
+        return stats;
+    }
+
+    /// <summary>Plays a rewarded video; the results pay the diamonds again only if it was watched to its end.</summary>
+    private static void WatchForDoubleReward(WinGameStats stats)
+    {
+        if (stats.Engine.Services.Get<IAdService>() is not { IsRewardedVideoAvailable: true } ads) return;
+        var watched = new SceneEvent();
+        watched.AddListener(stats.DoubleReward);
+        ads.ShowRewardedVideo(watched);
+    }
+
+    private static AudioSource CounterSound(GameObject panel)
+    {
+        var sound = panel.AddComponent<AudioSource>();
+        sound.clip = AudioClip.Tick;
+        sound.loop = true;
+        sound.volume = 0.35f;
+        sound.channel = AudioChannel.Interface;
+        return sound;
     }
 
     private static string LevelCaption(MissionHudSetup setup) =>

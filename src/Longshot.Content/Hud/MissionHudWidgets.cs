@@ -15,6 +15,7 @@ public sealed class MissionHudWidgets
     public required PausePanel Pause { get; init; }
     public required LosePanel Lose { get; init; }
     public required ResultsPanel Results { get; init; }
+    public required WinGameStats Stats { get; init; }
     public required GameObject LoadingScreen { get; init; }
 
     /// <summary>The enemies-left counter that the wave sequencer writes (its <c>totalKills</c> text).</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Enums;
+using Longshot.Content.Hud;
 using Longshot.Content.Prefabs;
 using Longshot.Engine;
 using Longshot.Game.Autoplay;
@@ -11,7 +12,7 @@ namespace Longshot.Content.Scenes.Mission;
 
 /// <summary>
 /// The campaign mode scene, added to an environment scene: the player rig, the mission manager, the wave
-/// sequencer with its template wave and soldier, the player placement and the enemies-left counter. It wires
+/// sequencer with its template wave and soldier, the player placement and the mission HUD. It wires
 /// itself to the environment through the loaded <see cref="MissionSite"/>.
 /// </summary>
 public static class CampaignScene
@@ -21,6 +22,10 @@ public static class CampaignScene
     /// <summary>Soldiers stand their ground and fire from this far, so the fight is a sniper's.</summary>
     private const int MinShootRange = 120;
     private const int MaxShootRange = 170;
+
+    /// <summary>Real seconds an unattended run goes on after the mission is over: the win panel comes 2 s after
+    /// the level end and the results take about 3.5 s more to count up and pay.</summary>
+    private const float AutoplayQuitDelay = 10f;
 
     public static void Register(GameEngine engine) => engine.Scenes.Register(Name, Build);
 
@@ -32,7 +37,6 @@ public static class CampaignScene
         var content = GameContent.Of(engine);
 
         var rig = PlayerRigBuilder.Build(new PlayerRigOptions { Position = site.playerStartPoints[0].Position });
-        rig.Root.AddComponent<MissionCursorLock>();
 
         var manager = new GameObject("GameManager").AddComponent<GameManagerController>();
         manager.canPlaySlowmoBullet = true;
@@ -61,7 +65,14 @@ public static class CampaignScene
         var waves = new GameObject("EnemyWaves").AddComponent<EnemyWaveController>();
         waves.menueStatsFile = content.Selection;
         waves.enemyWavePreset = wave;
-        waves.totalKills = MissionHud.Build();
+        var hud = MissionHudBuilder.Build(new MissionHudSetup
+        {
+            Player = rig.Player,
+            LevelEnded = waves.onLevelEnd,
+            Selection = content.Selection,
+            Wallet = content.Wallet,
+        });
+        waves.totalKills = hud.EnemiesLeft;
 
         if (engine.Services.Get<LaunchOptions>() is { Autoplay: true }) AddAutoPlayer(rig, waves);
     }
@@ -72,6 +83,7 @@ public static class CampaignScene
         autoPlayer.player = rig.Player;
         autoPlayer.look = rig.Look;
         autoPlayer.worldCamera = rig.WorldCamera;
+        autoPlayer.quitDelay = AutoplayQuitDelay;
         waves.onLevelEnd.AddListener(autoPlayer.OnMissionOver);
         rig.Player.onDeath.AddListener(autoPlayer.OnMissionOver);
     }
