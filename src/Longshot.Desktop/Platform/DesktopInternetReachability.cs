@@ -14,17 +14,31 @@ public sealed class DesktopInternetReachability : IInternetReachability
 {
     public const long RecheckMilliseconds = 2000;
 
-    private long _checkedAt = long.MinValue;
+    private readonly Func<bool> _readState;
+    private readonly Func<long> _milliseconds;
+    private long? _checkedAt;
     private bool _reachable;
+
+    public DesktopInternetReachability() : this(ReadNetworkState, () => Environment.TickCount64)
+    {
+    }
+
+    /// <param name="readState">Reads the network state; tests count the reads.</param>
+    /// <param name="milliseconds">A monotonic clock in milliseconds.</param>
+    public DesktopInternetReachability(Func<bool> readState, Func<long> milliseconds)
+    {
+        _readState = readState;
+        _milliseconds = milliseconds;
+    }
 
     public bool IsReachable
     {
         get
         {
-            var now = Environment.TickCount64;
-            if (now - _checkedAt < RecheckMilliseconds) return _reachable;
+            var now = _milliseconds();
+            if (_checkedAt is { } at && now - at < RecheckMilliseconds) return _reachable;
             _checkedAt = now;
-            _reachable = ReadNetworkState();
+            _reachable = _readState();
             return _reachable;
         }
     }

@@ -122,6 +122,7 @@ public sealed class GamePlayUIController : Component, IPlayerHud
     public void MissionFailed()
     {
         if (!BeginEnd("lost")) return;
+        Log.Info("Mission failed");
         Invoke(nameof(DelayedLoosePanel), LoosePanelDelay);
     }
 

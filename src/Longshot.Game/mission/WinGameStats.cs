@@ -34,6 +34,9 @@ public sealed class WinGameStats : Component
     public GameObject? loadingScreen;
     public GameObject? doubleRewardPanel;
 
+    /// <summary>Raised once the rewards are paid and the buttons offered: the results are complete.</summary>
+    public SceneEvent onRewardsPaid = new();
+
     [NotCloned] private bool _doubled;
 
     protected override void Start() => StartCoroutine(ShowWinStats());
@@ -92,8 +95,10 @@ public sealed class WinGameStats : Component
         if (playerWallet is null) Log.Error($"{gameObject.Name}: no wallet to pay {diamonds} diamonds and {level.goldReward} coins into");
         playerWallet?.AddCash(diamonds);
         playerWallet?.AddCoins(level.goldReward);
+        Log.Info($"Mission rewards paid: {diamonds} diamonds, {level.goldReward} coins");
         if (level.levelNo % 3 == 0) LookForRateUsPanel();
         if (CheckInternet()) doubleRewardPanel?.SetActive(true);
+        onRewardsPaid.Invoke();
     }
 
     /// <summary>Pays the diamond total once more, after the player watched a rewarded video; coins are not doubled.</summary>

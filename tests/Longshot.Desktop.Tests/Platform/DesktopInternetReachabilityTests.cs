@@ -26,10 +26,31 @@ public class DesktopInternetReachabilityTests
     }
 
     [Fact]
-    public void TheMachinesStateIsReadWithoutFailingAndKeptBetweenQuickAsks()
+    public void TheStateIsReadOnTheFirstAskAndAgainOnlyAfterTwoSeconds()
+    {
+        var reads = 0;
+        var online = true;
+        var now = 5_000L;
+        var network = new DesktopInternetReachability(() =>
+        {
+            reads++;
+            return online;
+        }, () => now);
+
+        Assert.True(network.IsReachable);
+        online = false;
+        now += 1_999;
+        Assert.True(network.IsReachable);
+        Assert.Equal(1, reads);
+        now += 1;
+        Assert.False(network.IsReachable);
+        Assert.Equal(2, reads);
+    }
+
+    [Fact]
+    public void TheMachinesOwnStateIsReadWithoutFailing()
     {
         var network = new DesktopInternetReachability();
-        var first = network.IsReachable;
-        Assert.Equal(first, network.IsReachable);
+        Assert.Equal(network.IsReachable, network.IsReachable);
     }
 }

@@ -12,6 +12,8 @@ public class WinGameStatsTests
     {
         var world = new ResultsWorld();
         var stats = world.Stats;
+        var paidEvents = new List<int>();
+        stats.onRewardsPaid.AddListener(() => paidEvents.Add(world.Wallet.GetDiamonds()));
         var shownBefore = new List<string>();
         var missionValues = new List<string>();
         world.Panel.SetActive(true);
@@ -39,6 +41,8 @@ public class WinGameStatsTests
         Assert.Equal(20, world.Wallet.GetCoins());
         Assert.True(world.NextLevel!.IsUnlocked());
         Assert.True(world.Level.HasAlreadyPlayed());
+        Assert.Equal([590], paidEvents);
+        Assert.Contains("Mission rewards paid: 590 diamonds, 20 coins", world.Log.Messages);
     }
 
     [Fact]

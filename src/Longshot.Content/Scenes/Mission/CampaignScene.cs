@@ -23,9 +23,9 @@ public static class CampaignScene
     private const int MinShootRange = 120;
     private const int MaxShootRange = 170;
 
-    /// <summary>Real seconds an unattended run goes on after the mission is over: the win panel comes 2 s after
-    /// the level end and the results take about 3.5 s more to count up and pay.</summary>
-    private const float AutoplayQuitDelay = 10f;
+    /// <summary>Real seconds an unattended run goes on once the mission is over (the results paid, or the player
+    /// fallen: the lose panel comes 5 s after the death), so the last frame shows the end panel.</summary>
+    private const float AutoplayQuitDelay = 8f;
 
     public static void Register(GameEngine engine) => engine.Scenes.Register(Name, Build);
 
@@ -74,17 +74,18 @@ public static class CampaignScene
         });
         waves.totalKills = hud.EnemiesLeft;
 
-        if (engine.Services.Get<LaunchOptions>() is { Autoplay: true }) AddAutoPlayer(rig, waves);
+        if (engine.Services.Get<LaunchOptions>() is { Autoplay: true }) AddAutoPlayer(rig, hud.Stats);
     }
 
-    private static void AddAutoPlayer(PlayerRig rig, EnemyWaveController waves)
+    private static void AddAutoPlayer(PlayerRig rig, WinGameStats results)
     {
         var autoPlayer = rig.Root.AddComponent<AutoPlayer>();
         autoPlayer.player = rig.Player;
         autoPlayer.look = rig.Look;
         autoPlayer.worldCamera = rig.WorldCamera;
         autoPlayer.quitDelay = AutoplayQuitDelay;
-        waves.onLevelEnd.AddListener(autoPlayer.OnMissionOver);
+        // A win is over once the results have counted up and paid, however slowly the frames come.
+        results.onRewardsPaid.AddListener(autoPlayer.OnMissionOver);
         rig.Player.onDeath.AddListener(autoPlayer.OnMissionOver);
     }
 }
