@@ -61,4 +61,25 @@ public class CampaignMissionEndTests
         fixture.Tick();
         Assert.False(Input.CursorLocked);
     }
+
+    [Fact]
+    public void RestartingFromThePauseStartsTheLevelAfreshWithANewHud()
+    {
+        var fixture = StartLevel(1, autoplay: false);
+        fixture.Tick(30);
+        var first = GamePlayUIController.instance!;
+        first.ShowPausePanel(true);
+        first.GetComponent<MissionExitButtons>()!.RestartMission();
+        fixture.Tick(5);
+
+        var second = GamePlayUIController.instance!;
+        Assert.NotSame(first, second);
+        Assert.True(first.IsDestroyed);
+        Assert.Same(second, KitHooks.Hud);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(second.IsPaused);
+        Assert.True(Input.CursorLocked);
+        Assert.Equal(["CloseCombatDay", "Campaign"], fixture.Engine.Scenes.LoadedScenes.Select(s => s.Name).Where(n => n != "Untitled"));
+        Assert.DoesNotContain(fixture.Log.Errors, e => e != "Sorting array");
+    }
 }
