@@ -1,5 +1,7 @@
+using Longshot.Content.Rewards;
 using Longshot.Engine;
 using Longshot.Game.Data;
+using Longshot.Game.Menus;
 
 namespace Longshot.Content;
 
@@ -13,6 +15,9 @@ public sealed class GameContent
     public const string SelectionFolder = "selection";
     public const string WalletFolder = "wallet";
     public const string GunsFolder = "guns";
+    public const string ModesFolder = "modes";
+    public const string GoldBundlesFolder = "bundles/gold";
+    public const string DiamondBundlesFolder = "bundles/diamonds";
 
     /// <summary>The content folder copied beside the program.</summary>
     public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "content");
@@ -47,7 +52,12 @@ public sealed class GameContent
             .Folder<LevelDataFile>(LevelsFolder)
             .Folder<MenueSelectionStats>(SelectionFolder)
             .Folder<PlayerWallet>(WalletFolder);
-        if (Directory.Exists(Path.Combine(root, GunsFolder))) loader.Folder<CustomGunsDetail>(GunsFolder);
+        Optional<LevelDataFile>(loader, root, ModesFolder);
+        Optional<CustomGunsDetail>(loader, root, GunsFolder);
+        Optional<GoldBundle>(loader, root, GoldBundlesFolder);
+        Optional<DiamondBundle>(loader, root, DiamondBundlesFolder);
+        Optional<OfferContent>(loader, root, RewardContent.OffersFolder);
+        Optional<DailyRewardContent>(loader, root, RewardContent.DailyFolder);
         return new GameContent(loader.Load());
     }
 
@@ -58,6 +68,11 @@ public sealed class GameContent
     /// <summary>The campaign level with this number, or null.</summary>
     public LevelDataFile? CampaignLevel(int levelNo) =>
         Levels.FirstOrDefault(l => l.modeType == Enums.ModesTypes.Campaign && l.levelNo == levelNo);
+
+    private static void Optional<T>(DataAssetLoader loader, string root, string folder) where T : DataAsset, new()
+    {
+        if (Directory.Exists(Path.Combine(root, folder))) loader.Folder<T>(folder);
+    }
 
     private static T Single<T>(AssetCatalog catalog, string folder) where T : DataAsset
     {

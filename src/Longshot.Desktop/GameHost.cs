@@ -3,6 +3,7 @@ using Longshot.Content;
 using Longshot.Engine;
 using Longshot.Engine.Raylib;
 using Longshot.Engine.Raylib.Ui;
+using Longshot.Game.Settings;
 
 namespace Longshot.Desktop;
 
@@ -65,6 +66,7 @@ internal sealed class GameHost : IDisposable
         finally
         {
             Console.CancelKeyPress -= OnCancel;
+            if (Engine.Prefs is FilePreferenceStore store) store.RetryNow();
             Engine.FlushPrefs();
             Engine.Log.Info("Longshot stopped");
         }
@@ -108,6 +110,7 @@ internal sealed class GameHost : IDisposable
         ui.Load();
         if (ui.LoadProblems.Length > 0) Engine.Log.Error(ui.LoadProblems);
         renderer.DrawOverlay = (width, height) => ui.Draw(Engine, width, height);
+        FollowDisplayOptions(window);
 
         var capRate = FrameRate();
         var cap = new FrameCap(capRate);
@@ -145,9 +148,30 @@ internal sealed class GameHost : IDisposable
         Engine.Services.Set<IAdService>(new VideoAdService(network, claimByItself: _options.Headless || _options.Autoplay));
     }
 
-    /// <summary>The frame cap: one given on the command line wins, else the rate the game asks for, else the default.</summary>
-    private int FrameRate() =>
-        _options.FpsCap != LaunchOptions.DefaultFpsCap || Engine.TargetFrameRate <= 0 ? _options.FpsCap : Engine.TargetFrameRate;
+    /// <summary>
+    /// The frame cap: one given on the command line wins, then the player's choice in the options, then the rate
+    /// the game asks for, then the default.
+    /// </summary>
+    private int FrameRate()
+    {
+        if (_options.FpsCap != LaunchOptions.DefaultFpsCap) return _options.FpsCap;
+        if (Engine.Prefs.HasKey(GameSettings.FrameCapKey)) return GameSettings.Of(Engine).FrameCap;
+        return Engine.TargetFrameRate > 0 ? Engine.TargetFrameRate : _options.FpsCap;
+    }
+
+    /// <summary>The options' fullscreen choice and volumes take effect at once, and again whenever they change.</summary>
+    private void FollowDisplayOptions(RaylibWindow window)
+    {
+        var settings = GameSettings.Of(Engine);
+        void Apply(GameSettings s)
+        {
+            VolumeSettings.Apply(Engine, s);
+            if (s.Fullscreen != window.IsFullscreen) window.ToggleFullscreen();
+        }
+        if (_options.Fullscreen) settings.Fullscreen = true;
+        Apply(settings);
+        settings.Changed += Apply;
+    }
 
     private bool LoadContent(out GameContent content)
     {

@@ -41,7 +41,7 @@ public class SceneCatalogTests
     public void The_gallery_stays_inside_the_window(int width, int height)
     {
         var run = new SceneRun();
-        run.Engine.Scenes.LoadImmediately("MainMenue");
+        run.Engine.Scenes.LoadImmediately("WidgetGallery");
         run.Step();
         var ui = UiSystem.For(run.Engine);
 

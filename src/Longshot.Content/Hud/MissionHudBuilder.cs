@@ -1,6 +1,6 @@
 using Longshot.Engine;
 using Longshot.Game.Mission;
-using Longshot.Kit;
+using Longshot.Game.Settings;
 
 namespace Longshot.Content.Hud;
 
@@ -23,8 +23,11 @@ public static class MissionHudBuilder
     {
         var canvas = Canvas.Create("MissionHud", SortingOrder);
         var root = canvas.Rect;
+        var settings = GameSettings.Of(GameEngine.Current);
         var input = canvas.gameObject.AddComponent<MissionInput>();
-        var keys = MissionHudKeys.From(input, KitHooks.Controls);
+        input.pauseKey = settings.Binding(GameAction.Pause);
+        input.medicKitKey = settings.Binding(GameAction.UseMedicKit);
+        var keys = MissionHudKeys.From(settings);
 
         var gameplay = GameplayHudBuilder.Build(root, setup.Player, keys);
         var badges = KillBadgesBuilder.Build(gameplay.KillBadgeSlot);

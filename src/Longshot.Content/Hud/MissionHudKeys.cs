@@ -1,10 +1,9 @@
 using Longshot.Engine;
-using Longshot.Game.Mission;
-using Longshot.Kit;
+using Longshot.Game.Settings;
 
 namespace Longshot.Content.Hud;
 
-/// <summary>The names of the keys that the HUD's prompts show, read from the bindings in force.</summary>
+/// <summary>The names of the keys that the HUD's prompts show, from the player's bindings.</summary>
 public sealed class MissionHudKeys
 {
     public required string Pause { get; init; }
@@ -12,21 +11,13 @@ public sealed class MissionHudKeys
     public required string Grenade { get; init; }
     public required string Reload { get; init; }
 
-    public static MissionHudKeys From(MissionInput input, KitControls controls) => new()
+    public static MissionHudKeys From(GameSettings settings) => new()
     {
-        Pause = Name(input.pauseKey),
-        MedicKit = Name(input.medicKitKey),
-        Grenade = Name(controls.grenade),
-        Reload = Name(controls.reload),
+        Pause = Label(settings.Binding(GameAction.Pause)),
+        MedicKit = Label(settings.Binding(GameAction.UseMedicKit)),
+        Grenade = Label(settings.Binding(GameAction.ThrowGrenade)),
+        Reload = Label(settings.Binding(GameAction.Reload)),
     };
 
-    public static string Name(Key key) => key switch
-    {
-        Key.Escape => "ESC",
-        >= Key.Alpha0 and <= Key.Alpha9 => ((int)(key - Key.Alpha0)).ToString(),
-        Key.LeftShift or Key.RightShift => "SHIFT",
-        Key.LeftControl or Key.RightControl => "CTRL",
-        Key.LeftAlt or Key.RightAlt => "ALT",
-        _ => key.ToString().ToUpperInvariant(),
-    };
+    private static string Label(Key key) => GameSettings.KeyLabel(key).ToUpperInvariant();
 }

@@ -1,6 +1,7 @@
 using Longshot.Content.Hud;
 using Longshot.Engine;
 using Longshot.Game.Data;
+using Longshot.Game.Settings;
 using Longshot.Kit;
 
 namespace Longshot.Content.Tests.Hud;
@@ -14,10 +15,11 @@ public sealed class HudScene
     public const float Step = 1f / 60f;
     public const string Name = "HudTest";
 
-    public HudScene(int levelNo = 1, int storedMedics = 0)
+    public HudScene(int levelNo = 1, int storedMedics = 0, Action<GameSettings>? settings = null)
     {
         if (storedMedics != 0) Store.SetInt(PreferenceKeys.PreviousMedics, storedMedics);
         Engine = new GameEngine(Store);
+        settings?.Invoke(GameSettings.Of(Engine));
         Engine.Log.AddSink(Log);
         Engine.Input.AddSource(Input);
         SceneCatalog.Register(Engine);

@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Game.Settings;
 using Longshot.Kit;
 
 namespace Longshot.Content.Tests.Hud;
@@ -106,5 +107,25 @@ public class MissionHudBuilderTests
     {
         Assert.NotNull(_scene.Widgets.Gameplay.PauseButton.transform.Find("KeyESC"));
         Assert.NotNull(_scene.Widgets.Gameplay.MedicKitButton.transform.Find("KeyH"));
+    }
+
+    [Fact]
+    public void KeysReboundInTheOptionsPauseAndHealAndShowInThePrompts()
+    {
+        var scene = new HudScene(settings: s =>
+        {
+            s.SetBinding(GameAction.Pause, Key.P);
+            s.SetBinding(GameAction.UseMedicKit, Key.Alpha4);
+        });
+        Assert.NotNull(scene.Widgets.Gameplay.PauseButton.transform.Find("KeyP"));
+        Assert.NotNull(scene.Widgets.Gameplay.MedicKitButton.transform.Find("Key4"));
+        scene.Player.HitPoints = 20f;
+
+        scene.Press(Key.Alpha4);
+        Assert.Equal(70f, scene.Player.HitPoints);
+        scene.Press(Key.Escape);
+        Assert.False(scene.Widgets.Pause.Root.ActiveSelf);
+        scene.Press(Key.P);
+        Assert.True(scene.Widgets.Pause.Root.ActiveSelf);
     }
 }

@@ -6,6 +6,7 @@ using Longshot.Engine;
 using Longshot.Game.Autoplay;
 using Longshot.Game.Data;
 using Longshot.Game.Mission;
+using Longshot.Game.Settings;
 using Longshot.Kit;
 
 namespace Longshot.Content.Scenes.Mission;
@@ -37,6 +38,10 @@ public static class CampaignScene
         var content = GameContent.Of(engine);
 
         var rig = PlayerRigBuilder.Build(new PlayerRigOptions { Position = site.playerStartPoints[0].Position });
+        var settings = rig.Root.AddComponent<SettingsApplier>();
+        settings.look = rig.Look;
+        settings.playerCamera = rig.WorldCamera.gameObject.GetComponent<PlayerCamera>();
+        settings.weaponHolder = rig.Holder;
 
         var manager = new GameObject("GameManager").AddComponent<GameManagerController>();
         manager.canPlaySlowmoBullet = true;
