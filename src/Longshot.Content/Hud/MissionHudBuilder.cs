@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Game.Menus;
 using Longshot.Game.Mission;
 using Longshot.Game.Settings;
 
@@ -120,7 +121,10 @@ public static class MissionHudBuilder
         panel.NextMission.onClick.AddListener(stats.NextMission);
         panel.Restart.onClick.AddListener(stats.RestartMission);
         panel.Home.onClick.AddListener(stats.Home);
-        panel.DoubleReward.onClick.AddListener(() => WatchForDoubleReward(stats));
+        // The diamonds are paid again only for a video watched to its end.
+        var video = panel.DoubleReward.gameObject.AddComponent<WatchVideoButton>();
+        video.button = panel.DoubleReward;
+        video.onVideoWatched.AddListener(stats.DoubleReward);
         panel.Rate.onClick.AddListener(() =>
         {
             stats.OpenLink(setup.RateUsAddress);
@@ -128,15 +132,6 @@ public static class MissionHudBuilder
         });
         panel.RateLater.onClick.AddListener(() => panel.RateUs.SetActive(false));
         return stats;
-    }
-
-    /// <summary>Plays a rewarded video; the results pay the diamonds again only if it was watched to its end.</summary>
-    private static void WatchForDoubleReward(WinGameStats stats)
-    {
-        if (stats.Engine.Services.Get<IAdService>() is not { IsRewardedVideoAvailable: true } ads) return;
-        var watched = new SceneEvent();
-        watched.AddListener(stats.DoubleReward);
-        ads.ShowRewardedVideo(watched);
     }
 
     private static AudioSource CounterSound(GameObject panel)

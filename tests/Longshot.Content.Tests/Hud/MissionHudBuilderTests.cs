@@ -46,6 +46,34 @@ public class MissionHudBuilderTests
     }
 
     [Fact]
+    public void TheResultsCountUpAndTheDoubleRewardButtonPaysOnlyForAVideoWatchedToItsEnd()
+    {
+        var ads = new ScriptedAdService();
+        _scene.Engine.Services.Set<IAdService>(ads);
+        _scene.Engine.Services.Set<IInternetReachability>(new ScriptedPlatform());
+        _scene.LevelEnded.Invoke();
+        _scene.RunSeconds(8f);
+        var results = _scene.Widgets.Results;
+        Assert.True(results.Buttons.ActiveSelf);
+        Assert.True(results.DoubleRewardOffer.ActiveSelf);
+        Assert.Equal("500", results.TotalDiamonds.Value);
+        Assert.Equal(500, _scene.Wallet.GetDiamonds());
+
+        _scene.Click(results.DoubleReward);
+        ads.CloseVideo();
+        _scene.Run(2);
+        Assert.Equal(500, _scene.Wallet.GetDiamonds());
+
+        _scene.Click(results.DoubleReward);
+        ads.FinishVideo();
+        _scene.RunSeconds(1f);
+        Assert.Equal(2, ads.RewardedRequests);
+        Assert.Equal(1000, _scene.Wallet.GetDiamonds());
+        Assert.Equal("1000", results.TotalDiamonds.Value);
+        Assert.False(results.DoubleRewardOffer.ActiveSelf);
+    }
+
+    [Fact]
     public void EscPausesAndTheResumeButtonTakesTheGameBackToFullSpeed()
     {
         Assert.True(Input.CursorLocked);
