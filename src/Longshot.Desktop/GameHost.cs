@@ -39,6 +39,7 @@ internal sealed class GameHost : IDisposable
         foreach (var problem in storeProblems) Engine.Log.Error(problem);
         if (Engine.Prefs is FilePreferenceStore { RecoveryNote: { } note }) Engine.Log.Error(note);
         Engine.Services.Set(_options);
+        SetPlatformServices();
         if (!LoadContent(out var content)) return ExitError;
         SceneCatalog.Register(Engine);
         if (!ChooseScene(content, out var scene)) return ExitError;
@@ -136,6 +137,15 @@ internal sealed class GameHost : IDisposable
         if (_options.Screenshot is not null && !screenshotTaken && !renderer.Render(Engine, _options.Screenshot))
             Engine.Log.Error($"The screenshot could not be saved to {_options.Screenshot}.");
         return ExitOk;
+    }
+
+    private void SetPlatformServices()
+    {
+        var network = new DesktopInternetReachability();
+        Engine.Services.Set<IInternetReachability>(network);
+        Engine.Services.Set<ILinkOpener>(new DesktopLinkOpener());
+        // Nobody watches a headless or autoplayed run, so its videos claim their rewards by themselves.
+        Engine.Services.Set<IAdService>(new VideoAdService(network, claimByItself: _options.Headless || _options.Autoplay));
     }
 
     /// <summary>
