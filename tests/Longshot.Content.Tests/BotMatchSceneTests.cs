@@ -138,6 +138,35 @@ public class BotMatchSceneTests
     }
 
     [Fact]
+    public void TheMatchShowsThePlayersHealthAndPausesLikeAMission()
+    {
+        var fixture = StartMatch();
+        var keys = new ScriptedInput();
+        fixture.Engine.Input.AddSource(keys);
+        fixture.Tick(8 * 60 + 15);
+        var player = Combatants.Player!;
+        player.ApplyDamage(40f, null, false);
+        fixture.Tick();
+        var health = fixture.Engine.Scenes.LoadedScenes.SelectMany(s => s.RootObjects)
+            .Select(o => o.Transform.FindDeep("HealthBar")?.gameObject.GetComponent<Image>()).OfType<Image>().Single();
+        Assert.Equal(0.6f, health.FillAmount, 3);
+        Assert.True(Input.CursorLocked);
+
+        keys.Hold(Key.Escape);
+        fixture.Tick();
+        keys.Release(Key.Escape);
+        fixture.Tick();
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.False(Input.CursorLocked);
+        keys.Hold(Key.Escape);
+        fixture.Tick();
+        keys.Release(Key.Escape);
+        fixture.Tick();
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(Input.CursorLocked);
+    }
+
+    [Fact]
     public void TheEndPanelLeadsBackToTheMainMenu()
     {
         var fixture = StartMatch();

@@ -1,32 +1,80 @@
 using System.Numerics;
 using Longshot.Content.Ui;
 using Longshot.Engine;
+using Longshot.Content.Hud;
 using Longshot.Game.BotMatch;
+using Longshot.Game.Data;
+using Longshot.Game.Mission;
+using Longshot.Game.Settings;
+using Longshot.Kit;
 
 namespace Longshot.Content.Scenes.BotMatch;
 
 /// <summary>
-/// The bot match's heads-up display: both teams' death tallies at the top, the count-in and the respawn countdown
-/// in the middle, and the end panel with the victory or defeat banner and the way back to the menu. The widgets
-/// are handed to the given <see cref="MultiplayerUI"/>; the panels start hidden.
+/// The bot match's heads-up display: the mission's gameplay HUD (health, rounds, grenades, medic kit, reload ring,
+/// kill badges, pause) with both teams' death tallies at the top in place of the enemies left, the count-in and the
+/// respawn countdown in the middle, and the end panel with the victory or defeat banner and the way back to the
+/// menu. The match's widgets are handed to the given <see cref="MultiplayerUI"/>; the panels start hidden.
 /// </summary>
 public static class MultiplayerHudBuilder
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 1f);
 
-    /// <summary>Builds the HUD into <paramref name="hud"/>'s fields; returns the end panel's button back to the menu.</summary>
-    public static Button Build(MultiplayerUI hud, int targetDeaths)
+    public static void Build(MultiplayerUI hud, PlayerController player, MenueSelectionStats selection, int targetDeaths)
     {
-        var canvas = Canvas.Create("MultiplayerHud", sortingOrder: 10);
+        var canvas = Canvas.Create("MultiplayerHud", MissionHudBuilder.SortingOrder);
         var root = canvas.Rect;
-        // Later widgets are drawn over earlier ones: the tallies come last, so the score stays readable over every panel.
+        var settings = GameSettings.Of(GameEngine.Current);
+        var input = canvas.gameObject.AddComponent<MissionInput>();
+        input.pauseKey = settings.Binding(GameAction.Pause);
+        input.medicKitKey = settings.Binding(GameAction.UseMedicKit);
+        var keys = MissionHudKeys.From(settings);
+
+        // Later widgets are drawn over earlier ones: the tallies come after the gameplay HUD and the match's panels,
+        // so the score stays readable over them; the pause panel and the loading screen cover everything.
+        var gameplay = GameplayHudBuilder.Build(root, player, keys);
+        gameplay.EnemiesLeft.transform.Parent!.gameObject.SetActive(false);
+        var badges = KillBadgesBuilder.Build(gameplay.KillBadgeSlot);
         UiBuilder.Image(UiBuilder.Element(root, "Crosshair", Centre, new Vector2(34f, 34f)), MenuPalette.TextBright.WithAlpha(0.8f), Sprite.Crosshair(2f), takesPointer: false);
         var mainMenu = EndPanel(root, hud);
         RespawnPanel(root, hud);
         MatchStarting(root, hud);
         Scoreboard(root, hud, targetDeaths);
-        return mainMenu;
+        var pause = PanelBuilders.Pause(root, keys);
+        var loading = PanelBuilders.Loading(root);
+
+        // The mission HUD's controller shows health and reloads; the match's end panel stands in for its win panel,
+        // so the cursor is freed and the controls rest once the match is over.
+        var controller = canvas.gameObject.AddComponent<GamePlayUIController>();
+        controller.healthBarImage = gameplay.HealthBar;
+        controller.mainGameplyHud = gameplay.Group;
+        controller.reloadPng = gameplay.ReloadSign;
+        controller.pausePanel = pause.Root;
+        controller.winGamePanel = hud.victoryPanel;
+        input.hud = controller;
+        input.player = player;
+        input.medicKitButton = gameplay.MedicKitButton;
+
+        canvas.gameObject.AddComponent<KillEffectController>().killEffectsBody = badges;
+        var medics = gameplay.MedicKitButton.gameObject.AddComponent<MedicationController>();
+        medics.player = player;
+        medics.fillerImage = gameplay.MedicCooldown;
+        medics.totalMedics = gameplay.MedicCount;
+        medics.healthGain = MissionHudSetup.DefaultMedicKitHealth;
+        medics.imageComponent = gameplay.MedicIcon;
+        var hide = canvas.gameObject.AddComponent<HideBehindPanels>();
+        hide.target = gameplay.Group.gameObject;
+        hide.panels = [hud.victoryPanel!];
+
+        var exits = canvas.gameObject.AddComponent<MissionExitButtons>();
+        exits.menueStats = selection;
+        exits.loadingScreen = loading;
+        gameplay.PauseButton.onClick.AddListener(() => controller.ShowPausePanel(true));
+        pause.Resume.onClick.AddListener(() => controller.ShowPausePanel(false));
+        pause.Restart.onClick.AddListener(exits.RestartMission);
+        pause.Home.onClick.AddListener(exits.Home);
+        mainMenu.onClick.AddListener(exits.Home);
     }
 
     private static void Scoreboard(UIRect root, MultiplayerUI hud, int targetDeaths)

@@ -1,10 +1,8 @@
 using Enums;
 using Longshot.Content.Prefabs;
-using Longshot.Content.Scenes.Menu;
 using Longshot.Engine;
 using Longshot.Game.BotMatch;
 using Longshot.Game.Data;
-using Longshot.Game.Mission;
 using Longshot.Game.Settings;
 using Longshot.Kit;
 
@@ -35,7 +33,6 @@ public static class MultiplayerScene
         var start = site.teamASpawnPoints[^1];
         var rig = PlayerRigBuilder.Build(new PlayerRigOptions { Position = start.Position, Rotation = start.Rotation });
         rig.Player.factionNum = TeamAFaction;
-        var cursor = rig.Root.AddComponent<MissionCursorLock>();
         var settings = rig.Root.AddComponent<SettingsApplier>();
         settings.look = rig.Look;
         settings.playerCamera = rig.WorldCamera.gameObject.GetComponent<PlayerCamera>();
@@ -49,7 +46,7 @@ public static class MultiplayerScene
         var teamA = Pool(site, hud, Group.Companion, TeamAFaction, SoldierLook.Companion);
         var teamB = Pool(site, hud, Group.Npc, TeamBFaction, SoldierLook.Enemy);
         hud.multiplayerPools = [teamA.gameObject, teamB.gameObject];
-        var mainMenu = MultiplayerHudBuilder.Build(hud, teamA.targetDeaths);
+        MultiplayerHudBuilder.Build(hud, rig.Player, GameContent.Of(engine).Selection, teamA.targetDeaths);
         teamA.totalDeathsTxt = hud.teamAKIlls;
         teamB.totalDeathsTxt = hud.teamBKills;
 
@@ -68,8 +65,6 @@ public static class MultiplayerScene
         hud.onRespawnSequence.AddListener(control.Respawn);
         rig.Player.onDeath.AddListener(hud.ExecuteRespawnSequence);
         rig.Player.onDeath.AddListener(teamA.PlayerDied);
-        hud.onMultiplayerSequenceComplete += () => cursor.enabled = false;
-        mainMenu.onClick.AddListener(() => engine.Scenes.LoadScene(MainMenueScene.Name));
     }
 
     /// <summary>A team's pool, inactive until the match begins, with its template: a kit soldier that reports its death to the pool.</summary>
