@@ -1,4 +1,7 @@
 using Longshot.Content.Scenes;
+using Longshot.Content.Scenes.Mission;
+using Longshot.Content.Scenes.Gallery;
+using Longshot.Content.Scenes.Menu;
 using Longshot.Engine;
 
 namespace Longshot.Content;
@@ -14,6 +17,9 @@ public static class SceneCatalog
         UiSystem.For(engine);
         engine.Scenes.Register(SplashScreenScene.Name, SplashScreenScene.Build);
         engine.Scenes.Register(MainMenueScene.Name, MainMenueScene.Build);
+        engine.Scenes.Register(WidgetGalleryScene.Name, WidgetGalleryScene.Build);
         engine.Scenes.Register(RenderTestScene.Name, RenderTestScene.Build);
+        EnvironmentScenes.Register(engine);
+        CampaignScene.Register(engine);
     }
 }

@@ -38,8 +38,9 @@ internal sealed class GameHost : IDisposable
         foreach (var problem in storeProblems) Engine.Log.Error(problem);
         if (Engine.Prefs is FilePreferenceStore { RecoveryNote: { } note }) Engine.Log.Error(note);
         Engine.Services.Set(_options);
+        if (!LoadContent(out var content)) return ExitError;
         SceneCatalog.Register(Engine);
-        var scene = _options.Scene ?? SceneCatalog.StartupScene;
+        if (!ChooseScene(content, out var scene)) return ExitError;
         if (!Engine.Scenes.IsRegistered(scene))
         {
             Console.Error.WriteLine($"There is no scene called '{scene}'. Scenes: {string.Join(", ", Engine.Scenes.RegisteredNames.Order())}.");
@@ -63,6 +64,7 @@ internal sealed class GameHost : IDisposable
         finally
         {
             Console.CancelKeyPress -= OnCancel;
+            if (Engine.Prefs is FilePreferenceStore store) store.RetryNow();
             Engine.FlushPrefs();
             Engine.Log.Info("Longshot stopped");
         }
@@ -79,7 +81,7 @@ internal sealed class GameHost : IDisposable
         if (_options.Screenshot is not null) Engine.Log.Error("--screenshot needs a window; no screenshot is taken with --headless.");
         var audio = AudioWorld.Of(Engine);
         var clock = Stopwatch.StartNew();
-        for (var frame = 0; !_stopRequested && (_options.Frames is not { } n || frame < n); frame++)
+        for (var frame = 0; !_stopRequested && !Engine.QuitRequested && (_options.Frames is not { } n || frame < n); frame++)
         {
             var start = clock.Elapsed.TotalMilliseconds;
             Engine.Tick(HeadlessRunner.DefaultStep);
@@ -107,11 +109,12 @@ internal sealed class GameHost : IDisposable
         if (ui.LoadProblems.Length > 0) Engine.Log.Error(ui.LoadProblems);
         renderer.DrawOverlay = (width, height) => ui.Draw(Engine, width, height);
 
-        var cap = new FrameCap(_options.FpsCap);
+        var capRate = FrameRate();
+        var cap = new FrameCap(capRate);
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var screenshotTaken = false;
-        for (var frame = 1; !_stopRequested && !window.ShouldClose; frame++)
+        for (var frame = 1; !_stopRequested && !Engine.QuitRequested && !window.ShouldClose; frame++)
         {
             var now = clock.Elapsed.TotalSeconds;
             var step = frame == 1 ? HeadlessRunner.DefaultStep : now - last;
@@ -125,11 +128,49 @@ internal sealed class GameHost : IDisposable
             screenshotTaken |= shot is not null;
             recorder?.Record(step * 1000.0);
             if (lastFrame) break;
+            if (FrameRate() != capRate) cap = new FrameCap(capRate = FrameRate());
             cap.Wait();
         }
         if (_options.Screenshot is not null && !screenshotTaken && !renderer.Render(Engine, _options.Screenshot))
             Engine.Log.Error($"The screenshot could not be saved to {_options.Screenshot}.");
         return ExitOk;
+    }
+
+    /// <summary>The frame cap: one given on the command line wins, else the rate the game asks for, else the default.</summary>
+    private int FrameRate() =>
+        _options.FpsCap != LaunchOptions.DefaultFpsCap || Engine.TargetFrameRate <= 0 ? _options.FpsCap : Engine.TargetFrameRate;
+
+    private bool LoadContent(out GameContent content)
+    {
+        try
+        {
+            content = GameContent.Load();
+            Engine.Services.Set(content);
+            return true;
+        }
+        catch (DataAssetException e)
+        {
+            Console.Error.WriteLine($"The game data is broken: {e.Message}");
+            content = null!;
+            return false;
+        }
+    }
+
+    /// <summary>The scene to start in: with <c>--level</c> that level's environment, else <c>--scene</c>, else the start-up scene.</summary>
+    private bool ChooseScene(GameContent content, out string scene)
+    {
+        scene = _options.Scene ?? SceneCatalog.StartupScene;
+        if (_options.Level is not { } level) return true;
+        try
+        {
+            scene = LevelStart.Prepare(content, level);
+            return true;
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return false;
+        }
     }
 
     private bool PrepareDataFolder()

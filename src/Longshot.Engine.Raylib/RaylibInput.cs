@@ -7,12 +7,14 @@ namespace Longshot.Engine.Raylib;
 /// <summary>Reports the window's keyboard, mouse, size and focus to the engine's input snapshot.</summary>
 public sealed class RaylibInput : IInputSource
 {
-    private bool _skipDelta = true;
+    // Raylib reports the jump of a lock or a resize one poll late, so two polls are dropped, not one.
+    private const int JumpPolls = 2;
+    private int _skipDelta = JumpPolls;
     private Vector2 _lastSize;
 
     /// <summary>The next mouse movement is dropped: the jump the cursor makes when it is locked or freed, or when the
     /// window changes size (fullscreen on and off).</summary>
-    public void SkipNextDelta() => _skipDelta = true;
+    public void SkipNextDelta() => _skipDelta = JumpPolls;
 
     public void Poll(InputFrame frame)
     {
@@ -25,13 +27,13 @@ public sealed class RaylibInput : IInputSource
         if (size != _lastSize)
         {
             _lastSize = size;
-            _skipDelta = true;
+            _skipDelta = JumpPolls;
         }
         var delta = GetMouseDelta();
-        if (_skipDelta)
+        if (_skipDelta > 0)
         {
             delta = Vector2.Zero;
-            _skipDelta = false;
+            _skipDelta--;
         }
         frame.AddMouseDelta(delta);
         frame.AddWheel(GetMouseWheelMove());

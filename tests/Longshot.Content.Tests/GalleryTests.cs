@@ -12,7 +12,7 @@ public class GalleryTests
     public GalleryTests()
     {
         _run.Engine.Input.AddSource(_mouse);
-        _run.Engine.Scenes.LoadImmediately("MainMenue");
+        _run.Engine.Scenes.LoadImmediately("WidgetGallery");
         _run.Step();
     }
 

@@ -13,6 +13,7 @@ public sealed class SceneRun
         Engine = new GameEngine();
         Log = new CapturingLogSink();
         Engine.Log.AddSink(Log);
+        Engine.Services.Set(GameContent.Load(Path.Combine(AppContext.BaseDirectory, "content")));
         SceneCatalog.Register(Engine);
     }
 

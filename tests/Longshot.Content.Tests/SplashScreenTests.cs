@@ -1,4 +1,5 @@
 using Longshot.Content.Scenes;
+using Longshot.Content.Scenes.Menu;
 using Longshot.Engine;
 using Longshot.Game.Menus;
 

@@ -20,6 +20,10 @@ public static class MenuPalette
     public static readonly Color TextMuted = Color.FromHex("#93A5B3");
     public static readonly Color TextDark = Color.FromHex("#141B21");
     public static readonly Color Shadow = Color.FromHex("#00000099");
+    public static readonly Color Diamond = Color.FromHex("#6FC3D9");
+    public static readonly Color Scrim = Color.FromHex("#05080BCC");
+    public static readonly Color Locked = Color.FromHex("#1B252E");
+    public static readonly Color FieldDark = Color.FromHex("#4E6238");
 
     /// <summary>Tints for buttons drawn in their own colour: a little lighter on hover, darker pressed, faded when off.</summary>
     public static readonly ColorBlock ButtonTints = new(

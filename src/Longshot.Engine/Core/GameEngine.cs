@@ -51,6 +51,14 @@ public sealed class GameEngine
     /// <summary>Most physics steps run in one frame; a slow frame drops the rest rather than spiralling.</summary>
     public int MaxFixedStepsPerFrame { get; set; } = 8;
 
+    /// <summary>Frames per second the real-time host aims for; 0 or less leaves the frame rate to the host.</summary>
+    public int TargetFrameRate { get; set; }
+
+    /// <summary>Something in the game asked to end the program; the host stops after the current frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
+
     /// <summary>Services by type (renderer model, physics, audio, adverts…), set by the host and read by behaviours.</summary>
     public ServiceRegistry Services { get; } = new();
 

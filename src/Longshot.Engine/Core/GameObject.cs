@@ -59,6 +59,9 @@ public sealed class GameObject : EngineObject
 
     public static void Destroy(EngineObject? target, float delay = 0f) => GameEngine.Current.Objects.Destroy(target, delay);
 
+    /// <summary>Destroys at once instead of at the end of the frame.</summary>
+    public static void DestroyImmediate(EngineObject? target) => GameEngine.Current.Objects.DestroyImmediate(target);
+
     /// <summary>Clones <paramref name="template"/> and its subtree; see <see cref="ObjectCloner"/>.</summary>
     public static GameObject Instantiate(GameObject template, Transform? parent = null) =>
         GameEngine.Current.Cloner.Clone(template, parent);

@@ -187,6 +187,12 @@ public sealed class ObjectRegistry
         else if (!_destroyQueue.Contains(target)) _destroyQueue.Add(target);
     }
 
+    /// <summary>Destroys now rather than at the end of the frame: a replaced singleton must be gone before its successor runs.</summary>
+    public void DestroyImmediate(EngineObject? target)
+    {
+        if (target is not null) DestroyNow(target);
+    }
+
     internal void ApplyDestroys()
     {
         for (var i = _delayedDestroys.Count - 1; i >= 0; i--)

@@ -54,6 +54,9 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     /// </summary>
     public TimeSpan RetryDelay { get; set; } = TimeSpan.FromSeconds(1);
 
+    /// <summary>Forgets an earlier failure, so the next flush tries at once (the last flush on exit).</summary>
+    public void RetryNow() => _lastFailureTicks = null;
+
     /// <summary>Writes the store if it changed; throws <see cref="IOException"/> naming the folder when it cannot.</summary>
     public override void Flush()
     {

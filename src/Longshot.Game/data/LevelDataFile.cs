@@ -51,8 +51,9 @@ public class LevelDataFile : DataAsset
             yield return (nameof(modeType), $"{(int)modeType} names no mode scene");
         if (totalKills < 1)
             yield return (nameof(totalKills), $"must be at least 1, is {totalKills}");
-        if (minWave < 1)
-            yield return (nameof(minWave), $"must be at least 1, is {minWave}");
+        // A wave drawn below 1 becomes a wave of one, so 0 is a valid smallest size.
+        if (minWave < 0)
+            yield return (nameof(minWave), $"must not be negative, is {minWave}");
         if (minWave > maxWave)
             yield return (nameof(maxWave), $"must be at least minWave ({minWave}), is {maxWave}");
         if (levelEndReward < 0)

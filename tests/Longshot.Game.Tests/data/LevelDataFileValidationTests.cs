@@ -9,7 +9,7 @@ public class LevelDataFileValidationTests
     {
         { "totalKills", l => l.totalKills = 0 },
         { "totalKills", l => l.totalKills = -3 },
-        { "minWave", l => l.minWave = 0 },
+        { "minWave", l => l.minWave = -1 },
         { "maxWave", l => { l.minWave = 3; l.maxWave = 2; } },
         { "environment", l => l.environment = (EnvironmenName)4 },
         { "modeType", l => l.modeType = (ModesTypes)7 },
@@ -30,16 +30,17 @@ public class LevelDataFileValidationTests
     }
 
     [Fact]
-    public void DefaultsAndOneEnemyWavesOfFixedSizeAreAccepted()
+    public void DefaultsFixedWaveSizesAndASmallestWaveOfZeroAreAccepted()
     {
         Assert.Empty(new LevelDataFile().Validate());
         Assert.Empty(new LevelDataFile { totalKills = 1, minWave = 3, maxWave = 3, levelEndReward = 0, goldReward = 0 }.Validate());
+        Assert.Empty(new LevelDataFile { minWave = 0 }.Validate());
     }
 
     [Fact]
     public void EveryProblemIsReported()
     {
-        var level = new LevelDataFile { totalKills = 0, minWave = 0, maxWave = -1 };
+        var level = new LevelDataFile { totalKills = 0, minWave = -1, maxWave = -2 };
 
         Assert.Equal(["totalKills", "minWave", "maxWave"], level.Validate().Select(p => p.Field));
     }

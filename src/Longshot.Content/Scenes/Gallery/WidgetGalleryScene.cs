@@ -1,17 +1,16 @@
 using System.Numerics;
-using Longshot.Content.Scenes.Gallery;
 using Longshot.Content.Ui;
 using Longshot.Engine;
 
-namespace Longshot.Content.Scenes;
+namespace Longshot.Content.Scenes.Gallery;
 
 /// <summary>
-/// The menu scene. Until the menu screens are built it shows the title and a gallery of every UI widget at work:
-/// buttons, a paged list, fills driven by tweens, toggles, sliders and text styles.
+/// A scene for looking at every UI widget at work (start it with --scene WidgetGallery): buttons, a paged list,
+/// fills driven by tweens, toggles, sliders and text styles.
 /// </summary>
-public static class MainMenueScene
+public static class WidgetGalleryScene
 {
-    public const string Name = "MainMenue";
+    public const string Name = "WidgetGallery";
 
     public static readonly Vector2 RowOne = new(0f, -140f);
     public static readonly Vector2 RowTwo = new(0f, -600f);
@@ -45,7 +44,7 @@ public static class MainMenueScene
             "LONGSHOT", 56f, MenuPalette.TextBright, TextAnchor.MiddleLeft, bold: true);
         title.CharacterSpacing = 10f;
         UiBuilder.Label(UiBuilder.Element(bar, "Subtitle", new Vector2(0f, 0.5f), new Vector2(600f, 40f), new Vector2(Margin + 500f, -4f)),
-            "MAIN MENU  ·  WIDGET GALLERY", 24f, MenuPalette.TextMuted, TextAnchor.MiddleLeft, bold: true).CharacterSpacing = 3f;
+            "WIDGET GALLERY", 24f, MenuPalette.TextMuted, TextAnchor.MiddleLeft, bold: true).CharacterSpacing = 3f;
         var tag = UiBuilder.Element(bar, "PreviewTag", new Vector2(1f, 0.5f), new Vector2(220f, 46f), new Vector2(-Margin, 0f));
         UiBuilder.Image(tag, MenuPalette.Brass, UiBuilder.Pill, takesPointer: false);
         UiBuilder.Label(UIRect.Create("Caption", tag).Stretch(), "PREVIEW", 22f, MenuPalette.TextDark, bold: true).CharacterSpacing = 4f;

@@ -1,0 +1,81 @@
+using Longshot.Engine;
+using Longshot.Game.Data;
+using Longshot.Game.Menus;
+
+namespace Longshot.Content;
+
+/// <summary>
+/// Every authored data asset of the game, loaded once at start-up from the content folder. A bad file refuses
+/// the whole load (see <see cref="DataAssetLoader"/>): the game never plays on half-read data.
+/// </summary>
+public sealed class GameContent
+{
+    public const string LevelsFolder = "levels";
+    public const string SelectionFolder = "selection";
+    public const string WalletFolder = "wallet";
+    public const string GunsFolder = "guns";
+    public const string ModesFolder = "modes";
+    public const string GoldBundlesFolder = "bundles/gold";
+    public const string DiamondBundlesFolder = "bundles/diamonds";
+
+    /// <summary>The content folder copied beside the program.</summary>
+    public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "content");
+
+    private GameContent(AssetCatalog catalog)
+    {
+        Catalog = catalog;
+        Levels = catalog.All<LevelDataFile>().OrderBy(l => l.modeType).ThenBy(l => l.levelNo).ToArray();
+        Selection = Single<MenueSelectionStats>(catalog, SelectionFolder);
+        Wallet = Single<PlayerWallet>(catalog, WalletFolder);
+        Guns = catalog.All<CustomGunsDetail>().OrderBy(g => g.gunNo).ToArray();
+    }
+
+    public AssetCatalog Catalog { get; }
+
+    /// <summary>Every level and mode entry, by mode, then by number.</summary>
+    public IReadOnlyList<LevelDataFile> Levels { get; }
+
+    /// <summary>The one selection asset that menus and missions share.</summary>
+    public MenueSelectionStats Selection { get; }
+
+    public PlayerWallet Wallet { get; }
+
+    /// <summary>The gun catalogue, by gun number (empty while no gun is authored).</summary>
+    public IReadOnlyList<CustomGunsDetail> Guns { get; }
+
+    /// <exception cref="DataAssetException">A file is malformed or breaks a rule; the message names file and field.</exception>
+    public static GameContent Load(string? root = null)
+    {
+        root ??= DefaultRoot;
+        var loader = new DataAssetLoader(root)
+            .Folder<LevelDataFile>(LevelsFolder)
+            .Folder<MenueSelectionStats>(SelectionFolder)
+            .Folder<PlayerWallet>(WalletFolder);
+        Optional<LevelDataFile>(loader, root, ModesFolder);
+        Optional<CustomGunsDetail>(loader, root, GunsFolder);
+        Optional<GoldBundle>(loader, root, GoldBundlesFolder);
+        Optional<DiamondBundle>(loader, root, DiamondBundlesFolder);
+        return new GameContent(loader.Load());
+    }
+
+    /// <summary>The content the running game loaded (set by the host, or by a test, in the engine's services).</summary>
+    public static GameContent Of(GameEngine engine) =>
+        engine.Services.Get<GameContent>() ?? throw new InvalidOperationException("The game content has not been loaded.");
+
+    /// <summary>The campaign level with this number, or null.</summary>
+    public LevelDataFile? CampaignLevel(int levelNo) =>
+        Levels.FirstOrDefault(l => l.modeType == Enums.ModesTypes.Campaign && l.levelNo == levelNo);
+
+    private static void Optional<T>(DataAssetLoader loader, string root, string folder) where T : DataAsset, new()
+    {
+        if (Directory.Exists(Path.Combine(root, folder))) loader.Folder<T>(folder);
+    }
+
+    private static T Single<T>(AssetCatalog catalog, string folder) where T : DataAsset
+    {
+        var all = catalog.All<T>();
+        return all.Count == 1
+            ? all[0]
+            : throw new DataAssetException([$"{folder}: expected exactly one {typeof(T).Name}, found {all.Count}"]);
+    }
+}

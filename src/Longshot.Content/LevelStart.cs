@@ -1,0 +1,25 @@
+using Enums;
+using Longshot.Game.Data;
+using Longshot.Kit;
+
+namespace Longshot.Content;
+
+/// <summary>Starts a campaign level without the menus, writing the selection exactly as they would.</summary>
+public static class LevelStart
+{
+    /// <summary>
+    /// Selects campaign level <paramref name="levelNo"/> and the gun to carry (the equipped one, else the first free
+    /// sniper rifle) and returns the environment scene to load alone.
+    /// </summary>
+    /// <exception cref="ArgumentException">No campaign level has that number; the message lists the numbers there are.</exception>
+    public static string Prepare(GameContent content, int levelNo)
+    {
+        var level = content.CampaignLevel(levelNo) ?? throw new ArgumentException(
+            $"There is no campaign level {levelNo}. Levels: {string.Join(", ", content.Levels.Where(l => l.modeType == ModesTypes.Campaign).Select(l => l.levelNo))}.");
+        content.Selection.selectedLevel = level;
+        content.Selection.selectedGun = content.Guns.FirstOrDefault(g => g.isEquipped())
+            ?? content.Guns.FirstOrDefault(g => g.isFree && g.weaponType == WeaponType.Sniper)
+            ?? content.Selection.selectedGun;
+        return level.EnvironmentSceneName();
+    }
+}

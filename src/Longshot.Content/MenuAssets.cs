@@ -1,0 +1,60 @@
+using Enums;
+using Longshot.Engine;
+using Longshot.Game.Data;
+using Longshot.Game.Menus;
+
+namespace Longshot.Content;
+
+/// <summary>
+/// The menus' view of the game content: campaign levels, the mode entries, the gun catalogue, the currency bundles,
+/// and the shared selection and wallet — the same instances the missions read.
+/// </summary>
+public sealed class MenuAssets
+{
+    private MenuAssets(GameContent content)
+    {
+        var catalog = content.Catalog;
+        CampaignLevels = content.Levels.Where(l => l.modeType == ModesTypes.Campaign).OrderBy(l => l.levelNo).ToArray();
+        BotMatch = content.Levels.FirstOrDefault(l => l.modeType == ModesTypes.Multiplayer);
+        Guns = content.Guns;
+        GoldBundles = catalog.All<GoldBundle>().OrderBy(b => b.rewardedGold).ToArray();
+        DiamondBundles = catalog.All<DiamondBundle>().OrderBy(b => b.rewardedGold).ToArray();
+        Selection = content.Selection;
+        Wallet = content.Wallet;
+    }
+
+    /// <summary>Campaign levels by number.</summary>
+    public IReadOnlyList<LevelDataFile> CampaignLevels { get; }
+
+    /// <summary>The bot match's mode entry, if one is authored.</summary>
+    public LevelDataFile? BotMatch { get; }
+
+    /// <summary>The gun catalogue by gun number: the weapon screen's list order.</summary>
+    public IReadOnlyList<CustomGunsDetail> Guns { get; }
+
+    public IReadOnlyList<GoldBundle> GoldBundles { get; }
+
+    public IReadOnlyList<DiamondBundle> DiamondBundles { get; }
+
+    public MenueSelectionStats Selection { get; }
+
+    public PlayerWallet Wallet { get; }
+
+    /// <exception cref="DataAssetException">A file is malformed or breaks a rule; the message names file and field.</exception>
+    public static MenuAssets Load(string? root = null) => new(GameContent.Load(root));
+
+    /// <summary>The menus' view of the engine's content; the content is loaded the first time when no host did.</summary>
+    public static MenuAssets Of(GameEngine engine)
+    {
+        if (engine.Services.Get<MenuAssets>() is { } assets) return assets;
+        var content = engine.Services.Get<GameContent>();
+        if (content is null)
+        {
+            content = GameContent.Load();
+            engine.Services.Set(content);
+        }
+        assets = new MenuAssets(content);
+        engine.Services.Set(assets);
+        return assets;
+    }
+}

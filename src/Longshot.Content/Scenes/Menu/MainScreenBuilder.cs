@@ -1,0 +1,73 @@
+using System.Numerics;
+using Longshot.Content.Ui;
+using Longshot.Engine;
+using Longshot.Game.Menus;
+
+namespace Longshot.Content.Scenes.Menu;
+
+/// <summary>The root screen: the game's title, and the column of mode, shop, options and exit buttons.</summary>
+internal static class MainScreenBuilder
+{
+    private static readonly Vector2 ButtonSize = new(600f, 96f);
+    private const float ButtonGap = 22f;
+
+    public static MenueScreen Build(MenuParts menu)
+    {
+        var screen = MenuWidgets.Screen(menu.Root, "MainScreen", MenueScreenType.GameplayScreen);
+        var rect = screen.GetComponent<UIRect>()!;
+        Emblem(rect);
+
+        var title = UiBuilder.Element(rect, "Hero", new Vector2(0f, 0.5f), new Vector2(900f, 360f), new Vector2(140f, 40f));
+        var heading = UiBuilder.Label(UiBuilder.Element(title, "Name", new Vector2(0f, 1f), new Vector2(900f, 150f)), "LONGSHOT", 132f, MenuPalette.TextBright, TextAnchor.MiddleLeft, bold: true);
+        heading.CharacterSpacing = 18f;
+        heading.ShadowColor = MenuPalette.Shadow;
+        heading.ShadowOffset = new Vector2(0f, -6f);
+        UiBuilder.Image(UiBuilder.Element(title, "Rule", new Vector2(0f, 1f), new Vector2(120f, 5f), new Vector2(6f, -162f)), MenuPalette.Brass, takesPointer: false);
+        UiBuilder.Label(UiBuilder.Element(title, "Motto", new Vector2(0f, 1f), new Vector2(900f, 50f), new Vector2(0f, -182f)),
+            "SNIPER OPERATIONS", 34f, MenuPalette.Brass, TextAnchor.MiddleLeft, bold: true).CharacterSpacing = 12f;
+        UiBuilder.Label(UiBuilder.Element(title, "Brief", new Vector2(0f, 1f), new Vector2(760f, 90f), new Vector2(0f, -250f)),
+            "One shot, one kill. Clear each mission to unlock the next, earn coins and diamonds, and kit out your armory.",
+            26f, MenuPalette.TextMuted, TextAnchor.UpperLeft);
+        MenuWidgets.Slides(screen, title, new Vector2(-MenuWidgets.SlideIn, 0f));
+
+        var column = UiBuilder.Element(rect, "Modes", new Vector2(1f, 0.5f), new Vector2(ButtonSize.X, 5 * ButtonSize.Y + 4 * ButtonGap), new Vector2(-140f, -30f));
+        var campaign = ModeButton(column, 0, "CampaignButton", "CAMPAIGN", primary: true);
+        campaign.onClick.AddListener(() => menu.Screens.OpenNewScreen(MenueScreenType.LevelSelectionScreen));
+        menu.CampaignButton = campaign;
+
+        // The bot match's match-making screen is not built yet: the button shows where the mode will be, and stays off.
+        var botMatch = ModeButton(column, 1, "BotMatchButton", "BOT MATCH", primary: false);
+        botMatch.Interactable = false;
+        if (menu.Assets.BotMatch is { } mode) botMatch.onClick.AddListener(() => menu.Main.ModeSelected(mode));
+        botMatch.transform.Find("Caption")!.gameObject.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(-100f, 0f);
+        MenuWidgets.Tag(botMatch.GetComponent<UIRect>()!, "ComingSoon", "COMING SOON", new Vector2(1f, 0.5f), new Vector2(190f, 36f), new Vector2(-20f, 0f),
+            MenuPalette.Inset, MenuPalette.Brass);
+
+        ModeButton(column, 2, "ShopButton", "SHOP", primary: false).onClick.AddListener(() => menu.Screens.OpenNewScreen(MenueScreenType.ShopScreen));
+        ModeButton(column, 3, "OptionsButton", "OPTIONS", primary: false).onClick.AddListener(() => menu.Screens.OpenNewScreen(MenueScreenType.OptionsScreen));
+        ModeButton(column, 4, "ExitButton", "EXIT", primary: false).onClick.AddListener(() => menu.Screens.exitScreen.Alive()?.SetActive(true));
+        MenuWidgets.Slides(screen, column, new Vector2(MenuWidgets.SlideIn, 0f));
+
+        UiBuilder.Label(UiBuilder.Element(rect, "Footer", new Vector2(0f, 0f), new Vector2(1200f, 40f), new Vector2(MenuWidgets.Margin, 30f)),
+            "Progress is saved as you play  ·  Esc goes back", 22f, MenuPalette.TextMuted, TextAnchor.MiddleLeft);
+        return screen;
+    }
+
+    private static Button ModeButton(UIRect column, int index, string name, string caption, bool primary)
+    {
+        var position = new Vector2(0f, -index * (ButtonSize.Y + ButtonGap));
+        var button = primary
+            ? MenuWidgets.Primary(column, name, caption, new Vector2(0.5f, 1f), ButtonSize, position)
+            : MenuWidgets.Secondary(column, name, caption, new Vector2(0.5f, 1f), ButtonSize, position);
+        return button;
+    }
+
+    /// <summary>A large faint reticle behind the title, for depth.</summary>
+    private static void Emblem(UIRect screen)
+    {
+        var mark = UiBuilder.Element(screen, "Emblem", new Vector2(0.5f, 0.5f), new Vector2(760f, 760f), new Vector2(-80f, -20f));
+        UiBuilder.Image(mark, MenuPalette.SteelLight.WithAlpha(0.22f), Sprite.Ring(6f), takesPointer: false);
+        UiBuilder.Image(UIRect.Create("Inner", mark).Stretch(170f), MenuPalette.SteelLight.WithAlpha(0.16f), Sprite.Ring(4f), takesPointer: false);
+        UiBuilder.Image(UIRect.Create("Cross", mark).Stretch(20f), MenuPalette.SteelLight.WithAlpha(0.14f), Sprite.Crosshair(5f), takesPointer: false);
+    }
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Longshot.Content.Ui;
+using Longshot.Engine;
+using Longshot.Game.Menus;
+using Longshot.Game.Settings;
+
+namespace Longshot.Content.Scenes.Menu;
+
+/// <summary>The options screen: controls and display, sound and the kill shot, and the key bindings, in three cards.</summary>
+internal static class OptionsScreenBuilder
+{
+    private const float CardWidth = 580f;
+    private const float CardHeight = 780f;
+    private const float RowHeight = 76f;
+    private const float Top = -96f;
+
+    public static MenueScreen Build(MenuParts menu)
+    {
+        var screen = MenuWidgets.Screen(menu.Root, "OptionsScreen", MenueScreenType.OptionsScreen);
+        var rect = screen.GetComponent<UIRect>()!;
+        MenuWidgets.Back(rect, menu.Screens);
+        MenuWidgets.Slides(screen, MenuWidgets.Title(rect, "OPTIONS", "Changes are saved at once."), new Vector2(-MenuWidgets.SlideIn, 0f));
+        var options = rect.gameObject.AddComponent<OptionsScreen>();
+
+        var cards = UiBuilder.Element(rect, "Cards", new Vector2(0.5f, 0f), new Vector2(CardWidth * 3f + 60f, CardHeight), new Vector2(0f, 40f));
+        MenuWidgets.Slides(screen, cards, new Vector2(0f, -MenuWidgets.SlideIn));
+        var controls = MenuWidgets.Panel(cards, "ControlsCard", new Vector2(0f, 0.5f), new Vector2(CardWidth, CardHeight), Vector2.Zero, "CONTROLS & DISPLAY");
+        var sound = MenuWidgets.Panel(cards, "SoundCard", new Vector2(0.5f, 0.5f), new Vector2(CardWidth, CardHeight), Vector2.Zero, "SOUND & KILL SHOT");
+        var keys = MenuWidgets.Panel(cards, "KeysCard", new Vector2(1f, 0.5f), new Vector2(CardWidth, CardHeight), Vector2.Zero, "KEY BINDINGS");
+
+        (options.mouseSensitivity, options.mouseSensitivityValue) = SliderRow(controls, 0, "MouseSensitivity", "MOUSE SENSITIVITY", GameSettings.MinSensitivity, GameSettings.MaxSensitivity, false);
+        (options.scopedSensitivity, options.scopedSensitivityValue) = SliderRow(controls, 1, "ScopedSensitivity", "SCOPED SENSITIVITY", GameSettings.MinSensitivity, GameSettings.MaxSensitivity, false);
+        (options.fieldOfView, options.fieldOfViewValue) = SliderRow(controls, 2, "FieldOfView", "FIELD OF VIEW", GameSettings.MinFieldOfView, GameSettings.MaxFieldOfView, true);
+        options.invertY = ToggleRow(controls, 3, "InvertY", "INVERT MOUSE Y");
+        options.scopeMode = StepperRow(controls, 4, "ScopeMode", "SCOPE BUTTON");
+        options.fullscreen = ToggleRow(controls, 5, "Fullscreen", "FULLSCREEN  (F11)");
+        options.frameCap = StepperRow(controls, 6, "FrameCap", "FRAME CAP");
+
+        (options.masterVolume, options.masterVolumeValue) = SliderRow(sound, 0, "MasterVolume", "MASTER VOLUME", 0f, 100f, true);
+        (options.effectsVolume, options.effectsVolumeValue) = SliderRow(sound, 1, "EffectsVolume", "EFFECTS VOLUME", 0f, 100f, true);
+        (options.interfaceVolume, options.interfaceVolumeValue) = SliderRow(sound, 2, "InterfaceVolume", "INTERFACE VOLUME", 0f, 100f, true);
+        options.killCam = ToggleRow(sound, 3, "KillCam", "KILL CAM");
+        options.skipBulletFlight = ToggleRow(sound, 4, "SkipBulletFlight", "SKIP BULLET FLIGHT");
+        options.reducedMotion = ToggleRow(sound, 5, "ReducedMotion", "REDUCED MOTION");
+        options.resetButton = MenuWidgets.Secondary(sound, "ResetButton", "RESET TO DEFAULTS", new Vector2(0.5f, 0f), new Vector2(CardWidth - 60f, 76f), new Vector2(0f, 30f));
+
+        FixedBinding(keys, 0, "FIRE", "LEFT MOUSE");
+        FixedBinding(keys, 1, "SCOPE", "RIGHT MOUSE");
+        var actions = Enum.GetValues<GameAction>();
+        options.keyBindings = actions.Select((a, i) => BindingRow(keys, i + 2, a, options)).ToArray();
+        UiBuilder.Label(UiBuilder.Element(keys, "Hint", new Vector2(0.5f, 0f), new Vector2(CardWidth - 60f, 30f), new Vector2(0f, 16f)),
+            "Click a key, then press the new one  ·  Esc cancels", 18f, MenuPalette.TextMuted);
+        return screen;
+    }
+
+    private static UIRect Row(UIRect card, int index, string name, string caption, float height = RowHeight)
+    {
+        var row = UiBuilder.Element(card, name + "Row", new Vector2(0f, 1f), new Vector2(CardWidth - 56f, height), new Vector2(28f, Top - index * height));
+        UiBuilder.Label(UiBuilder.Element(row, "Caption", new Vector2(0f, 0.5f), new Vector2(300f, 40f)), caption, 22f, MenuPalette.TextBright, TextAnchor.MiddleLeft, bold: true)
+            .CharacterSpacing = 2f;
+        return row;
+    }
+
+    private static (Slider, Text) SliderRow(UIRect card, int index, string name, string caption, float min, float max, bool whole)
+    {
+        var row = Row(card, index, name, caption);
+        row.transform.Find("Caption")!.gameObject.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(0f, 14f);
+        var slider = UiBuilder.Slider(row, name, new Vector2(0f, -RowHeight * 0.5f + 4f), 420f, min, max, min, whole);
+        slider.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(-12f, -34f);
+        var value = UiBuilder.Label(UiBuilder.Element(row, "Value", new Vector2(1f, 0.5f), new Vector2(110f, 40f), new Vector2(0f, -14f)), "", 24f, MenuPalette.Brass, TextAnchor.MiddleRight, bold: true);
+        return (slider, value);
+    }
+
+    private static Toggle ToggleRow(UIRect card, int index, string name, string caption)
+    {
+        var row = Row(card, index, name, caption);
+        var toggle = UiBuilder.Toggle(row, name, "", new Vector2(CardWidth - 56f - 60f, -14f), false);
+        var rect = toggle.GetComponent<UIRect>()!;
+        rect.SizeDelta = new Vector2(60f, 48f);
+        toggle.transform.Find("Caption")!.gameObject.SetActive(false);
+        return toggle;
+    }
+
+    private static ChoiceStepper StepperRow(UIRect card, int index, string name, string caption)
+    {
+        var row = Row(card, index, name, caption);
+        var holder = UiBuilder.Element(row, name, new Vector2(1f, 0.5f), new Vector2(250f, 56f));
+        var stepper = holder.gameObject.AddComponent<ChoiceStepper>();
+        stepper.previousButton = UiBuilder.ArrowButton(holder, "Previous", new Vector2(0f, 0.5f), Vector2.Zero, pointsRight: false);
+        stepper.nextButton = UiBuilder.ArrowButton(holder, "Next", new Vector2(1f, 0.5f), Vector2.Zero, pointsRight: true);
+        foreach (var b in new[] { stepper.previousButton, stepper.nextButton }) b.GetComponent<UIRect>()!.SizeDelta = new Vector2(52f, 52f);
+        stepper.valueText = UiBuilder.Label(UiBuilder.Element(holder, "Value", new Vector2(0.5f, 0.5f), new Vector2(140f, 44f)), "", 22f, MenuPalette.Brass, bold: true);
+        return stepper;
+    }
+
+    private static void FixedBinding(UIRect card, int index, string caption, string key)
+    {
+        var row = Row(card, index, caption, caption, 40f);
+        var chip = UiBuilder.Element(row, "Key", new Vector2(1f, 0.5f), new Vector2(220f, 36f));
+        UiBuilder.Image(chip, MenuPalette.Inset, UiBuilder.ButtonShape, takesPointer: false);
+        UiBuilder.Label(UIRect.Create("Caption", chip).Stretch(), key, 19f, MenuPalette.TextMuted, bold: true);
+    }
+
+    private static KeyBindingButton BindingRow(UIRect card, int index, GameAction action, OptionsScreen options)
+    {
+        var row = Row(card, index, action.ToString(), Words(action), 40f);
+        var button = UiBuilder.Button(row, "Key", "", new Vector2(1f, 0.5f), new Vector2(220f, 36f), Vector2.Zero, MenuPalette.Steel, MenuPalette.TextBright);
+        var caption = button.transform.Find("Caption")!.gameObject.GetComponent<Text>()!;
+        caption.FontSize = 19f;
+        var binding = row.gameObject.AddComponent<KeyBindingButton>();
+        binding.action = action;
+        binding.button = button;
+        binding.keyText = caption;
+        binding.options = options;
+        return binding;
+    }
+
+    /// <summary>"ThrowGrenade" → "THROW GRENADE".</summary>
+    private static string Words(GameAction action)
+    {
+        var name = action.ToString();
+        var words = new System.Text.StringBuilder();
+        for (var i = 0; i < name.Length; i++)
+        {
+            if (i > 0 && char.IsUpper(name[i])) words.Append(' ');
+            words.Append(char.ToUpperInvariant(name[i]));
+        }
+        return words.ToString();
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Enums;
+using Longshot.Content.Prefabs;
+using Longshot.Engine;
+using Longshot.Game.Autoplay;
+using Longshot.Game.Data;
+using Longshot.Game.Mission;
+using Longshot.Kit;
+
+namespace Longshot.Content.Scenes.Mission;
+
+/// <summary>
+/// The campaign mode scene, added to an environment scene: the player rig, the mission manager, the wave
+/// sequencer with its template wave and soldier, the player placement and the enemies-left counter. It wires
+/// itself to the environment through the loaded <see cref="MissionSite"/>.
+/// </summary>
+public static class CampaignScene
+{
+    public static readonly string Name = EnumText.Of(ModesTypes.Campaign);
+
+    /// <summary>Soldiers stand their ground and fire from this far, so the fight is a sniper's.</summary>
+    private const int MinShootRange = 120;
+    private const int MaxShootRange = 170;
+
+    public static void Register(GameEngine engine) => engine.Scenes.Register(Name, Build);
+
+    private static void Build(Scene scene)
+    {
+        var engine = GameEngine.Current;
+        var site = MissionSite.FindLoaded(engine)
+            ?? throw new InvalidOperationException($"Scene '{scene.Name}' is a mode scene: load an environment scene first, which adds it.");
+        var content = GameContent.Of(engine);
+
+        var rig = PlayerRigBuilder.Build(new PlayerRigOptions { Position = site.playerStartPoints[0].Position });
+        rig.Root.AddComponent<MissionCursorLock>();
+
+        var manager = new GameObject("GameManager").AddComponent<GameManagerController>();
+        manager.canPlaySlowmoBullet = true;
+        manager.mainCamera = rig.WorldCamera;
+        manager.weaponCamera = rig.WeaponCamera;
+
+        var placement = new GameObject("PlayerPlacement").AddComponent<PlayerPositinUpdater>();
+        placement.player = rig.Root.Transform;
+        placement.randomSpawnPoints = site.playerStartPoints;
+        placement.useYTransform = true;
+        placement.playeRotationControl = rig.Look;
+
+        // The soldier faces south, towards the sniper positions, wherever it spawns.
+        var soldier = SoldierBuilder.Build(new SoldierOptions { Name = "EnemySoldier", Rotation = EulerAngles3.ToQuaternion(new Vector3(0f, 180f, 0f)) });
+
+        var waveObject = new GameObject("EnemyWaveTemplate");
+        waveObject.SetActive(false);
+        var wave = waveObject.AddComponent<EnemyWave>();
+        wave.player = rig.Root.Transform;
+        wave.NPCTemplate = soldier;
+        wave.enemySpawnPoints = new List<Transform>(site.enemySpawnPoints);
+        wave.minShootRange = MinShootRange;
+        wave.maxShootRaange = MaxShootRange;
+        wave.enemyWaypoinGroups = site.patrolPaths;
+
+        var waves = new GameObject("EnemyWaves").AddComponent<EnemyWaveController>();
+        waves.menueStatsFile = content.Selection;
+        waves.enemyWavePreset = wave;
+        waves.totalKills = MissionHud.Build();
+
+        if (engine.Services.Get<LaunchOptions>() is { Autoplay: true }) AddAutoPlayer(rig, waves);
+    }
+
+    private static void AddAutoPlayer(PlayerRig rig, EnemyWaveController waves)
+    {
+        var autoPlayer = rig.Root.AddComponent<AutoPlayer>();
+        autoPlayer.player = rig.Player;
+        autoPlayer.look = rig.Look;
+        autoPlayer.worldCamera = rig.WorldCamera;
+        waves.onLevelEnd.AddListener(autoPlayer.OnMissionOver);
+        rig.Player.onDeath.AddListener(autoPlayer.OnMissionOver);
+    }
+}

@@ -1,0 +1,17 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Game.Settings;
+
+namespace Longshot.Content.Ui;
+
+/// <summary>Turns its object about the vertical axis in real time, like a stand in a shop window; still when the player asked for reduced motion.</summary>
+public sealed class SpinAround : Component
+{
+    public float degreesPerSecond = 24f;
+
+    protected override void Update()
+    {
+        if (GameSettings.Of(Engine).ReducedMotion) return;
+        transform.Rotate(new Vector3(0f, degreesPerSecond * Engine.Time.UnscaledDeltaTime, 0f));
+    }
+}

@@ -1,0 +1,223 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Kit;
+
+namespace Longshot.Game.Autoplay;
+
+/// <summary>
+/// A built-in player for unattended missions. It plays through the same input path a person uses: it moves the
+/// mouse to turn the view onto the nearest soldier it can see, holds the scope button, clicks fire once the
+/// crosshair rests on the target and presses the reload key when the magazine is empty. When the mission is over
+/// it lets go of everything and, if asked to, ends the program a few seconds later.
+/// </summary>
+public sealed class AutoPlayer : Component
+{
+    public PlayerController? player;
+    public MouseLook? look;
+    public Camera? worldCamera;
+
+    /// <summary>Height above a soldier's feet to aim at: the middle of the chest.</summary>
+    public float aimHeight = 1.25f;
+
+    /// <summary>How fast the hand closes on the aim: the share of the remaining turn made per real second, and
+    /// the most degrees per real second unscoped and scoped.</summary>
+    public float turnRate = 14f;
+    public float maxTurnSpeed = 400f;
+    public float maxScopedTurnSpeed = 90f;
+
+    /// <summary>Real seconds the view must rest inside the scope before a shot, as a person steadies the aim.</summary>
+    public float settleTime = 0.2f;
+
+    /// <summary>Real seconds between looks around for a better target (sight is checked by ray casts).</summary>
+    public float lookInterval = 0.1f;
+
+    /// <summary>Metres off the aim point, at the target, that still count as on target.</summary>
+    public float aimTolerance = 0.12f;
+
+    public bool quitWhenOver = true;
+    public float quitDelay = 4f;
+
+    [NotCloned] private readonly ScriptedInput _input = new();
+    [NotCloned] private SoldierAI? _target;
+    [NotCloned] private float _onTargetSince = -1f;
+    [NotCloned] private bool _clickNext;
+    [NotCloned] private bool _over;
+    [NotCloned] private float _quitAt = float.PositiveInfinity;
+    [NotCloned] private Vector3 _restForward;
+    [NotCloned] private float _nextLook;
+    [NotCloned] private float _lastShot = float.NegativeInfinity;
+
+    public SoldierAI? Target => _target;
+
+    /// <summary>The mission was won or lost: stop playing (scene events call it).</summary>
+    public void OnMissionOver()
+    {
+        _over = true;
+        _quitAt = Time.RealElapsed + quitDelay;
+    }
+
+    protected override void OnEnable() => Engine.Input.AddSource(_input);
+
+    protected override void OnDisable()
+    {
+        _input.ReleaseAll();
+        Engine.Input.RemoveSource(_input);
+    }
+
+    protected override void Start()
+    {
+        if (worldCamera is not null) _restForward = worldCamera.transform.Forward;
+    }
+
+    /// <summary>After the frame's updates, so the view it reads already holds this frame's mouse look.</summary>
+    protected override void LateUpdate()
+    {
+        ReleaseClicks();
+        if (_over)
+        {
+            _input.ReleaseAll();
+            if (quitWhenOver && Time.RealElapsed >= _quitAt) Engine.RequestQuit();
+            return;
+        }
+        if (player is null || look is null || worldCamera is null || player.IsDead) return;
+        var gun = player.CurrentGun;
+        // Reloading is done lying behind the parapet, out of the soldiers' sight, as a careful player would.
+        var reloading = gun is { isReloading: true } or { bulletsLeft: 0, ammo: > 0 };
+        if (reloading != IsProne()) Tap(KitHooks.Controls.prone);
+        if (reloading)
+        {
+            if (gun is { isReloading: false }) Tap(KitHooks.Controls.reload);
+            SetScope(false);
+            _onTargetSince = -1f;
+            return;
+        }
+        if (!IsValid(_target)) _target = null;
+        if (Time.RealElapsed >= _nextLook)
+        {
+            _nextLook = Time.RealElapsed + lookInterval;
+            if (_target is null || !InSight(_target)) _target = NearestVisible();
+        }
+        if (_target is null)
+        {
+            _onTargetSince = -1f;
+            SetScope(false);
+            TurnTowards(worldCamera.transform.Position + _restForward * 100f);
+            return;
+        }
+        var aim = _target.transform.Position + Vector3.UnitY * aimHeight;
+        var error = TurnTowards(aim);
+        var distance = Vector3.Distance(worldCamera.transform.Position, aim);
+        var tolerance = MathF.Atan2(aimTolerance, distance) * 180f / MathF.PI;
+        SetScope(error < 12f);
+        var steady = player.zoomed && error <= tolerance;
+        if (!steady)
+        {
+            _onTargetSince = -1f;
+            return;
+        }
+        if (_onTargetSince < 0f) _onTargetSince = Time.RealElapsed;
+        if (Time.RealElapsed - _onTargetSince < settleTime || !CanShoot(gun)) return;
+        Click(KitHooks.Controls.fire);
+        _lastShot = Time.Elapsed;
+    }
+
+    /// <summary>Moves the mouse part of the way to look at <paramref name="point"/>; returns the angle still off, in degrees.</summary>
+    private float TurnTowards(Vector3 point)
+    {
+        var camera = worldCamera!.transform;
+        var to = point - camera.Position;
+        if (to.LengthSquared() < 1e-6f) return 0f;
+        to = Vector3.Normalize(to);
+        var forward = camera.Forward;
+        var yawError = EulerAngles3.Signed(Yaw(to) - Yaw(forward));
+        var pitchError = Pitch(to) - Pitch(forward);
+        var scoped = player!.zoomed;
+        var dt = Time.UnscaledDeltaTime;
+        var limit = (scoped ? maxScopedTurnSpeed : maxTurnSpeed) * dt;
+        var share = MathF.Min(1f, turnRate * dt);
+        var yawStep = Math.Clamp(MathF.Abs(yawError) < 0.05f ? yawError : yawError * share, -limit, limit);
+        var pitchStep = Math.Clamp(MathF.Abs(pitchError) < 0.05f ? pitchError : pitchError * share, -limit, limit);
+        var sensitivity = scoped ? look!.scopedSensitivity : look!.sensitivity;
+        if (sensitivity > 0f)
+            _input.MoveMouse(new Vector2(yawStep / sensitivity, (look.invertY ? -pitchStep : pitchStep) / sensitivity));
+        return MathF.Sqrt(yawError * yawError + pitchError * pitchError);
+    }
+
+    private SoldierAI? NearestVisible()
+    {
+        var soldiers = Combatants.Soldiers;
+        SoldierAI? best = null;
+        var bestDistance = float.MaxValue;
+        var eye = worldCamera!.transform.Position;
+        for (var i = 0; i < soldiers.Count; i++)
+        {
+            var soldier = soldiers[i];
+            if (!IsValid(soldier) || soldier.factionNum == player!.factionNum) continue;
+            var d = Vector3.DistanceSquared(eye, soldier.transform.Position);
+            if (d >= bestDistance || !InSight(soldier)) continue;
+            best = soldier;
+            bestDistance = d;
+        }
+        return best;
+    }
+
+    /// <summary>Loaded, not reloading and past the gun's interval since the last click (the gun counts scaled time too).</summary>
+    private bool CanShoot(Gun? gun) =>
+        gun is { isReloading: false, bulletsLeft: > 0 } && Time.Elapsed - _lastShot >= gun.fireRate;
+
+    private static bool IsValid(SoldierAI? soldier) => soldier is { IsDestroyed: false, IsDead: false, isActiveAndEnabled: true };
+
+    /// <summary>Whether a shot from the eye at the aim point would strike this soldier first.</summary>
+    private bool InSight(SoldierAI soldier)
+    {
+        var eye = worldCamera!.transform.Position;
+        var aim = soldier.transform.Position + Vector3.UnitY * aimHeight;
+        var to = aim - eye;
+        var distance = to.Length();
+        if (distance < 1e-3f) return false;
+        if (!Physics.Raycast(eye, to / distance, out var hit, distance + 1f, KitLayers.ShotMask)) return false;
+        return hit.collider is { } collider && collider.gameObject.GetComponentInParent<SoldierAI>() == soldier;
+    }
+
+    private bool IsProne() => player!.movement is { prone: true };
+
+    private void SetScope(bool wanted)
+    {
+        var button = KitHooks.Controls.scope;
+        if (!KitHooks.Controls.scopeToggle)
+        {
+            if (wanted) _input.Hold(button);
+            else _input.Release(button);
+            return;
+        }
+        if (player!.zoomed != wanted && !_input.IsHeld(button)) Click(button);
+    }
+
+    private void Click(MouseButton button)
+    {
+        _input.Hold(button);
+        _clickNext = true;
+    }
+
+    private void Tap(Key key)
+    {
+        _input.Hold(key);
+        _clickNext = true;
+    }
+
+    /// <summary>A click lasts one frame: the button goes up again on the frame after it went down.</summary>
+    private void ReleaseClicks()
+    {
+        if (!_clickNext) return;
+        _clickNext = false;
+        _input.Release(KitHooks.Controls.fire);
+        _input.Release(KitHooks.Controls.reload);
+        _input.Release(KitHooks.Controls.prone);
+        if (KitHooks.Controls.scopeToggle) _input.Release(KitHooks.Controls.scope);
+    }
+
+    private static float Yaw(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * 180f / MathF.PI;
+
+    /// <summary>Degrees below the horizon, as the mouse look counts its vertical angle.</summary>
+    private static float Pitch(Vector3 direction) => -MathF.Asin(Math.Clamp(direction.Y, -1f, 1f)) * 180f / MathF.PI;
+}

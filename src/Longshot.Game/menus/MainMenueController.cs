@@ -1,0 +1,51 @@
+using Longshot.Engine;
+using Longshot.Game.Data;
+
+namespace Longshot.Game.Menus;
+
+/// <summary>The menu scene's singleton: shows both balances and carries the few actions that concern the whole menu.</summary>
+public class MainMenueController : Component
+{
+    public const int MenuFrameRate = 60;
+
+    /// <summary>Set when created; read it through <c>.Alive()</c>, since the menu scene's unload destroys it.</summary>
+    public static MainMenueController? instance;
+
+    public MenueSelectionStats? menueStats;
+    public PlayerWallet? playerWallet;
+    public Text? coinsTxt;
+    public Text? diamondsTxt;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnEnable() => UpdateEconomics();
+
+    protected override void Start()
+    {
+        Engine.Input.CursorLocked = false;
+        if (Engine.Services.Get<IDisplaySettings>() is { } display) display.TargetFrameRate = MenuFrameRate;
+    }
+
+    public void UpdateEconomics()
+    {
+        if (playerWallet is null) return;
+        if (diamondsTxt.Alive() is { } diamonds) diamonds.Value = Number.Text(playerWallet.GetDiamonds());
+        if (coinsTxt.Alive() is { } coins) coins.Value = Number.Text(playerWallet.GetCoins());
+    }
+
+    public void ModeSelected(LevelDataFile modeLevel)
+    {
+        if (menueStats is not null) menueStats.selectedLevel = modeLevel;
+    }
+
+    public void OpenLink(string link)
+    {
+        if (Engine.Services.Get<ILinkOpener>() is not { } opener || !opener.Open(link))
+            Engine.Log.Error($"The link {link} could not be opened");
+    }
+
+    public void ExitGame()
+    {
+        Engine.RequestQuit();
+    }
+}

@@ -1,0 +1,72 @@
+using Longshot.Engine;
+using Longshot.Game.Data;
+
+namespace Longshot.Game.Menus;
+
+/// <summary>
+/// Shows one type of menu screen at a time and keeps the way back: a stack whose bottom is the root screen.
+/// Going back from the root shows the exit panel. Esc is the back button.
+/// </summary>
+public class MenueScreensController : Component
+{
+    public const string ShowExitPanelLog = "Show Exit Panel";
+
+    /// <summary>Set when created; read it through <c>.Alive()</c>, since the menu scene's unload destroys it.</summary>
+    public static MenueScreensController? instance;
+
+    public MenueScreen[] availableScreens = [];
+    public Stack<MenueScreen> screensStack = new();
+    public MenueScreen? defaultScreen;
+    public GameObject? exitScreen;
+
+    /// <summary>The screen on top of the stack: the one the player sees.</summary>
+    public MenueScreen? CurrentScreen => screensStack.Count > 0 ? screensStack.Peek() : null;
+
+    protected override void Awake()
+    {
+        if (availableScreens.Length > 0 && availableScreens[0].Alive() is { } root) screensStack.Push(root);
+        LookForSpecialScreensToOpen();
+        instance = this;
+    }
+
+    // After the updates, so a control that took this Esc for itself has said so.
+    protected override void LateUpdate()
+    {
+        if (!Engine.Input.GetKeyDown(Key.Escape) || KeyCapture.TookKeyThisFrame(Engine)) return;
+        if (exitScreen.Alive() is { ActiveSelf: true } exit) exit.SetActive(false);
+        else OpenLastScreen();
+    }
+
+    public void LookForSpecialScreensToOpen()
+    {
+        if (!GameUtils.openSpecialScreenRequest) return;
+        GameUtils.openSpecialScreenRequest = false;
+        OpenNewScreen(GameUtils.specialScreeToOpen);
+    }
+
+    public void OpenNewScreen(MenueScreenType screenToOpen)
+    {
+        foreach (var screen in availableScreens)
+        {
+            if (screen.Alive() is not { } s) continue;
+            var match = s.screenType == screenToOpen;
+            s.gameObject.SetActive(match);
+            if (match && !screensStack.Contains(s)) screensStack.Push(s);
+        }
+    }
+
+    public void OpenNewScreen(MenueScreen screenToOpen) => OpenNewScreen(screenToOpen.screenType);
+
+    public void OpenLastScreen()
+    {
+        if (screensStack is null || screensStack.Count == 0) return;
+        if (screensStack.Count == 1)
+        {
+            exitScreen.Alive()?.SetActive(true);
+            Engine.Log.Info(ShowExitPanelLog);
+            return;
+        }
+        screensStack.Pop();
+        if (screensStack.TryPop(out var previous)) OpenNewScreen(previous);
+    }
+}

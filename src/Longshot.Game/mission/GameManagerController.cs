@@ -1,0 +1,52 @@
+using Longshot.Engine;
+using Longshot.Kit;
+
+namespace Longshot.Game.Mission;
+
+/// <summary>
+/// The mission manager: counts headshot kills and their reward, says whether a killing sniper shot may be
+/// replayed in slow motion, and hides or shows the world view by its camera's far plane. The newest manager is
+/// <see cref="instance"/>; it replaces (and destroys) a live older one.
+/// </summary>
+public sealed class GameManagerController : Component, IHeadshotCounter
+{
+    private static GameManagerController? _instance;
+
+    public int hitPointsHead = 30;
+    public int totalHeadShots;
+    public bool canPlaySlowmoBullet;
+    public Camera? mainCamera;
+    public Camera? weaponCamera;
+    public float mainCameraDefaultFar;
+    public float weaponCameraDefaultFar;
+
+    /// <summary>The registered manager of the running engine; absent once it was destroyed (its scene unloaded).</summary>
+    public static GameManagerController? instance =>
+        _instance is { IsDestroyed: false } live && GameEngine.HasCurrent && live.Engine == GameEngine.Current ? live : null;
+
+    protected override void Awake()
+    {
+        if (instance is { } older && older != this) GameObject.DestroyImmediate(older);
+        _instance = this;
+        KitHooks.Headshots = this;
+        Engine.TargetFrameRate = 60;
+    }
+
+    protected override void Start()
+    {
+        if (mainCamera is not null) mainCameraDefaultFar = mainCamera.farClipPlane;
+        if (weaponCamera is not null) weaponCameraDefaultFar = weaponCamera.farClipPlane;
+    }
+
+    public int GetHeadShotsReward() => hitPointsHead * totalHeadShots;
+
+    /// <summary>False leaves the world camera a far plane of 0.1, so it draws next to nothing; true restores it.</summary>
+    public void ShowCameras(bool status)
+    {
+        if (mainCamera is not null) mainCamera.farClipPlane = status ? mainCameraDefaultFar : 0.1f;
+        if (weaponCamera is not null) weaponCamera.farClipPlane = weaponCameraDefaultFar;
+    }
+
+    /// <summary>The kit's character damage reports a fatal head hit here.</summary>
+    public void AddHeadShot() => totalHeadShots++;
+}

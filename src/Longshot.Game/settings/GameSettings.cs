@@ -1,0 +1,271 @@
+using System.Globalization;
+using Longshot.Engine;
+using Longshot.Kit;
+
+namespace Longshot.Game.Settings;
+
+/// <summary>
+/// The player's settings, kept in the preference store under keys of their own ("Settings." + name). Values read
+/// back are kept within their ranges, so a hand-edited or damaged entry falls back to something playable; a key
+/// binding that names no key keeps its default. The engine's instance is <see cref="Of"/>; a change made through
+/// the options screen is saved and announced by <see cref="Changed"/>, which the host uses for the window, the
+/// frame cap and the volumes.
+/// </summary>
+public sealed class GameSettings
+{
+    public const string Prefix = "Settings.";
+    public const string MouseSensitivityKey = Prefix + "MouseSensitivity";
+    public const string ScopedSensitivityKey = Prefix + "ScopedSensitivity";
+    public const string InvertYKey = Prefix + "InvertY";
+    public const string FieldOfViewKey = Prefix + "FieldOfView";
+    public const string MasterVolumeKey = Prefix + "MasterVolume";
+    public const string EffectsVolumeKey = Prefix + "EffectsVolume";
+    public const string InterfaceVolumeKey = Prefix + "InterfaceVolume";
+    public const string FullscreenKey = Prefix + "Fullscreen";
+    public const string FrameCapKey = Prefix + "FrameCap";
+    public const string ScopeModeKey = Prefix + "ScopeMode";
+    public const string SkipBulletFlightKey = Prefix + "SkipBulletFlight";
+    public const string KillCamKey = Prefix + "KillCam";
+    public const string ReducedMotionKey = Prefix + "ReducedMotion";
+    public const string KeyPrefix = Prefix + "Key.";
+
+    public const float MinSensitivity = 0.1f;
+    public const float MaxSensitivity = 5f;
+    public const float MinFieldOfView = 50f;
+    public const float MaxFieldOfView = 100f;
+
+    public const float DefaultMouseSensitivity = 1f;
+    public const float DefaultScopedSensitivity = 1f;
+    public const float DefaultFieldOfView = 60f;
+    public const float DefaultMasterVolume = 0.8f;
+    public const float DefaultEffectsVolume = 1f;
+    public const float DefaultInterfaceVolume = 0.7f;
+    public const int DefaultFrameCap = 60;
+
+    /// <summary>The frame caps the options screen offers; 0 means as fast as the machine goes.</summary>
+    public static readonly int[] FrameCapChoices = [30, 60, 90, 120, 144, 240, 0];
+
+    private static readonly Dictionary<GameAction, Key> DefaultBindings = new()
+    {
+        [GameAction.MoveForward] = Key.W,
+        [GameAction.MoveBack] = Key.S,
+        [GameAction.MoveLeft] = Key.A,
+        [GameAction.MoveRight] = Key.D,
+        [GameAction.Sprint] = Key.LeftShift,
+        [GameAction.Crouch] = Key.C,
+        [GameAction.Prone] = Key.Z,
+        [GameAction.LeanLeft] = Key.Q,
+        [GameAction.LeanRight] = Key.E,
+        [GameAction.Reload] = Key.R,
+        [GameAction.ThrowGrenade] = Key.G,
+        [GameAction.UseMedicKit] = Key.H,
+        [GameAction.Pause] = Key.Escape,
+        [GameAction.ToggleFullscreen] = Key.F11,
+    };
+
+    private readonly Dictionary<GameAction, Key> _bindings = new(DefaultBindings);
+    private float _mouseSensitivity = DefaultMouseSensitivity;
+    private float _scopedSensitivity = DefaultScopedSensitivity;
+    private float _fieldOfView = DefaultFieldOfView;
+    private float _masterVolume = DefaultMasterVolume;
+    private float _effectsVolume = DefaultEffectsVolume;
+    private float _interfaceVolume = DefaultInterfaceVolume;
+    private int _frameCap = DefaultFrameCap;
+
+    /// <summary>Raised after the options screen changed and saved a setting.</summary>
+    public event Action<GameSettings>? Changed;
+
+    /// <summary>Mouse-look speed outside the scope, a multiplier of the player rig's own speed.</summary>
+    public float MouseSensitivity { get => _mouseSensitivity; set => _mouseSensitivity = Clamp(value, MinSensitivity, MaxSensitivity, DefaultMouseSensitivity); }
+
+    /// <summary>Mouse-look speed while looking through the scope, a multiplier of the rig's own scoped speed.</summary>
+    public float ScopedSensitivity { get => _scopedSensitivity; set => _scopedSensitivity = Clamp(value, MinSensitivity, MaxSensitivity, DefaultScopedSensitivity); }
+
+    public bool InvertY { get; set; }
+
+    /// <summary>The world camera's vertical field of view in degrees, outside the scope.</summary>
+    public float FieldOfView { get => _fieldOfView; set => _fieldOfView = Clamp(value, MinFieldOfView, MaxFieldOfView, DefaultFieldOfView); }
+
+    /// <summary>0…1, applied over every sound.</summary>
+    public float MasterVolume { get => _masterVolume; set => _masterVolume = Clamp(value, 0f, 1f, DefaultMasterVolume); }
+
+    /// <summary>0…1: shots, impacts, voices, the world.</summary>
+    public float EffectsVolume { get => _effectsVolume; set => _effectsVolume = Clamp(value, 0f, 1f, DefaultEffectsVolume); }
+
+    /// <summary>0…1: menu clicks and HUD sounds.</summary>
+    public float InterfaceVolume { get => _interfaceVolume; set => _interfaceVolume = Clamp(value, 0f, 1f, DefaultInterfaceVolume); }
+
+    public bool Fullscreen { get; set; }
+
+    /// <summary>Frames per second at most; 0 = uncapped. Anything else than a listed choice becomes the nearest one.</summary>
+    public int FrameCap { get => _frameCap; set => _frameCap = NearestFrameCap(value); }
+
+    public ScopeMode ScopeMode { get; set; } = ScopeMode.Hold;
+
+    /// <summary>Kill shots land at once instead of following the bullet in slow motion.</summary>
+    public bool SkipBulletFlight { get; set; }
+
+    /// <summary>Whether kill shots are replayed by the bullet camera at all.</summary>
+    public bool KillCam { get; set; } = true;
+
+    /// <summary>Fewer camera shakes, slides and pulses.</summary>
+    public bool ReducedMotion { get; set; }
+
+    /// <summary>The settings of <paramref name="engine"/>, read from its store the first time they are asked for.</summary>
+    public static GameSettings Of(GameEngine engine)
+    {
+        if (engine.Services.Get<GameSettings>() is { } settings) return settings;
+        settings = Load(engine.Prefs);
+        engine.Services.Set(settings);
+        return settings;
+    }
+
+    public static GameSettings Load(IPreferenceStore store)
+    {
+        var s = new GameSettings
+        {
+            MouseSensitivity = store.GetFloat(MouseSensitivityKey, DefaultMouseSensitivity),
+            ScopedSensitivity = store.GetFloat(ScopedSensitivityKey, DefaultScopedSensitivity),
+            InvertY = store.GetInt(InvertYKey, 0) == 1,
+            FieldOfView = store.GetFloat(FieldOfViewKey, DefaultFieldOfView),
+            MasterVolume = store.GetFloat(MasterVolumeKey, DefaultMasterVolume),
+            EffectsVolume = store.GetFloat(EffectsVolumeKey, DefaultEffectsVolume),
+            InterfaceVolume = store.GetFloat(InterfaceVolumeKey, DefaultInterfaceVolume),
+            Fullscreen = store.GetInt(FullscreenKey, 0) == 1,
+            FrameCap = store.GetInt(FrameCapKey, DefaultFrameCap),
+            ScopeMode = store.GetInt(ScopeModeKey, 0) == (int)ScopeMode.Toggle ? ScopeMode.Toggle : ScopeMode.Hold,
+            SkipBulletFlight = store.GetInt(SkipBulletFlightKey, 0) == 1,
+            KillCam = store.GetInt(KillCamKey, 1) == 1,
+            ReducedMotion = store.GetInt(ReducedMotionKey, 0) == 1,
+        };
+        foreach (var action in Enum.GetValues<GameAction>())
+        {
+            var stored = store.GetString(BindingKey(action), "");
+            if (Enum.TryParse<Key>(stored, ignoreCase: false, out var key) && Enum.IsDefined(key) && key is not (Key.None or Key.Count))
+                s.SetBinding(action, key);
+        }
+        return s;
+    }
+
+    public void Save(IPreferenceStore store)
+    {
+        store.SetFloat(MouseSensitivityKey, MouseSensitivity);
+        store.SetFloat(ScopedSensitivityKey, ScopedSensitivity);
+        store.SetInt(InvertYKey, InvertY ? 1 : 0);
+        store.SetFloat(FieldOfViewKey, FieldOfView);
+        store.SetFloat(MasterVolumeKey, MasterVolume);
+        store.SetFloat(EffectsVolumeKey, EffectsVolume);
+        store.SetFloat(InterfaceVolumeKey, InterfaceVolume);
+        store.SetInt(FullscreenKey, Fullscreen ? 1 : 0);
+        store.SetInt(FrameCapKey, FrameCap);
+        store.SetInt(ScopeModeKey, (int)ScopeMode);
+        store.SetInt(SkipBulletFlightKey, SkipBulletFlight ? 1 : 0);
+        store.SetInt(KillCamKey, KillCam ? 1 : 0);
+        store.SetInt(ReducedMotionKey, ReducedMotion ? 1 : 0);
+        foreach (var (action, key) in _bindings) store.SetString(BindingKey(action), key.ToString());
+    }
+
+    /// <summary>Saves to <paramref name="store"/> and tells the listeners.</summary>
+    public void Commit(IPreferenceStore store)
+    {
+        Save(store);
+        Changed?.Invoke(this);
+    }
+
+    public Key Binding(GameAction action) => _bindings[action];
+
+    /// <summary>Binds <paramref name="key"/> to <paramref name="action"/>; an action that had the key takes this action's old key, so no key does two things.</summary>
+    public void SetBinding(GameAction action, Key key)
+    {
+        var old = _bindings[action];
+        foreach (var (other, bound) in _bindings)
+        {
+            if (other == action || bound != key) continue;
+            _bindings[other] = old;
+            break;
+        }
+        _bindings[action] = key;
+    }
+
+    public void ResetToDefaults()
+    {
+        var defaults = new GameSettings();
+        MouseSensitivity = defaults.MouseSensitivity;
+        ScopedSensitivity = defaults.ScopedSensitivity;
+        InvertY = defaults.InvertY;
+        FieldOfView = defaults.FieldOfView;
+        MasterVolume = defaults.MasterVolume;
+        EffectsVolume = defaults.EffectsVolume;
+        InterfaceVolume = defaults.InterfaceVolume;
+        Fullscreen = defaults.Fullscreen;
+        FrameCap = defaults.FrameCap;
+        ScopeMode = defaults.ScopeMode;
+        SkipBulletFlight = defaults.SkipBulletFlight;
+        KillCam = defaults.KillCam;
+        ReducedMotion = defaults.ReducedMotion;
+        foreach (var (action, key) in DefaultBindings) _bindings[action] = key;
+    }
+
+    /// <summary>Puts the key bindings and the scope mode on the kit's controls.</summary>
+    public void ApplyTo(KitControls controls)
+    {
+        controls.forward = Binding(GameAction.MoveForward);
+        controls.back = Binding(GameAction.MoveBack);
+        controls.left = Binding(GameAction.MoveLeft);
+        controls.right = Binding(GameAction.MoveRight);
+        controls.sprint = Binding(GameAction.Sprint);
+        controls.crouch = Binding(GameAction.Crouch);
+        controls.prone = Binding(GameAction.Prone);
+        controls.leanLeft = Binding(GameAction.LeanLeft);
+        controls.leanRight = Binding(GameAction.LeanRight);
+        controls.reload = Binding(GameAction.Reload);
+        controls.grenade = Binding(GameAction.ThrowGrenade);
+        controls.scopeToggle = ScopeMode == ScopeMode.Toggle;
+    }
+
+    /// <summary>
+    /// Scales the rig's authored look speeds (<paramref name="baseSensitivity"/>, <paramref name="baseScopedSensitivity"/>,
+    /// degrees per pixel) by the player's multipliers and sets the vertical inversion.
+    /// </summary>
+    public void ApplyTo(MouseLook look, float baseSensitivity, float baseScopedSensitivity)
+    {
+        look.sensitivity = baseSensitivity * MouseSensitivity;
+        look.scopedSensitivity = baseScopedSensitivity * ScopedSensitivity;
+        look.invertY = InvertY;
+    }
+
+    public static string BindingKey(GameAction action) => KeyPrefix + action.ToString();
+
+    /// <summary>A key as the menus and prompts show it.</summary>
+    public static string KeyLabel(Key key) => key switch
+    {
+        >= Key.Alpha0 and <= Key.Alpha9 => ((int)(key - Key.Alpha0)).ToString(CultureInfo.InvariantCulture),
+        Key.Escape => "Esc",
+        Key.LeftShift => "L Shift",
+        Key.RightShift => "R Shift",
+        Key.LeftControl => "L Ctrl",
+        Key.RightControl => "R Ctrl",
+        Key.LeftAlt => "L Alt",
+        Key.RightAlt => "R Alt",
+        _ => key.ToString(),
+    };
+
+    private static float Clamp(float value, float min, float max, float fallback) =>
+        float.IsFinite(value) ? Math.Clamp(value, min, max) : fallback;
+
+    private static int NearestFrameCap(int value)
+    {
+        if (value <= 0) return 0;
+        var best = DefaultFrameCap;
+        var bestDistance = int.MaxValue;
+        foreach (var choice in FrameCapChoices)
+        {
+            if (choice == 0) continue;
+            var distance = Math.Abs(choice - value);
+            if (distance >= bestDistance) continue;
+            best = choice;
+            bestDistance = distance;
+        }
+        return best;
+    }
+}

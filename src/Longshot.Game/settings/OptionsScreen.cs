@@ -1,0 +1,112 @@
+using Longshot.Engine;
+
+namespace Longshot.Game.Settings;
+
+/// <summary>
+/// The options screen: shows the settings in its controls each time it opens, and saves every change at once.
+/// Volumes are shown in percent, sensitivities with two decimals.
+/// </summary>
+public class OptionsScreen : Component
+{
+    public Slider? mouseSensitivity;
+    public Text? mouseSensitivityValue;
+    public Slider? scopedSensitivity;
+    public Text? scopedSensitivityValue;
+    public Slider? fieldOfView;
+    public Text? fieldOfViewValue;
+    public Slider? masterVolume;
+    public Text? masterVolumeValue;
+    public Slider? effectsVolume;
+    public Text? effectsVolumeValue;
+    public Slider? interfaceVolume;
+    public Text? interfaceVolumeValue;
+    public Toggle? invertY;
+    public Toggle? fullscreen;
+    public Toggle? skipBulletFlight;
+    public Toggle? killCam;
+    public Toggle? reducedMotion;
+    public ChoiceStepper? frameCap;
+    public ChoiceStepper? scopeMode;
+    public KeyBindingButton[] keyBindings = [];
+    public Button? resetButton;
+
+    private GameSettings Settings => GameSettings.Of(Engine);
+
+    protected override void Awake()
+    {
+        Bind(mouseSensitivity, v => Settings.MouseSensitivity = v);
+        Bind(scopedSensitivity, v => Settings.ScopedSensitivity = v);
+        Bind(fieldOfView, v => Settings.FieldOfView = v);
+        Bind(masterVolume, v => Settings.MasterVolume = v / 100f);
+        Bind(effectsVolume, v => Settings.EffectsVolume = v / 100f);
+        Bind(interfaceVolume, v => Settings.InterfaceVolume = v / 100f);
+        Bind(invertY, v => Settings.InvertY = v);
+        Bind(fullscreen, v => Settings.Fullscreen = v);
+        Bind(skipBulletFlight, v => Settings.SkipBulletFlight = v);
+        Bind(killCam, v => Settings.KillCam = v);
+        Bind(reducedMotion, v => Settings.ReducedMotion = v);
+        if (frameCap.Alive() is { } cap)
+        {
+            cap.choices = Array.ConvertAll(GameSettings.FrameCapChoices, c => c == 0 ? "UNLIMITED" : c + " FPS");
+            cap.onIndexChanged.AddListener(i => Change(() => Settings.FrameCap = GameSettings.FrameCapChoices[i]));
+        }
+        if (scopeMode.Alive() is { } scope)
+        {
+            scope.choices = ["HOLD", "TOGGLE"];
+            scope.onIndexChanged.AddListener(i => Change(() => Settings.ScopeMode = (ScopeMode)i));
+        }
+        resetButton.Alive()?.onClick.AddListener(ResetToDefaults);
+    }
+
+    protected override void OnEnable() => ShowSettings();
+
+    /// <summary>Binds <paramref name="key"/> to <paramref name="action"/>, saves, and redraws every binding (a swap moves another).</summary>
+    public void Rebind(GameAction action, Key key) => Change(() => Settings.SetBinding(action, key));
+
+    public void ResetToDefaults() => Change(Settings.ResetToDefaults);
+
+    public void ShowSettings()
+    {
+        var s = Settings;
+        mouseSensitivity.Alive()?.SetValueWithoutNotify(s.MouseSensitivity);
+        scopedSensitivity.Alive()?.SetValueWithoutNotify(s.ScopedSensitivity);
+        fieldOfView.Alive()?.SetValueWithoutNotify(s.FieldOfView);
+        masterVolume.Alive()?.SetValueWithoutNotify(MathF.Round(s.MasterVolume * 100f));
+        effectsVolume.Alive()?.SetValueWithoutNotify(MathF.Round(s.EffectsVolume * 100f));
+        interfaceVolume.Alive()?.SetValueWithoutNotify(MathF.Round(s.InterfaceVolume * 100f));
+        invertY.Alive()?.SetIsOnWithoutNotify(s.InvertY);
+        fullscreen.Alive()?.SetIsOnWithoutNotify(s.Fullscreen);
+        skipBulletFlight.Alive()?.SetIsOnWithoutNotify(s.SkipBulletFlight);
+        killCam.Alive()?.SetIsOnWithoutNotify(s.KillCam);
+        reducedMotion.Alive()?.SetIsOnWithoutNotify(s.ReducedMotion);
+        frameCap.Alive()?.SetIndexWithoutNotify(Array.IndexOf(GameSettings.FrameCapChoices, s.FrameCap));
+        scopeMode.Alive()?.SetIndexWithoutNotify((int)s.ScopeMode);
+        SetText(mouseSensitivityValue, s.MouseSensitivity.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture));
+        SetText(scopedSensitivityValue, s.ScopedSensitivity.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture));
+        SetText(fieldOfViewValue, Menus.Number.Text((int)MathF.Round(s.FieldOfView)) + "°");
+        SetText(masterVolumeValue, Percent(s.MasterVolume));
+        SetText(effectsVolumeValue, Percent(s.EffectsVolume));
+        SetText(interfaceVolumeValue, Percent(s.InterfaceVolume));
+        foreach (var binding in keyBindings) binding.Alive()?.Show();
+    }
+
+    private void Bind(Slider? slider, Action<float> set) =>
+        slider.Alive()?.onValueChanged.AddListener(v => Change(() => set(v)));
+
+    private void Bind(Toggle? toggle, Action<bool> set) =>
+        toggle.Alive()?.onValueChanged.AddListener(v => Change(() => set(v)));
+
+    private void Change(Action change)
+    {
+        change();
+        Settings.Commit(Engine.Prefs);
+        ShowSettings();
+    }
+
+    private static string Percent(float share) => Menus.Number.Text((int)MathF.Round(share * 100f)) + "%";
+
+    private static void SetText(Text? text, string value)
+    {
+        if (text.Alive() is { } t) t.Value = value;
+    }
+}

@@ -1,0 +1,84 @@
+using Longshot.Content.Scenes.Mission;
+using Longshot.Engine;
+using Longshot.Game.Autoplay;
+using Longshot.Game.Mission;
+using Longshot.Kit;
+
+namespace Longshot.Content.Tests;
+
+public class CampaignSceneTests
+{
+    private static ContentFixture StartLevel(int levelNo, bool autoplay = false, int seed = 1)
+    {
+        var fixture = new ContentFixture(seed, autoplay);
+        fixture.Engine.Scenes.LoadScene(LevelStart.Prepare(fixture.Content, levelNo));
+        fixture.Tick(3);
+        return fixture;
+    }
+
+    [Fact]
+    public void TheEnvironmentAddsTheCampaignSceneWhichWiresItselfToTheSite()
+    {
+        var fixture = StartLevel(1);
+
+        Assert.Equal(["CloseCombatDay", "Campaign"], fixture.Engine.Scenes.LoadedScenes.Select(s => s.Name).Where(n => n != "Untitled"));
+        var site = MissionSite.FindLoaded(fixture.Engine)!;
+        var template = Roots(fixture).Select(o => o.GetComponent<EnemyWave>()).OfType<EnemyWave>().Single(w => !w.gameObject.ActiveSelf);
+        Assert.Equal(site.enemySpawnPoints, template.enemySpawnPoints);
+        Assert.Same(Combatants.Player!.transform, template.player);
+        Assert.Contains(site.playerStartPoints, p => p.Position == Combatants.Player.transform.Position);
+
+        var manager = GameManagerController.instance!;
+        Assert.True(manager.canPlaySlowmoBullet);
+        Assert.NotNull(manager.mainCamera);
+        Assert.True(manager.mainCameraDefaultFar > 100f);
+        var waves = Roots(fixture).Select(o => o.GetComponent<EnemyWaveController>()).OfType<EnemyWaveController>().Single();
+        Assert.Equal("4", waves.totalKills!.Value);
+        Assert.DoesNotContain(fixture.Log.Errors, e => e != "Sorting array");
+        Assert.Null(Combatants.Player.GetComponent<AutoPlayer>());
+    }
+
+    [Fact]
+    public void ThePlayerFacesTheAreaFromItsStart()
+    {
+        var fixture = StartLevel(3);
+
+        var forward = Combatants.Player!.mouseLook!.transform.Forward;
+        Assert.True(forward.Z > 0.95f, $"looking along {forward}");
+        Assert.DoesNotContain(fixture.Log.Errors, e => e != "Sorting array");
+    }
+
+    [Fact]
+    public void TheCampaignSceneAloneIsRefusedNamingIt()
+    {
+        var fixture = new ContentFixture();
+
+        fixture.Engine.Scenes.LoadImmediately(CampaignScene.Name);
+
+        Assert.Contains(fixture.Log.Errors, e => e.Contains("Scene 'Campaign' is a mode scene"));
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(1, 2)]
+    [InlineData(3, 1)]
+    [InlineData(4, 1)]
+    [InlineData(5, 1)]
+    public void TheBuiltInPlayerWinsTheLevelUnattended(int levelNo, int seed)
+    {
+        var fixture = StartLevel(levelNo, autoplay: true, seed: seed);
+        var level = fixture.Content.CampaignLevel(levelNo)!;
+
+        HeadlessRunner.Run(fixture.Engine, 60 * 60 * 5, stop: () => fixture.Engine.QuitRequested);
+
+        var lines = fixture.Log.Messages.ToList();
+        Assert.True(lines.Contains("Level Ended"), string.Join(" | ", lines.TakeLast(12)));
+        var waves = lines.Where(l => l.StartsWith("New Wave of :", StringComparison.Ordinal)).Select(l => int.Parse(l["New Wave of :".Length..]));
+        Assert.Equal(level.totalKills, waves.Sum());
+        Assert.False(Combatants.Player!.IsDead);
+        Assert.True(fixture.Engine.QuitRequested);
+    }
+
+    private static IEnumerable<GameObject> Roots(ContentFixture fixture) =>
+        fixture.Engine.Scenes.LoadedScenes.SelectMany(s => s.RootObjects);
+}

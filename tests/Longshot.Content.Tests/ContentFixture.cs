@@ -1,0 +1,25 @@
+using Longshot.Engine;
+
+namespace Longshot.Content.Tests;
+
+/// <summary>An engine with the shipped content loaded and every scene registered, as the program starts it.</summary>
+public sealed class ContentFixture
+{
+    public ContentFixture(int seed = 1, bool autoplay = false)
+    {
+        Engine = new GameEngine(seed: seed);
+        Engine.Log.AddSink(Log);
+        Engine.Services.Set(new LaunchOptions { Autoplay = autoplay, Seed = seed });
+        Content = GameContent.Load(ContentRoot);
+        Engine.Services.Set(Content);
+        SceneCatalog.Register(Engine);
+    }
+
+    public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
+
+    public GameEngine Engine { get; }
+    public GameContent Content { get; }
+    public CapturingLogSink Log { get; } = new();
+
+    public void Tick(int frames = 1) => HeadlessRunner.Run(Engine, frames);
+}

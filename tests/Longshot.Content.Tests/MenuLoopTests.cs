@@ -1,0 +1,70 @@
+using Longshot.Content;
+using Longshot.Engine;
+using Longshot.Game.Menus;
+using Longshot.Game.Settings;
+
+namespace Longshot.Content.Tests;
+
+/// <summary>The menus played through the pointer, as the unattended run and a person do.</summary>
+public class MenuLoopTests
+{
+    [Fact]
+    public void The_autopilot_goes_from_start_up_through_the_menus_into_the_first_mission()
+    {
+        var run = new SceneRun();
+        run.Engine.Services.Set(new LaunchOptions { Autoplay = true });
+        var loaded = new List<string>();
+        run.Engine.Scenes.SceneLoaded += s => loaded.Add(s.Name);
+        run.Engine.Scenes.LoadScene(SceneCatalog.StartupScene);
+
+        run.Step(400);
+
+        var assets = MenuAssets.Of(run.Engine);
+        Assert.Equal(["Autopilot clicks CampaignButton", "Autopilot clicks Level-1", "Autopilot clicks EquipButton"],
+            run.Log.Messages.Where(m => m.StartsWith("Autopilot")));
+        Assert.Same(assets.CampaignLevels[0], assets.Selection.selectedLevel);
+        Assert.Equal("G36", Game.Data.EnumText.Of(assets.Selection.selectedGun!.weaponName));
+        Assert.Equal(1, run.Engine.Prefs.GetInt("G36Equipped"));
+        Assert.Equal(0, run.Engine.Prefs.GetInt("M16A4Equipped"));
+        Assert.Contains("SplashScreen", loaded);
+        Assert.Contains("MainMenue", loaded);
+        Assert.True(loaded.Contains("CloseCombatDay") || run.Log.Errors.Any(e => e.Contains("'CloseCombatDay'")));
+    }
+
+    [Fact]
+    public void A_request_for_the_level_selection_screen_opens_it_when_the_menu_loads()
+    {
+        var run = new SceneRun();
+        Game.Data.GameUtils.openSpecialScreenRequest = true;
+        Game.Data.GameUtils.specialScreeToOpen = MenueScreenType.LevelSelectionScreen;
+
+        run.Engine.Scenes.LoadImmediately("MainMenue");
+        run.Step();
+
+        Assert.Equal(MenueScreenType.LevelSelectionScreen, MenueScreensController.instance!.CurrentScreen!.screenType);
+        Assert.True(run.Require<UIRect>("LevelSelectionScreen").gameObject.ActiveSelf);
+        Assert.False(run.Require<UIRect>("MainScreen").gameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_option_changed_with_the_mouse_is_in_the_store_at_once()
+    {
+        var run = new SceneRun();
+        var mouse = new ScriptedInput();
+        run.Engine.Input.AddSource(mouse);
+        run.Engine.Scenes.LoadImmediately("MainMenue");
+        run.Step();
+        MenueScreensController.instance!.OpenNewScreen(MenueScreenType.OptionsScreen);
+        run.Step(20);
+
+        mouse.MousePosition = run.Require<UIRect>("InvertY").ScreenRect.Center;
+        run.Step();
+        mouse.Hold(MouseButton.Left);
+        run.Step();
+        mouse.Release(MouseButton.Left);
+        run.Step();
+
+        Assert.Equal(1, run.Engine.Prefs.GetInt(GameSettings.InvertYKey));
+        Assert.True(GameSettings.Of(run.Engine).InvertY);
+    }
+}

@@ -1,0 +1,133 @@
+using Longshot.Engine;
+using Longshot.Game.Settings;
+using Longshot.Kit;
+
+namespace Longshot.Game.Tests.Settings;
+
+public class GameSettingsTests
+{
+    [Fact]
+    public void Every_setting_survives_a_save_and_a_load_under_its_own_key()
+    {
+        var store = new MemoryPreferenceStore();
+        var s = new GameSettings
+        {
+            MouseSensitivity = 2.5f, ScopedSensitivity = 0.4f, InvertY = true, FieldOfView = 85f,
+            MasterVolume = 0.3f, EffectsVolume = 0.6f, InterfaceVolume = 0.1f, Fullscreen = true, FrameCap = 144,
+            ScopeMode = ScopeMode.Toggle, SkipBulletFlight = true, KillCam = false, ReducedMotion = true,
+        };
+        s.SetBinding(GameAction.Reload, Key.T);
+
+        s.Save(store);
+        var back = GameSettings.Load(store);
+
+        Assert.Equal((2.5f, 0.4f, true, 85f), (back.MouseSensitivity, back.ScopedSensitivity, back.InvertY, back.FieldOfView));
+        Assert.Equal((0.3f, 0.6f, 0.1f), (back.MasterVolume, back.EffectsVolume, back.InterfaceVolume));
+        Assert.Equal((true, 144, ScopeMode.Toggle), (back.Fullscreen, back.FrameCap, back.ScopeMode));
+        Assert.Equal((true, false, true), (back.SkipBulletFlight, back.KillCam, back.ReducedMotion));
+        Assert.Equal(Key.T, back.Binding(GameAction.Reload));
+        Assert.Equal(2.5f, store.GetFloat("Settings.MouseSensitivity"));
+        Assert.Equal("T", store.GetString("Settings.Key.Reload"));
+    }
+
+    [Fact]
+    public void An_empty_store_gives_the_defaults()
+    {
+        var s = GameSettings.Load(new MemoryPreferenceStore());
+
+        Assert.Equal((1f, 1f, false, 60f, 60), (s.MouseSensitivity, s.ScopedSensitivity, s.InvertY, s.FieldOfView, s.FrameCap));
+        Assert.True(s.KillCam);
+        Assert.Equal(ScopeMode.Hold, s.ScopeMode);
+        Assert.Equal(Key.R, s.Binding(GameAction.Reload));
+        Assert.Equal(Key.Escape, s.Binding(GameAction.Pause));
+    }
+
+    [Theory]
+    [InlineData("Settings.MouseSensitivity", 99f, 5f)]
+    [InlineData("Settings.MouseSensitivity", -1f, 0.1f)]
+    [InlineData("Settings.MouseSensitivity", float.NaN, 1f)]
+    [InlineData("Settings.FieldOfView", 10f, 50f)]
+    [InlineData("Settings.MasterVolume", 3f, 1f)]
+    public void Values_out_of_range_are_brought_back_within_it(string key, float stored, float expected)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetFloat(key, stored);
+
+        var s = GameSettings.Load(store);
+
+        var read = key switch
+        {
+            "Settings.MouseSensitivity" => s.MouseSensitivity,
+            "Settings.FieldOfView" => s.FieldOfView,
+            _ => s.MasterVolume,
+        };
+        Assert.Equal(expected, read);
+    }
+
+    [Theory]
+    [InlineData(75, 60)]
+    [InlineData(200, 240)]
+    [InlineData(-5, 0)]
+    [InlineData(0, 0)]
+    public void A_stored_frame_cap_becomes_the_nearest_choice(int stored, int expected)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(GameSettings.FrameCapKey, stored);
+
+        Assert.Equal(expected, GameSettings.Load(store).FrameCap);
+    }
+
+    [Theory]
+    [InlineData("Banana")]
+    [InlineData("None")]
+    [InlineData("")]
+    public void A_binding_that_names_no_key_keeps_its_default(string stored)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetString("Settings.Key.ThrowGrenade", stored);
+
+        Assert.Equal(Key.G, GameSettings.Load(store).Binding(GameAction.ThrowGrenade));
+    }
+
+    [Fact]
+    public void Binding_a_key_in_use_swaps_the_two_actions()
+    {
+        var s = new GameSettings();
+
+        s.SetBinding(GameAction.Reload, Key.G);
+
+        Assert.Equal(Key.G, s.Binding(GameAction.Reload));
+        Assert.Equal(Key.R, s.Binding(GameAction.ThrowGrenade));
+        Assert.Equal(Enum.GetValues<GameAction>().Length, Enum.GetValues<GameAction>().Select(s.Binding).Distinct().Count());
+    }
+
+    [Fact]
+    public void The_kit_gets_the_bindings_scope_mode_and_look_speeds()
+    {
+        var s = new GameSettings { MouseSensitivity = 2f, ScopedSensitivity = 0.5f, InvertY = true, ScopeMode = ScopeMode.Toggle };
+        s.SetBinding(GameAction.MoveForward, Key.Up);
+        var controls = new KitControls();
+        _ = new GameEngine();
+        var look = new GameObject("Look").AddComponent<MouseLook>();
+
+        s.ApplyTo(controls);
+        s.ApplyTo(look, 0.12f, 0.03f);
+
+        Assert.Equal(Key.Up, controls.forward);
+        Assert.True(controls.scopeToggle);
+        Assert.Equal((0.24f, 0.015f, true), (look.sensitivity, look.scopedSensitivity, look.invertY));
+    }
+
+    [Fact]
+    public void The_engine_keeps_one_instance_read_from_its_store()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(GameSettings.InvertYKey, 1);
+        var engine = new GameEngine(store);
+
+        var first = GameSettings.Of(engine);
+
+        Assert.True(first.InvertY);
+        Assert.Same(first, GameSettings.Of(engine));
+    }
+}
