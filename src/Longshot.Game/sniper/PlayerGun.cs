@@ -99,6 +99,8 @@ public class PlayerGun : Gun
             yield return null;
         }
         Time.SetScale(1f);
+        // The flight showed the scope; the gun goes back to what the zoom says.
+        SwitchScopeMesh(!IsScoped);
         EndKillShot();
         _settleWait ??= new WaitForSeconds(SettleSeconds);
         yield return _settleWait;

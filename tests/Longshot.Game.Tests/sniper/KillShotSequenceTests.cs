@@ -143,11 +143,16 @@ public sealed class KillShotSequenceTests
         var scene = new KillShotScene();
         var soldier = scene.Soldier(new Vector3(0f, 0f, 30f));
         Assert.True(scene.Shoot(soldier));
-        scene.World.Seconds(5f);
+        scene.World.Seconds(1f);
+        Assert.True(scene.Sniper.scopeOverlay!.ActiveSelf);
+        scene.World.Seconds(4f);
         Assert.False(scene.Rig.Holder.SelectWeapon(1));
         scene.World.Seconds(2f);
         Assert.Equal(1f, scene.Time.TimeScale);
         Assert.True(scene.Sniper.animator!.enabled);
+        // Shot without the scope: once time runs normally the gun shows again instead of the scope's view.
+        Assert.True(scene.Sniper.gunModel!.ActiveSelf);
+        Assert.False(scene.Sniper.scopeOverlay!.ActiveSelf);
         Assert.True(scene.Rig.Holder.SelectWeapon(1));
     }
 

@@ -41,7 +41,7 @@ public static class ImpactPoolBuilder
                 case ImpactObjects.BulletTracers or ImpactObjects.MuzzleFlash:
                     break;
                 default:
-                    entry.templateObject = SurfaceBurst(holder, kind);
+                    entry.templateObject = SurfaceBurst(holder, kind, pooled: true);
                     entry.poolSize = EffectsPerSurface;
                     break;
             }
@@ -62,8 +62,11 @@ public static class ImpactPoolBuilder
         return manager;
     }
 
-    /// <summary>The burst a bullet throws up from one kind of surface.</summary>
-    public static GameObject SurfaceBurst(Transform holder, ImpactObjects kind)
+    /// <summary>
+    /// The burst a bullet throws up from one kind of surface. A <paramref name="pooled"/> one is an inactive
+    /// template that goes back to its pool once played; otherwise it stays in place to be emitted by hand.
+    /// </summary>
+    public static GameObject SurfaceBurst(Transform holder, ImpactObjects kind, bool pooled)
     {
         var go = Node(holder, kind + "Impact", Vector3.Zero, KitLayers.World);
         var look = SurfaceLook.Of(kind);
@@ -82,6 +85,7 @@ public static class ImpactPoolBuilder
         burst.radius = 0.05f;
         burst.unlit = look.Glows;
         burst.maxParticles = look.Count + 8;
+        if (!pooled) return go;
         go.AddComponent<PooledEffectReturn>().effects.Add(burst);
         go.SetActive(false);
         return go;
