@@ -1,5 +1,6 @@
 using Longshot.Content.Scenes;
 using Longshot.Content.Scenes.Mission;
+using Longshot.Content.Scenes.Mission.Combat;
 using Longshot.Content.Scenes.Gallery;
 using Longshot.Content.Scenes.Menu;
 using Longshot.Engine;
@@ -21,5 +22,6 @@ public static class SceneCatalog
         engine.Scenes.Register(RenderTestScene.Name, RenderTestScene.Build);
         EnvironmentScenes.Register(engine);
         CampaignScene.Register(engine);
+        engine.Scenes.Register(EnemyFireRangeScene.Name, EnemyFireRangeScene.Build);
     }
 }

@@ -22,6 +22,12 @@ public sealed class AutoPlayer : Component
     /// <summary>Height of the head, aimed at when cover hides the chest.</summary>
     public float headAimHeight = 1.72f;
 
+    /// <summary>Distances beyond which the scope is wound one zoom step further in, nearest first.</summary>
+    public float[] zoomInBeyond = [45f, 90f];
+
+    /// <summary>Real seconds the view stays on a soldier just killed, as a person watches the shot land.</summary>
+    public float watchAfterKill = 3f;
+
     /// <summary>How fast the hand closes on the aim: the share of the remaining turn made per real second, and
     /// the most degrees per real second unscoped and scoped.</summary>
     public float turnRate = 14f;
@@ -44,6 +50,8 @@ public sealed class AutoPlayer : Component
     [NotCloned] private SoldierAI? _target;
     [NotCloned] private float _onTargetSince = -1f;
     [NotCloned] private float _targetAimHeight;
+    [NotCloned] private float _watchUntil = float.NegativeInfinity;
+    [NotCloned] private Vector3 _watchPoint;
     [NotCloned] private bool _clickNext;
     [NotCloned] private bool _over;
     [NotCloned] private float _quitAt = float.PositiveInfinity;
@@ -95,7 +103,21 @@ public sealed class AutoPlayer : Component
             _onTargetSince = -1f;
             return;
         }
-        if (!IsValid(_target)) _target = null;
+        if (!IsValid(_target))
+        {
+            if (_target is { IsDead: true } fallen)
+            {
+                _watchUntil = Time.RealElapsed + watchAfterKill;
+                _watchPoint = fallen.transform.Position + Vector3.UnitY * _targetAimHeight;
+            }
+            _target = null;
+        }
+        if (Time.RealElapsed < _watchUntil)
+        {
+            _onTargetSince = -1f;
+            TurnTowards(_watchPoint);
+            return;
+        }
         if (Time.RealElapsed >= _nextLook)
         {
             _nextLook = Time.RealElapsed + lookInterval;
@@ -113,6 +135,7 @@ public sealed class AutoPlayer : Component
         var distance = Vector3.Distance(worldCamera.transform.Position, aim);
         var tolerance = MathF.Atan2(aimTolerance, distance) * 180f / MathF.PI;
         SetScope(error < 12f);
+        WindZoom(gun, distance);
         var steady = player.zoomed && error <= tolerance;
         if (!steady)
         {
@@ -195,6 +218,17 @@ public sealed class AutoPlayer : Component
     }
 
     private bool IsProne() => player!.movement is { prone: true };
+
+    /// <summary>Turns the wheel a notch a frame toward the zoom step that suits the distance, while looking through the scope.</summary>
+    private void WindZoom(Gun? gun, float distance)
+    {
+        if (gun is null || !player!.zoomed) return;
+        var wanted = 0;
+        foreach (var beyond in zoomInBeyond)
+            if (distance > beyond) wanted++;
+        wanted = Math.Min(wanted, gun.zoomFieldOfViews.Length - 1);
+        if (gun.zoomStep != wanted) _input.Scroll(gun.zoomStep < wanted ? 1f : -1f);
+    }
 
     private void SetScope(bool wanted)
     {

@@ -61,7 +61,7 @@ public sealed class SlowMoBulletController : Component
     public AudioSource? finalHitSound;
     public AudioSource? dropBaseSound;
 
-    /// <summary>Shakes the world camera when the bullet strikes, unless the player asked for reduced motion.</summary>
+    /// <summary>Shakes the world camera when the bullet strikes, unless the player asked for reduced motion; degrees at a 60° view.</summary>
     public CameraShake? impactShake;
     public float impactShakeDegrees = 1.2f;
     public float impactShakeSeconds = 0.4f;
@@ -255,7 +255,9 @@ public sealed class SlowMoBulletController : Component
         StartCoroutine(TravelSoundFade());
         dropBaseSound?.Play();
         ActivateOtherCams(true);
-        if (impactShake is not null && !KillShotSettings.ReducedMotion) impactShake.Shake(impactShakeDegrees, impactShakeSeconds);
+        // The same jolt whether the player looks through the scope or not: a narrow view would magnify it.
+        if (impactShake is not null && !KillShotSettings.ReducedMotion)
+            impactShake.Shake(impactShakeDegrees * (mainCamera?.fieldOfView ?? 60f) / 60f, impactShakeSeconds);
     }
 
     private IEnumerator TravelSound()

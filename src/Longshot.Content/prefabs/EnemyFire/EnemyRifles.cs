@@ -14,7 +14,13 @@ namespace Longshot.Content.Prefabs.EnemyFire;
 /// </summary>
 public static class EnemyRifles
 {
-    /// <summary>Shots at one soldier: bursts of three to five, about two a second within a burst.</summary>
+    /// <summary>A hit-scan shot deals this to twice this.</summary>
+    public const float HitScanDamage = 2.5f;
+
+    /// <summary>A bullet deals exactly this.</summary>
+    public const float BulletDamage = 4f;
+
+    /// <summary>Bursts of three or four shots.</summary>
     public static Func<GameObject, IEnemyAttack> HitScan => root => Build(root, FireMode.HitScan);
 
     public static Func<GameObject, IEnemyAttack> Bullets => root => Build(root, FireMode.Bullets);
@@ -23,7 +29,10 @@ public static class EnemyRifles
     public static Func<GameObject, IEnemyAttack> Mixed(float bulletShare = 0.5f) => root =>
     {
         var attack = Build(root, FireMode.HitScan);
-        root.AddComponent<FireModeMix>().bulletShare = bulletShare;
+        var mix = root.AddComponent<FireModeMix>();
+        mix.bulletShare = bulletShare;
+        mix.hitScanDamage = HitScanDamage;
+        mix.bulletDamage = BulletDamage;
         return attack;
     };
 
@@ -48,10 +57,10 @@ public static class EnemyRifles
         var attack = root.AddComponent<NPCAttack>();
         attack.useRaycast = mode == FireMode.HitScan;
         attack.burstShots = 3;
-        attack.randomShots = 3;
+        attack.randomShots = 2;
         attack.fireRate = 0.16f;
-        attack.inaccuracy = 0.45f;
-        attack.damage = 3f;
+        attack.inaccuracy = 0.8f;
+        attack.damage = mode == FireMode.HitScan ? HitScanDamage : BulletDamage;
         attack.force = 6f;
         attack.firesnd = AudioClip.Shot;
         attack.fireVolume = 0.8f;

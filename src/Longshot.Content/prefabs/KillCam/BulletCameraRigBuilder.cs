@@ -76,19 +76,27 @@ public static class BulletCameraRigBuilder
         return controller;
     }
 
-    /// <summary>The bullet: a node that spins about its forward axis, holding the slug, its marks and its trail.</summary>
+    /// <summary>
+    /// The bullet: a node that spins about its forward axis, holding the brass body, the copper point, the base,
+    /// the marks of the rifling (without them a spinning slug would look still), its wake and its streak.
+    /// </summary>
     private static (Transform Mesh, MeshRenderer Body) Bullet(Transform origin)
     {
         var mesh = Node(origin, "BulletMesh", Vector3.Zero, KitLayers.World);
-        var body = Shape(mesh.Transform, "Slug", PrimitiveMesh.Capsule, Vector3.Zero, new Vector3(0.024f, 0.04f, 0.024f), Brass.Color, KitLayers.World);
+        var body = Shape(mesh.Transform, "Body", PrimitiveMesh.Cylinder, new Vector3(0f, 0f, -0.008f), new Vector3(0.024f, 0.026f, 0.024f), Brass.Color, KitLayers.World);
         body.transform.LocalRotation = Rotation(90f, 0f, 0f);
-        Shape(mesh.Transform, "Base", PrimitiveMesh.Cylinder, new Vector3(0f, 0f, -0.03f), new Vector3(0.025f, 0.006f, 0.025f), Copper.Color, KitLayers.World)
+        Shape(mesh.Transform, "Point", PrimitiveMesh.Sphere, new Vector3(0f, 0f, 0.02f), new Vector3(0.0235f, 0.0235f, 0.06f), Copper.Color, KitLayers.World);
+        Shape(mesh.Transform, "Base", PrimitiveMesh.Cylinder, new Vector3(0f, 0f, -0.034f), new Vector3(0.022f, 0.002f, 0.022f), RiflingMark, KitLayers.World)
             .transform.LocalRotation = Rotation(90f, 0f, 0f);
-        // Marks left by the rifling: without them a spinning slug would look still.
-        Shape(mesh.Transform, "MarkA", PrimitiveMesh.Box, new Vector3(0.0118f, 0f, -0.006f), new Vector3(0.0035f, 0.004f, 0.042f), RiflingMark, KitLayers.World);
-        Shape(mesh.Transform, "MarkB", PrimitiveMesh.Box, new Vector3(-0.0118f, 0f, -0.006f), new Vector3(0.0035f, 0.004f, 0.042f), RiflingMark, KitLayers.World);
-        Shape(mesh.Transform, "MarkC", PrimitiveMesh.Box, new Vector3(0f, 0.0118f, 0.004f), new Vector3(0.004f, 0.0035f, 0.03f), RiflingMark, KitLayers.World);
+        for (var i = 0; i < 4; i++)
+        {
+            var turn = i * 90f;
+            var mark = Node(mesh.Transform, "Groove" + i, Vector3.Zero, KitLayers.World).Transform;
+            mark.LocalRotation = Rotation(0f, 0f, turn);
+            Shape(mark, "Mark", PrimitiveMesh.Box, new Vector3(0.0118f, 0f, -0.008f), new Vector3(0.0035f, 0.005f, 0.05f), i % 2 == 0 ? RiflingMark : Gilded.Color, KitLayers.World);
+        }
         KillCamEffects.Trail(mesh.Transform, new Vector3(0f, 0f, -0.035f));
+        KillCamEffects.Streak(mesh, mesh.Transform);
         mesh.SetActive(false);
         return (mesh.Transform, body);
     }

@@ -12,12 +12,13 @@ namespace Longshot.Content.Prefabs.KillCam;
 /// </summary>
 internal static class CameraPaths
 {
+    // Each path ends a little behind and beside the bullet, so the target shows past it as the bullet closes in.
     private static readonly (string Name, Vector3 Start, Vector3 First, Vector3 Second)[] Layout =
     [
-        ("ChaseRight", new Vector3(0.9f, 0.35f, -2.2f), new Vector3(0.22f, 0.07f, -0.55f), new Vector3(0.15f, 0.05f, -0.34f)),
-        ("FlankLeft", new Vector3(-1.6f, 0.4f, 0.9f), new Vector3(-0.5f, 0.1f, 0.12f), new Vector3(-0.32f, 0.05f, -0.14f)),
-        ("OverTheTop", new Vector3(0.2f, 1.5f, -1.0f), new Vector3(0.08f, 0.42f, -0.32f), new Vector3(0.1f, 0.24f, -0.4f)),
-        ("LowLeft", new Vector3(-0.7f, -0.6f, -1.8f), new Vector3(-0.2f, -0.12f, -0.5f), new Vector3(-0.14f, -0.07f, -0.36f)),
+        ("ChaseRight", new Vector3(0.7f, 0.3f, -2.0f), new Vector3(0.13f, 0.05f, -0.5f), new Vector3(0.07f, 0.035f, -0.36f)),
+        ("FlankLeft", new Vector3(-1.6f, 0.4f, 0.9f), new Vector3(-0.45f, 0.08f, 0.1f), new Vector3(-0.1f, 0.04f, -0.42f)),
+        ("OverTheTop", new Vector3(0.2f, 1.5f, -1.0f), new Vector3(0.05f, 0.35f, -0.4f), new Vector3(0.03f, 0.1f, -0.42f)),
+        ("LowLeft", new Vector3(-0.7f, -0.6f, -1.8f), new Vector3(-0.15f, -0.1f, -0.5f), new Vector3(-0.07f, -0.05f, -0.38f)),
     ];
 
     public static waypointGroups[] Build(Transform pathRoot)

@@ -15,17 +15,32 @@ internal static class KillCamEffects
         trail.looping = true;
         trail.playOnAwake = true;
         trail.useUnscaledTime = true;
-        trail.emissionRate = 90f;
-        trail.startSpeed = 0.02f;
-        trail.startLifetime = 0.45f;
-        trail.startSize = 0.014f;
-        trail.sizeGrowth = 3f;
-        trail.startColor = new Color(0.95f, 0.92f, 0.85f, 0.32f);
+        trail.emissionRate = 400f;
+        trail.startSpeed = 0.05f;
+        trail.startLifetime = 0.5f;
+        trail.startSize = 0.005f;
+        trail.sizeGrowth = 5f;
+        trail.startColor = new Color(0.95f, 0.93f, 0.88f, 0.3f);
         trail.endColor = new Color(0.8f, 0.8f, 0.8f, 0f);
         trail.shape = ParticleShape.Sphere;
         trail.radius = 0.004f;
-        trail.maxParticles = 64;
+        trail.maxParticles = 256;
         return trail;
+    }
+
+    /// <summary>A faint streak of disturbed air drawn from the bullet back along its path.</summary>
+    public static BulletStreak Streak(GameObject owner, Transform bullet)
+    {
+        var line = Node(bullet.Parent ?? bullet, "Streak", Vector3.Zero, KitLayers.World).AddComponent<LineTracer>();
+        line.width = 0.003f;
+        line.lifetime = 0f;
+        line.fade = false;
+        line.useUnscaledTime = true;
+        line.color = new Color(1f, 0.96f, 0.86f, 0.16f);
+        var streak = owner.AddComponent<BulletStreak>();
+        streak.line = line;
+        streak.bullet = bullet;
+        return streak;
     }
 
     /// <summary>The flash at the muzzle as the bullet leaves, seen by the bullet camera.</summary>
@@ -51,14 +66,14 @@ internal static class KillCamEffects
     public static ParticleEffect Blood()
     {
         var blood = new GameObject("KillShotBlood") { Layer = KitLayers.World }.AddComponent<ParticleEffect>();
-        blood.burstCount = 70;
+        blood.burstCount = 80;
         blood.emissionRate = 0f;
         blood.duration = 0.2f;
-        blood.startLifetime = 1.1f;
-        blood.startSpeed = 2.8f;
+        blood.startLifetime = 1.2f;
+        blood.startSpeed = 2.6f;
         blood.randomness = 0.7f;
-        blood.startSize = 0.09f;
-        blood.sizeGrowth = 3f;
+        blood.startSize = 0.16f;
+        blood.sizeGrowth = 3.5f;
         blood.startColor = new Color(0.62f, 0.02f, 0.02f);
         blood.endColor = new Color(0.32f, 0f, 0f, 0f);
         blood.gravityModifier = 0.7f;
