@@ -1,6 +1,7 @@
 using Longshot.Content.Scenes;
 using Longshot.Content.Scenes.BotMatch;
 using Longshot.Content.Scenes.Mission;
+using Longshot.Content.Scenes.Mission.Combat;
 using Longshot.Content.Scenes.Gallery;
 using Longshot.Content.Scenes.Menu;
 using Longshot.Engine;
@@ -23,5 +24,6 @@ public static class SceneCatalog
         EnvironmentScenes.Register(engine);
         CampaignScene.Register(engine);
         MultiplayerScene.Register(engine);
+        engine.Scenes.Register(EnemyFireRangeScene.Name, EnemyFireRangeScene.Build);
     }
 }

@@ -16,6 +16,7 @@ internal sealed class CommandLine
     private readonly Option<bool> _autoplay = new("--autoplay") { Description = "Let a built-in player aim and fire" };
     private readonly Option<int?> _frames = new("--frames") { Description = "Quit after this many frames", HelpName = "N" };
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save the last frame as PNG", HelpName = "FILE" };
+    private readonly Option<int?> _screenshotEvery = new("--screenshot-every") { Description = "Also save a numbered PNG every N frames beside --screenshot's file", HelpName = "N" };
     private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window at a fixed step, as fast as possible" };
     private readonly Option<string?> _bench = new("--bench") { Description = "Write frame-time and allocation figures as JSON", HelpName = "FILE" };
     private readonly Option<string?> _log = new("--log") { Description = "Also write the log to this file", HelpName = "FILE" };
@@ -24,7 +25,7 @@ internal sealed class CommandLine
     public CommandLine()
     {
         Root = new RootCommand("Longshot: a first-person sniper shooter.");
-        foreach (var option in new Option[] { _dataDir, _seed, _width, _height, _fullscreen, _scene, _level, _autoplay, _frames, _screenshot, _headless, _bench, _log, _fpsCap })
+        foreach (var option in new Option[] { _dataDir, _seed, _width, _height, _fullscreen, _scene, _level, _autoplay, _frames, _screenshot, _screenshotEvery, _headless, _bench, _log, _fpsCap })
             Root.Add(option);
         AtLeast(_width, 320);
         AtLeast(_height, 240);
@@ -32,6 +33,14 @@ internal sealed class CommandLine
         _frames.Validators.Add(r =>
         {
             if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--frames must be at least 1.");
+        });
+        _screenshotEvery.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--screenshot-every must be at least 1.");
+        });
+        Root.Validators.Add(r =>
+        {
+            if (r.GetValue(_screenshotEvery) is not null && r.GetValue(_screenshot) is null) r.AddError("--screenshot-every needs --screenshot FILE to name the series.");
         });
         _level.Validators.Add(r =>
         {
@@ -53,6 +62,7 @@ internal sealed class CommandLine
         Autoplay = result.GetValue(_autoplay),
         Frames = result.GetValue(_frames),
         Screenshot = result.GetValue(_screenshot),
+        ScreenshotEvery = result.GetValue(_screenshotEvery),
         Headless = result.GetValue(_headless),
         BenchFile = result.GetValue(_bench),
         LogFile = result.GetValue(_log),

@@ -126,9 +126,9 @@ internal sealed class GameHost : IDisposable
             audio.Update();
             window.ApplyCursor(Engine.Input, input);
             var lastFrame = _options.Frames is { } n && frame >= n;
-            var shot = lastFrame ? _options.Screenshot : null;
+            var shot = lastFrame ? _options.Screenshot : SeriesShot(frame);
             if (!renderer.Render(Engine, shot)) Engine.Log.Error($"The screenshot could not be saved to {shot}.");
-            screenshotTaken |= shot is not null;
+            screenshotTaken |= lastFrame && shot is not null;
             recorder?.Record(step * 1000.0);
             if (lastFrame) break;
             if (FrameRate() != capRate) cap = new FrameCap(capRate = FrameRate());
@@ -171,6 +171,14 @@ internal sealed class GameHost : IDisposable
         if (_options.Fullscreen) settings.Fullscreen = true;
         Apply(settings);
         settings.Changed += Apply;
+    }
+
+    /// <summary>The numbered file of this frame when a screenshot series was asked for: shot.png gives shot-000120.png.</summary>
+    private string? SeriesShot(int frame)
+    {
+        if (_options.ScreenshotEvery is not { } every || _options.Screenshot is not { } path || frame % every != 0) return null;
+        var folder = Path.GetDirectoryName(path) ?? "";
+        return Path.Combine(folder, $"{Path.GetFileNameWithoutExtension(path)}-{frame:D6}{Path.GetExtension(path)}");
     }
 
     private bool LoadContent(out GameContent content)

@@ -7,7 +7,7 @@ public class CommandLineTests
     private static readonly string[] Options =
     {
         "--data-dir", "--seed", "--width", "--height", "--fullscreen", "--scene", "--level", "--autoplay", "--frames",
-        "--screenshot", "--headless", "--bench", "--log", "--fps-cap", "--help",
+        "--screenshot", "--screenshot-every", "--headless", "--bench", "--log", "--fps-cap", "--help",
     };
 
     [Fact]
@@ -67,6 +67,7 @@ public class CommandLineTests
     [InlineData("--width", "10", "--width must be at least 320")]
     [InlineData("--fps-cap", "-1", "--fps-cap must be at least 0")]
     [InlineData("--seed", "many", "many")]
+    [InlineData("--screenshot-every", "30", "--screenshot-every needs --screenshot FILE")]
     public void Bad_option_values_are_refused_with_the_option_named(string option, string value, string message)
     {
         using var data = new TempFolder();
@@ -75,5 +76,16 @@ public class CommandLineTests
 
         Assert.NotEqual(0, result.ExitCode);
         Assert.Contains(message, result.Errors);
+    }
+
+    [Fact]
+    public void A_screenshot_series_of_less_than_every_frame_is_refused()
+    {
+        using var data = new TempFolder();
+
+        var result = GameProcess.Run(new[] { "--headless", "--screenshot", data.File("a.png"), "--screenshot-every", "0", "--data-dir", data.Path });
+
+        Assert.NotEqual(0, result.ExitCode);
+        Assert.Contains("--screenshot-every must be at least 1", result.Errors);
     }
 }

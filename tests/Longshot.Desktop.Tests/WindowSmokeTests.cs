@@ -19,4 +19,18 @@ public class WindowSmokeTests
         Assert.True(sky.B > sky.R + 20, $"the top of the picture is not sky-blue: {sky}");
         Assert.True(ground.G > ground.B, $"the middle of the picture is not the green-brown ground: {ground}");
     }
+
+    [DisplayFact]
+    public void A_screenshot_series_saves_every_nth_frame_numbered_beside_the_last_one()
+    {
+        using var data = new TempFolder();
+        var png = data.File("shots", "series.png");
+
+        var result = GameProcess.Run(new[] { "--scene", "RenderTest", "--frames", "30", "--screenshot", png, "--screenshot-every", "10", "--data-dir", data.Path, "--fps-cap", "0" });
+
+        Assert.True(result.ExitCode == 0, result.Errors);
+        var saved = Directory.GetFiles(Path.GetDirectoryName(png)!).Select(Path.GetFileName).Order().ToList();
+        Assert.Equal(["series-000010.png", "series-000020.png", "series.png"], saved);
+        Assert.True(PngPicture.Load(data.File("shots", "series-000010.png")).DistinctColours > 200);
+    }
 }

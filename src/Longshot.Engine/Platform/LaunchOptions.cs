@@ -34,6 +34,9 @@ public sealed record LaunchOptions
     /// <summary>Where to save the last frame as PNG.</summary>
     public string? Screenshot { get; init; }
 
+    /// <summary>Also save every this many frames a PNG numbered by its frame beside <see cref="Screenshot"/>; null saves only the last.</summary>
+    public int? ScreenshotEvery { get; init; }
+
     /// <summary>Run without a window at a fixed step, as fast as possible.</summary>
     public bool Headless { get; init; }
 

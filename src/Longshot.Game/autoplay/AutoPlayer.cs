@@ -19,6 +19,15 @@ public sealed class AutoPlayer : Component
     /// <summary>Height above a soldier's feet to aim at: the middle of the chest.</summary>
     public float aimHeight = 1.25f;
 
+    /// <summary>Height of the head, aimed at when cover hides the chest.</summary>
+    public float headAimHeight = 1.72f;
+
+    /// <summary>Distances beyond which the scope is wound one zoom step further in, nearest first.</summary>
+    public float[] zoomInBeyond = [45f, 90f];
+
+    /// <summary>Real seconds the view stays on a soldier just killed, as a person watches the shot land.</summary>
+    public float watchAfterKill = 3f;
+
     /// <summary>How fast the hand closes on the aim: the share of the remaining turn made per real second, and
     /// the most degrees per real second unscoped and scoped.</summary>
     public float turnRate = 14f;
@@ -40,6 +49,9 @@ public sealed class AutoPlayer : Component
     [NotCloned] private readonly ScriptedInput _input = new();
     [NotCloned] private SoldierAI? _target;
     [NotCloned] private float _onTargetSince = -1f;
+    [NotCloned] private float _targetAimHeight;
+    [NotCloned] private float _watchUntil = float.NegativeInfinity;
+    [NotCloned] private Vector3 _watchPoint;
     [NotCloned] private bool _clickNext;
     [NotCloned] private bool _over;
     [NotCloned] private float _quitAt = float.PositiveInfinity;
@@ -91,11 +103,25 @@ public sealed class AutoPlayer : Component
             _onTargetSince = -1f;
             return;
         }
-        if (!IsValid(_target)) _target = null;
+        if (!IsValid(_target))
+        {
+            if (_target is { IsDead: true } fallen)
+            {
+                _watchUntil = Time.RealElapsed + watchAfterKill;
+                _watchPoint = fallen.transform.Position + Vector3.UnitY * _targetAimHeight;
+            }
+            _target = null;
+        }
+        if (Time.RealElapsed < _watchUntil)
+        {
+            _onTargetSince = -1f;
+            TurnTowards(_watchPoint);
+            return;
+        }
         if (Time.RealElapsed >= _nextLook)
         {
             _nextLook = Time.RealElapsed + lookInterval;
-            if (_target is null || !InSight(_target)) _target = NearestVisible();
+            if (_target is null || !InSight(_target, out _targetAimHeight)) _target = NearestVisible();
         }
         if (_target is null)
         {
@@ -104,11 +130,12 @@ public sealed class AutoPlayer : Component
             TurnTowards(worldCamera.transform.Position + _restForward * 100f);
             return;
         }
-        var aim = _target.transform.Position + Vector3.UnitY * aimHeight;
+        var aim = _target.transform.Position + Vector3.UnitY * _targetAimHeight;
         var error = TurnTowards(aim);
         var distance = Vector3.Distance(worldCamera.transform.Position, aim);
         var tolerance = MathF.Atan2(aimTolerance, distance) * 180f / MathF.PI;
         SetScope(error < 12f);
+        WindZoom(gun, distance);
         var steady = player.zoomed && error <= tolerance;
         if (!steady)
         {
@@ -148,16 +175,19 @@ public sealed class AutoPlayer : Component
         var soldiers = Combatants.Soldiers;
         SoldierAI? best = null;
         var bestDistance = float.MaxValue;
+        var bestHeight = aimHeight;
         var eye = worldCamera!.transform.Position;
         for (var i = 0; i < soldiers.Count; i++)
         {
             var soldier = soldiers[i];
             if (!IsValid(soldier) || soldier.factionNum == player!.factionNum) continue;
             var d = Vector3.DistanceSquared(eye, soldier.transform.Position);
-            if (d >= bestDistance || !InSight(soldier)) continue;
+            if (d >= bestDistance || !InSight(soldier, out var height)) continue;
             best = soldier;
             bestDistance = d;
+            bestHeight = height;
         }
+        _targetAimHeight = bestHeight;
         return best;
     }
 
@@ -167,11 +197,19 @@ public sealed class AutoPlayer : Component
 
     private static bool IsValid(SoldierAI? soldier) => soldier is { IsDestroyed: false, IsDead: false, isActiveAndEnabled: true };
 
-    /// <summary>Whether a shot from the eye at the aim point would strike this soldier first.</summary>
-    private bool InSight(SoldierAI soldier)
+    /// <summary>Whether a shot from the eye would strike this soldier first: at the chest, or else at the head; gives the height that is clear.</summary>
+    private bool InSight(SoldierAI soldier, out float height)
+    {
+        height = aimHeight;
+        if (Clear(soldier, aimHeight)) return true;
+        height = headAimHeight;
+        return Clear(soldier, headAimHeight);
+    }
+
+    private bool Clear(SoldierAI soldier, float atHeight)
     {
         var eye = worldCamera!.transform.Position;
-        var aim = soldier.transform.Position + Vector3.UnitY * aimHeight;
+        var aim = soldier.transform.Position + Vector3.UnitY * atHeight;
         var to = aim - eye;
         var distance = to.Length();
         if (distance < 1e-3f) return false;
@@ -180,6 +218,17 @@ public sealed class AutoPlayer : Component
     }
 
     private bool IsProne() => player!.movement is { prone: true };
+
+    /// <summary>Turns the wheel a notch a frame toward the zoom step that suits the distance, while looking through the scope.</summary>
+    private void WindZoom(Gun? gun, float distance)
+    {
+        if (gun is null || !player!.zoomed) return;
+        var wanted = 0;
+        foreach (var beyond in zoomInBeyond)
+            if (distance > beyond) wanted++;
+        wanted = Math.Min(wanted, gun.zoomFieldOfViews.Length - 1);
+        if (gun.zoomStep != wanted) _input.Scroll(gun.zoomStep < wanted ? 1f : -1f);
+    }
 
     private void SetScope(bool wanted)
     {

@@ -5,14 +5,18 @@ namespace Longshot.Kit;
 
 /// <summary>
 /// Bullet tracers and impact bursts, shared by the player's guns and enemy fire. It sits on the player's weapon
-/// holder; impacts on a "Flesh"-tagged collider burst blood, anything else dust. The emitters and tracers are
-/// reused, so showing an effect creates nothing.
+/// holder; impacts on a "Flesh"-tagged collider burst blood, a surface whose tag is listed in
+/// <see cref="surfaceImpacts"/> its own burst, anything else dust. The emitters and tracers are reused, so showing
+/// an effect creates nothing.
 /// </summary>
 public sealed class WeaponEffects : Component
 {
     public ParticleEffect? bloodEffect;
     public ParticleEffect? dustEffect;
     public int impactParticles = 14;
+
+    /// <summary>Bursts by surface tag ("Concrete", "Metal", "Wood" …), tried before the dust.</summary>
+    public List<SurfaceImpact> surfaceImpacts = new();
 
     /// <summary>The tracer lines, used in turn.</summary>
     public List<LineTracer> tracers = new();
@@ -41,12 +45,21 @@ public sealed class WeaponEffects : Component
     /// <summary>Shows the impact that suits the surface struck at <paramref name="hitPoint"/>.</summary>
     public void ImpactEffects(Collider? hitCollider, Vector3 hitPoint, bool isNPC, bool isMelee, Vector3 normal)
     {
-        var flesh = hitCollider is not null && hitCollider.gameObject.CompareTag(KitLayers.FleshTag);
-        var effect = flesh ? bloodEffect : dustEffect;
+        var effect = EffectFor(hitCollider);
         if (effect is null) return;
         var t = effect.transform;
         t.Position = hitPoint + normal * 0.02f;
         if (normal.LengthSquared() > 1e-8f) t.Rotation = Transform.LookRotation(normal, MathF.Abs(normal.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
         effect.Emit(isMelee ? impactParticles / 2 : impactParticles);
+    }
+
+    private ParticleEffect? EffectFor(Collider? hitCollider)
+    {
+        if (hitCollider is null) return dustEffect;
+        var surface = hitCollider.gameObject;
+        if (surface.CompareTag(KitLayers.FleshTag)) return bloodEffect;
+        for (var i = 0; i < surfaceImpacts.Count; i++)
+            if (surfaceImpacts[i].effect is { } effect && surface.CompareTag(surfaceImpacts[i].tag)) return effect;
+        return dustEffect;
     }
 }

@@ -57,7 +57,8 @@ public class CampaignMissionEndTests
 
         Assert.InRange(frames * HeadlessRunner.DefaultStep, 5f - 0.02f, 5f + 0.04f);
         Assert.False(Results(fixture).gameObject.ActiveSelf);
-        Assert.Empty(((MemoryPreferenceStore)fixture.Engine.Prefs).Snapshot);
+        // A lost mission stores no progress; only the aim assists write their first-run defaults.
+        Assert.Equal(["AutoFire", "AutoZoom"], ((MemoryPreferenceStore)fixture.Engine.Prefs).Snapshot.Keys.Order(StringComparer.Ordinal));
         fixture.Tick();
         Assert.False(Input.CursorLocked);
     }

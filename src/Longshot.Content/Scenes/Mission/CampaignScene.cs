@@ -2,6 +2,8 @@ using System.Numerics;
 using Enums;
 using Longshot.Content.Hud;
 using Longshot.Content.Prefabs;
+using Longshot.Content.Prefabs.EnemyFire;
+using Longshot.Content.Scenes.Mission.Combat;
 using Longshot.Engine;
 using Longshot.Game.Autoplay;
 using Longshot.Game.Data;
@@ -37,7 +39,7 @@ public static class CampaignScene
             ?? throw new InvalidOperationException($"Scene '{scene.Name}' is a mode scene: load an environment scene first, which adds it.");
         var content = GameContent.Of(engine);
 
-        var rig = PlayerRigBuilder.Build(new PlayerRigOptions { Position = site.playerStartPoints[0].Position });
+        var rig = PlayerRigBuilder.Build(SniperMissionBuilder.RigOptions(site.playerStartPoints[0].Position));
         var settings = rig.Root.AddComponent<SettingsApplier>();
         settings.look = rig.Look;
         settings.playerCamera = rig.WorldCamera.gameObject.GetComponent<PlayerCamera>();
@@ -47,6 +49,7 @@ public static class CampaignScene
         manager.canPlaySlowmoBullet = true;
         manager.mainCamera = rig.WorldCamera;
         manager.weaponCamera = rig.WeaponCamera;
+        SniperMissionBuilder.Build(rig);
 
         var placement = new GameObject("PlayerPlacement").AddComponent<PlayerPositinUpdater>();
         placement.player = rig.Root.Transform;
@@ -55,7 +58,7 @@ public static class CampaignScene
         placement.playeRotationControl = rig.Look;
 
         // The soldier faces south, towards the sniper positions, wherever it spawns.
-        var soldier = SoldierBuilder.Build(new SoldierOptions { Name = "EnemySoldier", Rotation = EulerAngles3.ToQuaternion(new Vector3(0f, 180f, 0f)) });
+        var soldier = SoldierBuilder.Build(new SoldierOptions { Name = "EnemySoldier", Rotation = EulerAngles3.ToQuaternion(new Vector3(0f, 180f, 0f)), CreateAttack = EnemyRifles.Mixed() });
 
         var waveObject = new GameObject("EnemyWaveTemplate");
         waveObject.SetActive(false);

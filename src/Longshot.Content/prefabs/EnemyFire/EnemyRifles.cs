@@ -1,0 +1,103 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Game.Ai;
+using Longshot.Game.Sniper;
+using Longshot.Kit;
+using static Longshot.Content.Prefabs.PrimitiveParts;
+
+namespace Longshot.Content.Prefabs.EnemyFire;
+
+/// <summary>
+/// The enemy soldiers' weapon for <see cref="SoldierOptions.CreateAttack"/>: an <see cref="NPCAttack"/> that
+/// fires by hit-scan, with visible pooled bullets, or either one soldier at a time. It adds the rifle's sound,
+/// the flash at its muzzle, the muzzle marker bullets leave from, and marks the body's colliders as flesh.
+/// </summary>
+public static class EnemyRifles
+{
+    /// <summary>A hit-scan shot deals this to twice this.</summary>
+    public const float HitScanDamage = 2.5f;
+
+    /// <summary>A bullet deals exactly this.</summary>
+    public const float BulletDamage = 4f;
+
+    /// <summary>Bursts of three or four shots.</summary>
+    public static Func<GameObject, IEnemyAttack> HitScan => root => Build(root, FireMode.HitScan);
+
+    public static Func<GameObject, IEnemyAttack> Bullets => root => Build(root, FireMode.Bullets);
+
+    /// <summary>Each soldier cloned from the template draws its mode, <paramref name="bulletShare"/> of them firing bullets.</summary>
+    public static Func<GameObject, IEnemyAttack> Mixed(float bulletShare = 0.5f) => root =>
+    {
+        var attack = Build(root, FireMode.HitScan);
+        var mix = root.AddComponent<FireModeMix>();
+        mix.bulletShare = bulletShare;
+        mix.hitScanDamage = HitScanDamage;
+        mix.bulletDamage = BulletDamage;
+        return attack;
+    };
+
+    private enum FireMode
+    {
+        HitScan,
+        Bullets,
+    }
+
+    private static NPCAttack Build(GameObject root, FireMode mode)
+    {
+        var rifleMuzzle = root.Transform.FindDeep("Muzzle")
+            ?? throw new InvalidOperationException($"Soldier '{root.Name}' has no rifle muzzle to fire from.");
+        var torso = root.Transform.FindDeep("Torso")
+            ?? throw new InvalidOperationException($"Soldier '{root.Name}' has no torso for its aim.");
+        var sound = root.AddComponent<AudioSource>();
+        sound.spatialBlend = 1f;
+        sound.minDistance = 10f;
+        sound.maxDistance = 450f;
+        sound.volume = 0.8f;
+
+        var attack = root.AddComponent<NPCAttack>();
+        attack.useRaycast = mode == FireMode.HitScan;
+        attack.burstShots = 3;
+        attack.randomShots = 2;
+        attack.fireRate = 0.16f;
+        attack.inaccuracy = 0.8f;
+        attack.damage = mode == FireMode.HitScan ? HitScanDamage : BulletDamage;
+        attack.force = 6f;
+        attack.firesnd = AudioClip.Shot;
+        attack.fireVolume = 0.8f;
+        attack.bulletForce = 110f;
+        attack.bulletLifetime = 2.6f;
+        attack.smoothIKShiftSpeed = 0.03f;
+        attack.minTargetDistanceForIK = 2f;
+        attack.muzzleFlash = FlashMesh(rifleMuzzle);
+        attack.customMuzzleFlash = FlashBurst(rifleMuzzle);
+        // Bullets leave from the shoulder along the torso, which the aim solver turns onto the target.
+        attack.bulletDirection = Node(torso, "AimMuzzle", new Vector3(0.2f, 0.52f, 0.4f), KitLayers.Characters);
+        foreach (var part in root.GetComponentsInChildren<BodyPartDamage>(includeInactive: true))
+            part.gameObject.AddComponent<ImpactInteractable>().impactObject = ImpactObjects.Flesh;
+        return attack;
+    }
+
+    private static MeshRenderer FlashMesh(Transform muzzle)
+    {
+        var flash = Shape(muzzle, "FlashCore", PrimitiveMesh.Sphere, new Vector3(0f, 0f, 0.08f), new Vector3(0.16f, 0.16f, 0.3f),
+            new Color(1f, 0.86f, 0.45f), KitLayers.Characters, unlit: true);
+        flash.enabled = false;
+        return flash;
+    }
+
+    private static ParticleEffect FlashBurst(Transform muzzle)
+    {
+        var flash = Node(muzzle, "FlashSparks", Vector3.Zero, KitLayers.Characters).AddComponent<ParticleEffect>();
+        flash.burstCount = 6;
+        flash.emissionRate = 0f;
+        flash.duration = 0.05f;
+        flash.startLifetime = 0.06f;
+        flash.startSpeed = 2f;
+        flash.startSize = 0.12f;
+        flash.sizeGrowth = 0.4f;
+        flash.startColor = new Color(1f, 0.85f, 0.4f);
+        flash.endColor = new Color(1f, 0.4f, 0.1f, 0f);
+        flash.maxParticles = 12;
+        return flash;
+    }
+}

@@ -1,0 +1,155 @@
+using System.Collections;
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Game.Mission;
+using Longshot.Kit;
+
+namespace Longshot.Game.Sniper;
+
+/// <summary>
+/// The player's gun as the game extends the kit's: a sniper hit that would kill an enemy becomes a kill shot —
+/// the damage waits while <see cref="SlowMoBulletController"/> flies the bullet to the hit in slow motion, then
+/// lands, and time comes back through a short slow motion to normal. It also fires by itself every few frames
+/// while auto-fire is on and the centre of the view rests on an enemy's body.
+/// </summary>
+public class PlayerGun : Gun
+{
+    /// <summary>Time scale of the aftermath, held for <see cref="AftermathSeconds"/> real seconds after the damage lands.</summary>
+    public const float AftermathScale = 0.1f;
+    public const float AftermathSeconds = 2f;
+
+    /// <summary>Real seconds the speed-up takes to climb one whole time-scale unit.</summary>
+    public const float SpeedUpSeconds = 3f;
+
+    /// <summary>Scaled seconds the sequence lingers at normal speed before it ends.</summary>
+    public const float SettleSeconds = 3f;
+
+    public SlowMoBulletController? slowMoController;
+
+    /// <summary>The auto-fire check runs every this many frames.</summary>
+    public int autoShootFrequency = 2;
+
+    public int currentFrequency;
+
+    /// <summary>The scene's main camera, taken when the gun starts: the auto-fire ray leaves its centre.</summary>
+    public Camera? mainCamera;
+
+    public RaycastHit autoShootHit;
+    public BodyPartDamage? autoShootBodyPart;
+
+    [NotCloned] private int _killShotsRunning;
+    [NotCloned] private WaitForSecondsRealtime? _aftermathWait;
+    [NotCloned] private WaitForSeconds? _settleWait;
+
+    /// <summary>A kill shot is between its decision and the return to normal speed.</summary>
+    public bool IsKillShotRunning => _killShotsRunning > 0;
+
+    /// <summary>Whether this mission replays killing sniper shots: the manager permits it, the player wants it, and there is a bullet to fly.</summary>
+    public bool KillShotsAllowed =>
+        GameManagerController.instance is { canPlaySlowmoBullet: true } && KillShotSettings.KillCam && slowMoController is { CanFly: true };
+
+    protected override void Start() => mainCamera = Camera.main;
+
+    /// <summary>The kill-shot decision: a sniper hit whose damage covers the enemy's remaining hit points (at least 1) is deferred.</summary>
+    protected override void OnCharacterHit(RaycastHit hit, BodyPartDamage bodyPart, Vector3 direction)
+    {
+        if (weaponType != WeaponType.Sniper)
+        {
+            base.OnCharacterHit(hit, bodyPart, direction);
+            return;
+        }
+        if (!KillShotsAllowed)
+        {
+            ApplyBodyPartDamage(bodyPart, damageAmount, direction);
+            return;
+        }
+        var hitPoints = bodyPart.RemainingHitPoints;
+        if (damageAmount >= hitPoints && hitPoints >= 1f)
+        {
+            Log.Info("Killed");
+            StartCoroutine(SlowBulletAnimation(hit, damageAmount, direction, ShotOrigin, transform, true, false));
+            return;
+        }
+        ApplyBodyPartDamage(bodyPart, damageAmount, direction);
+    }
+
+    /// <summary>
+    /// The kill shot: the flight, then the deferred damage, 2 real seconds at a tenth of normal speed and the
+    /// climb back to normal speed. Weapon switching is refused until time runs normally again.
+    /// </summary>
+    public IEnumerator SlowBulletAnimation(RaycastHit hit, float damage, Vector3 attackDir, Vector3 attackerPos, Transform attacker,
+        bool isPlayer, bool isExplosion)
+    {
+        var controller = slowMoController!;
+        _killShotsRunning++;
+        LockSwitching(true);
+        if (animator is not null) animator.enabled = false;
+        controller.transform.Position = (bulletExitPoint ?? transform).Position;
+        yield return StartCoroutine(controller.InstantiateBulletMotion(hit, this));
+        hit.collider?.gameObject.GetComponent<BodyPartDamage>()?.ApplyDamage(damage, attackDir, attackerPos, attacker, true, false);
+        Time.SetScale(AftermathScale);
+        _aftermathWait ??= new WaitForSecondsRealtime(AftermathSeconds);
+        yield return _aftermathWait;
+        var scale = Time.TimeScale;
+        // Capped at 1, so the last step of the climb does not run the world faster than normal for a frame.
+        while (scale < 1f)
+        {
+            scale = MathF.Min(1f, scale + Time.UnscaledDeltaTime / SpeedUpSeconds);
+            Time.SetScale(scale);
+            yield return null;
+        }
+        Time.SetScale(1f);
+        // The flight showed the scope; the gun goes back to what the zoom says.
+        SwitchScopeMesh(!IsScoped);
+        EndKillShot();
+        _settleWait ??= new WaitForSeconds(SettleSeconds);
+        yield return _settleWait;
+    }
+
+    /// <summary>Auto-fire: when allowed, every <see cref="autoShootFrequency"/> frames.</summary>
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        currentFrequency++;
+        if (autoShootFrequency > 0 && currentFrequency % autoShootFrequency == 0 && AutoAssistController.canAutoShoot) LookForAutoShoot();
+    }
+
+    /// <summary>Fires when the centre of the view rests on the body part of a soldier who is not on the player's side.</summary>
+    public void LookForAutoShoot()
+    {
+        // A paused game takes no shots.
+        if (Time.TimeScale <= 0f || mainCamera is not { IsDestroyed: false } camera) return;
+        var view = camera.transform;
+        if (!Physics.Raycast(view.Position, view.Forward, out autoShootHit)) return;
+        autoShootBodyPart = autoShootHit.collider?.gameObject.GetComponent<BodyPartDamage>();
+        if (autoShootBodyPart?.aiComponent is not { factionNum: not 1 }) return;
+        Fire();
+        player?.movement?.CancelSprint();
+    }
+
+    /// <summary>A kill shot cut off (the gun put away or switched off) gives time and the view back.</summary>
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (_killShotsRunning == 0) return;
+        StopAllCoroutines();
+        slowMoController?.ResetBullet();
+        Time.SetScale(1f);
+        _killShotsRunning = 1;
+        EndKillShot();
+    }
+
+    private void EndKillShot()
+    {
+        if (_killShotsRunning > 0) _killShotsRunning--;
+        if (_killShotsRunning > 0) return;
+        LockSwitching(false);
+        // The kick and reload poses were frozen for the replay; the gun moves again.
+        if (animator is not null) animator.enabled = true;
+    }
+
+    private void LockSwitching(bool locked)
+    {
+        if (player?.weaponHolder is { } holder) holder.switchLocked = locked;
+    }
+}

@@ -1,0 +1,313 @@
+using System.Collections;
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Kit;
+
+namespace Longshot.Game.Sniper;
+
+/// <summary>
+/// The slow-motion bullet of a kill shot: almost stops the world, switches from the player's view to the bullet
+/// camera and its rig, flies the bullet from the gun's muzzle to the hit point at <see cref="bulletSpeed"/> per
+/// real second, then bursts blood at the hit and brings the player's view back. After each flight the bullet,
+/// the cameras and the rig are put back as they were, so every kill shot of a mission flies.
+/// </summary>
+public sealed class SlowMoBulletController : Component
+{
+    /// <summary>Closer than this to the hit point, the bullet has arrived.</summary>
+    public const float ArrivalDistance = 0.03f;
+
+    public SceneEvent eventOnBulletlaunch = new();
+
+    /// <summary>The bullet's moving root; it flies from wherever it is to the hit point.</summary>
+    public Transform? bulletOrigin;
+
+    /// <summary>The visible bullet, riding on <see cref="bulletOrigin"/> and spinning about its own forward axis.</summary>
+    public Transform? bulletMesh;
+
+    public Camera? bulletCam;
+    public Camera? weaponCam;
+
+    /// <summary>The world camera; the scene's main camera on the first frame.</summary>
+    public Camera? mainCamera;
+
+    public GameObject? animationVirtualCamear;
+    public GameObject? finalHitVirtualcamera;
+
+    /// <summary>World units per real second; must be above 0, or kill shots land at once.</summary>
+    public float bulletSpeed;
+
+    public ParticleEffect? bloodFx;
+    public ParticleEffect? muzzleFlash;
+
+    /// <summary>The gun that launched the current bullet.</summary>
+    public Gun? weaponBehaviourComponent;
+
+    /// <summary>Carries the bullet camera rig; activating it starts the rig.</summary>
+    public GameObject? bulletAnimationpath;
+
+    public bool bulletInteracted;
+    public float slowDownFactor = 0.0025f;
+    public Animator? finalTextAnimation;
+    public float beforeHitSlowDown = 1f;
+    public int depthZoomIni;
+    public int depthZoomFin;
+    public float zoomScaleTime;
+
+    /// <summary>Speed of the current flight: <see cref="bulletSpeed"/> at launch.</summary>
+    public float moveFactor;
+
+    public AudioSource? bulletTraveSound;
+    public AudioSource? fireSound;
+    public AudioSource? finalHitSound;
+    public AudioSource? dropBaseSound;
+
+    /// <summary>Shakes the world camera when the bullet strikes, unless the player asked for reduced motion; degrees at a 60° view.</summary>
+    public CameraShake? impactShake;
+    public float impactShakeDegrees = 1.2f;
+    public float impactShakeSeconds = 0.4f;
+
+    [NotCloned] private LocalPose _originPose;
+    [NotCloned] private LocalPose _meshPose;
+    [NotCloned] private LocalPose _finalHitPose;
+    [NotCloned] private Transform? _finalHitParent;
+    [NotCloned] private LocalPose _pathPose;
+    [NotCloned] private Transform? _pathParent;
+    [NotCloned] private float _travelVolume = 1f;
+    [NotCloned] private bool _posesTaken;
+    [NotCloned] private Coroutine? _travelSound;
+    [NotCloned] private WaitForSecondsRealtime? _travelDelay;
+
+    /// <summary>Whether a flight can be shown: a bullet to fly and a speed above 0.</summary>
+    public bool CanFly => bulletOrigin is not null && float.IsFinite(bulletSpeed) && bulletSpeed > 0f;
+
+    /// <summary>A bullet is on its way, from launch until the end of its impact.</summary>
+    public bool IsFlying { get; private set; }
+
+    protected override void Start()
+    {
+        mainCamera = Camera.main ?? mainCamera;
+        if (!(float.IsFinite(bulletSpeed) && bulletSpeed > 0f))
+            Log.Error($"Slow-motion bullet '{Name}': field bulletSpeed must be above 0 (it is {bulletSpeed}); kill shots land at once without a flight.");
+    }
+
+    /// <summary>With true: the flight's time scale (<see cref="slowDownFactor"/> × <see cref="beforeHitSlowDown"/>) and its physics step.</summary>
+    public void IsSlowMoState(bool status)
+    {
+        if (!status) return;
+        Time.SetScale(slowDownFactor * beforeHitSlowDown);
+    }
+
+    /// <summary>Gun and world cameras on or off; the bullet camera the other way.</summary>
+    public void ActivateOtherCams(bool activeState)
+    {
+        if (weaponCam is not null) weaponCam.enabled = activeState;
+        if (mainCamera is not null) mainCamera.enabled = activeState;
+        if (bulletCam is not null) bulletCam.enabled = !activeState;
+    }
+
+    public void LevelUP() => finalTextAnimation?.SetTrigger("LevelUp");
+
+    /// <summary>Plays the muzzle flash where this object stands; the target is not needed.</summary>
+    public void PlayMuzzleFlash(Vector2 targetPosition)
+    {
+        if (muzzleFlash is null) return;
+        var flash = muzzleFlash.transform;
+        flash.SetParent(null, worldPositionStays: true);
+        flash.Position = transform.Position;
+        flash.Rotation = transform.Rotation;
+        muzzleFlash.Play();
+    }
+
+    /// <summary>
+    /// The flight of one kill shot of <paramref name="weapon"/>, from its muzzle to the hit point, then the impact.
+    /// Ends with the controller put back for the next kill shot.
+    /// </summary>
+    public IEnumerator InstantiateBulletMotion(RaycastHit hit, Gun weapon)
+    {
+        Launch(weapon);
+        var target = hit.point;
+        var origin = bulletOrigin!;
+        var skippable = KillShotSettings.SkipBulletFlight;
+        while (true)
+        {
+            if (bulletInteracted)
+            {
+                Impact(hit);
+                yield return null;
+                ResetBullet();
+                yield break;
+            }
+            IsSlowMoState(true);
+            if (Vector3.Distance(target, origin.Position) <= ArrivalDistance) bulletInteracted = true;
+            origin.Position = MoveTowards(origin.Position, target, moveFactor * Time.UnscaledDeltaTime);
+            origin.LookAt(target);
+            var spin = Math.Clamp(moveFactor, 2f, 10f);
+            yield return null;
+            bulletMesh?.Rotate(new Vector3(0f, 0f, spin));
+            if (skippable && SkipPressed())
+            {
+                origin.Position = target;
+                bulletInteracted = true;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Puts everything back as it was before the first flight: gun and world cameras on, bullet camera off, the
+    /// bullet hidden at its origin on the controller, the rig switched off so the next launch starts it afresh.
+    /// </summary>
+    public void ResetBullet()
+    {
+        IsFlying = false;
+        ActivateOtherCams(true);
+        bulletInteracted = false;
+        if (bulletCam is not null) bulletCam.gameObject.SetActive(true);
+        if (bulletOrigin is not null) _originPose.ApplyLocal(bulletOrigin);
+        if (bulletMesh is not null)
+        {
+            bulletMesh.gameObject.SetActive(false);
+            if (bulletOrigin is not null && bulletMesh.Parent != bulletOrigin) bulletMesh.SetParent(bulletOrigin, worldPositionStays: false);
+            _meshPose.ApplyLocal(bulletMesh);
+        }
+        if (finalHitVirtualcamera is not null && _finalHitParent is not null)
+        {
+            finalHitVirtualcamera.Transform.SetParent(_finalHitParent, worldPositionStays: false);
+            _finalHitPose.ApplyLocal(finalHitVirtualcamera.Transform);
+        }
+        animationVirtualCamear?.SetActive(true);
+        if (bulletAnimationpath is not null)
+        {
+            bulletAnimationpath.SetActive(false);
+            // The rig may have left its path behind in the world; the next flight takes it along again.
+            if (_pathParent is not null && bulletAnimationpath.Transform.Parent != _pathParent)
+            {
+                bulletAnimationpath.Transform.SetParent(_pathParent, worldPositionStays: false);
+                _pathPose.ApplyLocal(bulletAnimationpath.Transform);
+            }
+        }
+    }
+
+    /// <summary>The bullet camera's depth zoom: narrows to <see cref="depthZoomFin"/> and widens back to <see cref="depthZoomIni"/>.</summary>
+    public IEnumerator DepthZoom()
+    {
+        var rate = zoomScaleTime > 0f ? (depthZoomIni - depthZoomFin) / zoomScaleTime : 0f;
+        yield return null;
+        if (bulletCam is null || !(rate > 0f)) yield break;
+        while (bulletCam.fieldOfView > depthZoomFin)
+        {
+            bulletCam.fieldOfView -= rate * Time.UnscaledDeltaTime;
+            yield return null;
+        }
+        while (bulletCam.fieldOfView < depthZoomIni)
+        {
+            bulletCam.fieldOfView += rate * Time.UnscaledDeltaTime;
+            yield return null;
+        }
+    }
+
+    /// <summary>Turns the final-hit view toward the bullet for 10 real seconds.</summary>
+    public IEnumerator FinalLook()
+    {
+        yield return null;
+        var elapsed = 0f;
+        while (10f >= elapsed)
+        {
+            if (finalHitVirtualcamera is not null && bulletMesh is not null) finalHitVirtualcamera.Transform.LookAt(bulletMesh.Position);
+            elapsed += Time.UnscaledDeltaTime;
+            yield return null;
+        }
+    }
+
+    private void Launch(Gun weapon)
+    {
+        TakePoses();
+        IsFlying = true;
+        if (eventOnBulletlaunch.HasListeners) eventOnBulletlaunch.Invoke();
+        IsSlowMoState(true);
+        bulletAnimationpath?.SetActive(true);
+        weapon.SwitchScopeMesh(false);
+        fireSound?.Play();
+        dropBaseSound?.Play();
+        if (bulletTraveSound is not null) bulletTraveSound.volume = _travelVolume;
+        if (_travelSound is not null) StopCoroutine(_travelSound);
+        _travelSound = StartCoroutine(TravelSound());
+        ActivateOtherCams(false);
+        bulletMesh?.gameObject.SetActive(true);
+        weaponBehaviourComponent = weapon;
+        moveFactor = bulletSpeed;
+        transform.Position = (weapon.bulletExitPoint ?? weapon.transform).Position;
+    }
+
+    private void Impact(RaycastHit hit)
+    {
+        if (bloodFx is not null)
+        {
+            bloodFx.transform.Position = hit.point;
+            bloodFx.Play();
+        }
+        finalHitSound?.Play();
+        bulletTraveSound?.Stop();
+        bulletMesh?.gameObject.SetActive(false);
+        animationVirtualCamear?.SetActive(false);
+        if (bulletMesh is not null && hit.transform is { } struck) bulletMesh.SetParent(struck, worldPositionStays: true);
+        finalHitVirtualcamera?.Transform.SetParent(null, worldPositionStays: true);
+        bulletCam?.gameObject.SetActive(false);
+        StartCoroutine(TravelSoundFade());
+        dropBaseSound?.Play();
+        ActivateOtherCams(true);
+        // The same jolt whether the player looks through the scope or not: a narrow view would magnify it.
+        if (impactShake is not null && !KillShotSettings.ReducedMotion)
+            impactShake.Shake(impactShakeDegrees * (mainCamera?.fieldOfView ?? 60f) / 60f, impactShakeSeconds);
+    }
+
+    private IEnumerator TravelSound()
+    {
+        _travelDelay ??= new WaitForSecondsRealtime(2f);
+        yield return _travelDelay;
+        bulletTraveSound?.Play();
+        _travelSound = null;
+    }
+
+    private IEnumerator TravelSoundFade()
+    {
+        while (bulletTraveSound is { volume: >= 0f } source)
+        {
+            source.volume -= 0.05f;
+            yield return null;
+        }
+    }
+
+    private static bool SkipPressed()
+    {
+        if (Input.AnyKeyDown) return true;
+        return Input.GetMouseButtonDown(MouseButton.Left) || Input.GetMouseButtonDown(MouseButton.Right) || Input.GetMouseButtonDown(MouseButton.Middle);
+    }
+
+    private static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxStep)
+    {
+        var delta = target - current;
+        var distance = delta.Length();
+        if (distance <= maxStep || distance < 1e-6f) return target;
+        return current + delta / distance * maxStep;
+    }
+
+    /// <summary>Once, at the first launch, while everything still stands as authored.</summary>
+    private void TakePoses()
+    {
+        if (_posesTaken) return;
+        _posesTaken = true;
+        if (bulletOrigin is not null) _originPose = LocalPose.Of(bulletOrigin);
+        if (bulletMesh is not null) _meshPose = LocalPose.Of(bulletMesh);
+        if (finalHitVirtualcamera is not null)
+        {
+            _finalHitParent = finalHitVirtualcamera.Transform.Parent;
+            _finalHitPose = LocalPose.Of(finalHitVirtualcamera.Transform);
+        }
+        if (bulletAnimationpath is not null)
+        {
+            _pathParent = bulletAnimationpath.Transform.Parent;
+            _pathPose = LocalPose.Of(bulletAnimationpath.Transform);
+        }
+        if (bulletTraveSound is not null) _travelVolume = bulletTraveSound.volume;
+    }
+}

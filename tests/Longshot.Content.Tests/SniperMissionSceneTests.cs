@@ -1,0 +1,102 @@
+using Longshot.Engine;
+using Longshot.Game.Ai;
+using Longshot.Game.Sniper;
+using Longshot.Kit;
+
+namespace Longshot.Content.Tests;
+
+public sealed class SniperMissionSceneTests
+{
+    private static ContentFixture StartLevel(int levelNo)
+    {
+        var fixture = new ContentFixture();
+        fixture.Engine.Scenes.LoadScene(LevelStart.Prepare(fixture.Content, levelNo));
+        fixture.Tick(3);
+        return fixture;
+    }
+
+    private static IEnumerable<T> All<T>(ContentFixture fixture) where T : class =>
+        fixture.Engine.Scenes.LoadedScenes.SelectMany(s => s.RootObjects).SelectMany(o => o.GetComponentsInChildren<T>(includeInactive: true));
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Every_environment_gets_the_kill_cam_with_its_camera_paths_and_the_guns_use_it(int levelNo)
+    {
+        var fixture = StartLevel(levelNo);
+        var controller = Assert.Single(All<SlowMoBulletController>(fixture));
+        Assert.True(controller.CanFly);
+        Assert.NotNull(controller.bulletCam);
+        Assert.Same(Camera.main, controller.mainCamera);
+        var rig = Assert.Single(All<BulletCameraAnimation>(fixture));
+        Assert.True(rig.animationGroups.Length >= 3);
+        Assert.All(rig.animationGroups, g => Assert.True(g.waypointGroup.Length >= 2));
+        Assert.True(rig.transform.IsChildOf(controller.bulletAnimationpath!.Transform));
+        Assert.False(controller.bulletAnimationpath.ActiveSelf);
+
+        var guns = Combatants.Player!.weaponHolder!.weapons;
+        Assert.All(guns, g => Assert.Same(controller, Assert.IsType<PlayerGun>(g).slowMoController));
+        Assert.IsType<MissionPlayerController>(Combatants.Player);
+        Assert.DoesNotContain(fixture.Log.Errors, e => e != "Sorting array");
+    }
+
+    [Fact]
+    public void The_impact_pool_follows_the_order_of_its_kinds_and_is_filled_with_bullets_and_sounds()
+    {
+        var fixture = StartLevel(1);
+        var pool = ImpactsPoolManager.instance!;
+        Assert.Equal(Enum.GetValues<ImpactObjects>().Length, pool.objRegistry.Count);
+        Assert.All(pool.objRegistry[(int)ImpactObjects.SpawnBullet].pooledObjs, b => Assert.NotNull(b.GetComponent<Projectile>()));
+        Assert.NotEmpty(pool.objRegistry[(int)ImpactObjects.AudioSources].pooledObjs);
+        Assert.NotEmpty(pool.objRegistry[(int)ImpactObjects.Flesh].pooledObjs);
+        Assert.NotEmpty(pool.bulletImpactSounds);
+    }
+
+    [Fact]
+    public void The_world_surfaces_and_the_soldiers_bodies_are_marked_for_bullet_impacts()
+    {
+        var fixture = StartLevel(1);
+        var worldColliders = All<Collider>(fixture).Where(c => c.gameObject.Layer == KitLayers.World && !c.isTrigger).ToList();
+        Assert.NotEmpty(worldColliders);
+        Assert.All(worldColliders, c => Assert.NotNull(c.gameObject.GetComponent<ImpactInteractable>()));
+
+        var template = All<NPCAttack>(fixture).Select(a => a.gameObject).First(o => !o.ActiveSelf);
+        Assert.All(template.GetComponentsInChildren<BodyPartDamage>(includeInactive: true),
+            part => Assert.Equal(ImpactObjects.Flesh, part.gameObject.GetComponent<ImpactInteractable>()!.impactObject));
+    }
+
+    [Fact]
+    public void Soldiers_of_a_mission_fire_both_ways()
+    {
+        var fixture = StartLevel(5);
+        var modes = new HashSet<bool>();
+        for (var i = 0; i < 60 && modes.Count < 2; i++)
+        {
+            fixture.Tick(60);
+            foreach (var soldier in Combatants.Soldiers) modes.Add(soldier.GetComponent<NPCAttack>()!.useRaycast);
+            foreach (var soldier in Combatants.Soldiers.ToList()) soldier.characterDamage!.ApplyDamage(1000f, default, default, null, false, false);
+        }
+        Assert.Equal([false, true], modes.Order());
+    }
+
+    [Fact]
+    public void The_combat_hud_carries_the_crosshair_and_the_assists_and_registers_the_crosshair_with_the_kit()
+    {
+        var fixture = StartLevel(1);
+        var crosshair = CrossHairController.instance!;
+        Assert.Same(crosshair, KitHooks.Crosshair);
+        Assert.NotNull(crosshair.exapandableRoot);
+        Assert.NotNull(crosshair.hitMarker);
+        Assert.NotNull(crosshair.centredDot);
+        var assists = AutoAssistController.instance!;
+        fixture.Tick(40);
+        Assert.Equal(1, fixture.Engine.Prefs.GetInt("AutoFire"));
+        Assert.True(assists.autoFireOnImg!.ActiveSelf);
+        assists.OnAutoFireToggled();
+        Assert.False(AutoAssistController.canAutoShoot);
+        assists.OnAutoFireToggled();
+        Assert.True(AutoAssistController.canAutoShoot);
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Kit.Tests.Support;
+
+namespace Longshot.Kit.Tests.Cameras;
+
+public sealed class CameraShakeTests
+{
+    [Fact]
+    public void A_shake_turns_the_camera_a_little_dies_away_in_real_time_and_leaves_it_straight()
+    {
+        var world = new KitWorld();
+        var shake = new GameObject("Camera").AddComponent<CameraShake>();
+        world.Step();
+        world.Engine.Time.TimeScale = 0.1f;
+        shake.Shake(2f, 0.4f);
+        var largest = 0f;
+        for (var i = 0; i < 12; i++)
+        {
+            world.Step();
+            var angle = 2f * MathF.Acos(Math.Clamp(MathF.Abs(shake.transform.LocalRotation.W), 0f, 1f)) * 180f / MathF.PI;
+            largest = MathF.Max(largest, angle);
+        }
+        Assert.InRange(largest, 0.3f, 2.9f);
+        world.Seconds(0.3f);
+        Assert.False(shake.IsShaking);
+        Assert.Equal(Quaternion.Identity, shake.transform.LocalRotation);
+    }
+
+    [Fact]
+    public void A_weaker_shake_does_not_cut_a_stronger_one_short()
+    {
+        var world = new KitWorld();
+        var shake = new GameObject("Camera").AddComponent<CameraShake>();
+        world.Step();
+        shake.Shake(3f, 1f);
+        world.Seconds(0.2f);
+        shake.Shake(0.5f, 0.1f);
+        world.Seconds(0.3f);
+        Assert.True(shake.IsShaking);
+    }
+}
