@@ -1,3 +1,4 @@
+using Longshot.Content.Rewards;
 using Longshot.Engine;
 using Longshot.Game.Data;
 using Longshot.Game.Menus;
@@ -55,6 +56,8 @@ public sealed class GameContent
         Optional<CustomGunsDetail>(loader, root, GunsFolder);
         Optional<GoldBundle>(loader, root, GoldBundlesFolder);
         Optional<DiamondBundle>(loader, root, DiamondBundlesFolder);
+        Optional<OfferContent>(loader, root, RewardContent.OffersFolder);
+        Optional<DailyRewardContent>(loader, root, RewardContent.DailyFolder);
         return new GameContent(loader.Load());
     }
 

@@ -1,4 +1,5 @@
 using Enums;
+using Longshot.Content.Rewards;
 using Longshot.Engine;
 using Longshot.Game.Data;
 using Longshot.Game.Menus;
@@ -21,6 +22,7 @@ public sealed class MenuAssets
         DiamondBundles = catalog.All<DiamondBundle>().OrderBy(b => b.rewardedGold).ToArray();
         Selection = content.Selection;
         Wallet = content.Wallet;
+        Rewards = new RewardContent(catalog);
     }
 
     /// <summary>Campaign levels by number.</summary>
@@ -39,6 +41,9 @@ public sealed class MenuAssets
     public MenueSelectionStats Selection { get; }
 
     public PlayerWallet Wallet { get; }
+
+    /// <summary>The offers and the daily rewards.</summary>
+    public RewardContent Rewards { get; }
 
     /// <exception cref="DataAssetException">A file is malformed or breaks a rule; the message names file and field.</exception>
     public static MenuAssets Load(string? root = null) => new(GameContent.Load(root));

@@ -1,4 +1,5 @@
 using Longshot.Content.Scenes;
+using Longshot.Content.Scenes.BotMatch;
 using Longshot.Content.Scenes.Mission;
 using Longshot.Content.Scenes.Mission.Combat;
 using Longshot.Content.Scenes.Gallery;
@@ -22,6 +23,7 @@ public static class SceneCatalog
         engine.Scenes.Register(RenderTestScene.Name, RenderTestScene.Build);
         EnvironmentScenes.Register(engine);
         CampaignScene.Register(engine);
+        MultiplayerScene.Register(engine);
         engine.Scenes.Register(EnemyFireRangeScene.Name, EnemyFireRangeScene.Build);
     }
 }

@@ -5,10 +5,16 @@ namespace Longshot.Desktop;
 /// <summary>Holds the loop to at most a number of frames per second: sleeps most of the wait, spins the rest.</summary>
 internal sealed class FrameCap
 {
-    private readonly long _period;
+    private long _period;
     private long _next;
 
-    public FrameCap(int framesPerSecond) => _period = framesPerSecond > 0 ? Stopwatch.Frequency / framesPerSecond : 0;
+    public FrameCap(int framesPerSecond) => Rate = framesPerSecond;
+
+    /// <summary>Frames per second at most; 0 or less runs uncapped. May change between frames.</summary>
+    public int Rate
+    {
+        set => _period = value > 0 ? Stopwatch.Frequency / value : 0;
+    }
 
     public void Wait()
     {

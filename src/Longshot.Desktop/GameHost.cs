@@ -3,6 +3,7 @@ using Longshot.Content;
 using Longshot.Engine;
 using Longshot.Engine.Raylib;
 using Longshot.Engine.Raylib.Ui;
+using Longshot.Game.Settings;
 
 namespace Longshot.Desktop;
 
@@ -38,6 +39,7 @@ internal sealed class GameHost : IDisposable
         foreach (var problem in storeProblems) Engine.Log.Error(problem);
         if (Engine.Prefs is FilePreferenceStore { RecoveryNote: { } note }) Engine.Log.Error(note);
         Engine.Services.Set(_options);
+        SetPlatformServices();
         if (!LoadContent(out var content)) return ExitError;
         SceneCatalog.Register(Engine);
         if (!ChooseScene(content, out var scene)) return ExitError;
@@ -108,6 +110,7 @@ internal sealed class GameHost : IDisposable
         ui.Load();
         if (ui.LoadProblems.Length > 0) Engine.Log.Error(ui.LoadProblems);
         renderer.DrawOverlay = (width, height) => ui.Draw(Engine, width, height);
+        FollowDisplayOptions(window);
 
         var capRate = FrameRate();
         var cap = new FrameCap(capRate);
@@ -136,6 +139,40 @@ internal sealed class GameHost : IDisposable
         return ExitOk;
     }
 
+    private void SetPlatformServices()
+    {
+        var network = new DesktopInternetReachability();
+        Engine.Services.Set<IInternetReachability>(network);
+        Engine.Services.Set<ILinkOpener>(new DesktopLinkOpener());
+        // Nobody watches a headless or autoplayed run, so its videos claim their rewards by themselves.
+        Engine.Services.Set<IAdService>(new VideoAdService(network, claimByItself: _options.Headless || _options.Autoplay));
+    }
+
+    /// <summary>
+    /// The frame cap: one given on the command line wins, then the player's choice in the options, then the rate
+    /// the game asks for, then the default.
+    /// </summary>
+    private int FrameRate()
+    {
+        if (_options.FpsCap != LaunchOptions.DefaultFpsCap) return _options.FpsCap;
+        if (Engine.Prefs.HasKey(GameSettings.FrameCapKey)) return GameSettings.Of(Engine).FrameCap;
+        return Engine.TargetFrameRate > 0 ? Engine.TargetFrameRate : _options.FpsCap;
+    }
+
+    /// <summary>The options' fullscreen choice and volumes take effect at once, and again whenever they change.</summary>
+    private void FollowDisplayOptions(RaylibWindow window)
+    {
+        var settings = GameSettings.Of(Engine);
+        void Apply(GameSettings s)
+        {
+            VolumeSettings.Apply(Engine, s);
+            if (s.Fullscreen != window.IsFullscreen) window.ToggleFullscreen();
+        }
+        if (_options.Fullscreen) settings.Fullscreen = true;
+        Apply(settings);
+        settings.Changed += Apply;
+    }
+
     /// <summary>The numbered file of this frame when a screenshot series was asked for: shot.png gives shot-000120.png.</summary>
     private string? SeriesShot(int frame)
     {
@@ -143,10 +180,6 @@ internal sealed class GameHost : IDisposable
         var folder = Path.GetDirectoryName(path) ?? "";
         return Path.Combine(folder, $"{Path.GetFileNameWithoutExtension(path)}-{frame:D6}{Path.GetExtension(path)}");
     }
-
-    /// <summary>The frame cap: one given on the command line wins, else the rate the game asks for, else the default.</summary>
-    private int FrameRate() =>
-        _options.FpsCap != LaunchOptions.DefaultFpsCap || Engine.TargetFrameRate <= 0 ? _options.FpsCap : Engine.TargetFrameRate;
 
     private bool LoadContent(out GameContent content)
     {

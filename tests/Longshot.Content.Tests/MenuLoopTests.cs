@@ -1,6 +1,7 @@
 using Longshot.Content;
 using Longshot.Engine;
 using Longshot.Game.Menus;
+using Longshot.Game.Rewards;
 using Longshot.Game.Settings;
 
 namespace Longshot.Content.Tests;
@@ -54,6 +55,8 @@ public class MenuLoopTests
         run.Engine.Input.AddSource(mouse);
         run.Engine.Scenes.LoadImmediately("MainMenue");
         run.Step();
+        // A first run has a daily reward waiting; its panel covers the menu until the player closes it.
+        run.Find<DailyRewardsPanel>()!.Close();
         MenueScreensController.instance!.OpenNewScreen(MenueScreenType.OptionsScreen);
         run.Step(20);
 

@@ -54,6 +54,11 @@ public sealed class GameEngine
     /// <summary>Frames per second the real-time host aims for; 0 or less leaves the frame rate to the host.</summary>
     public int TargetFrameRate { get; set; }
 
+    /// <summary>Seconds of idleness before the screen may sleep; <see cref="NeverSleep"/> keeps it awake.</summary>
+    public int SleepTimeout { get; set; } = NeverSleep;
+
+    public const int NeverSleep = -1;
+
     /// <summary>Something in the game asked to end the program; the host stops after the current frame.</summary>
     public bool QuitRequested { get; private set; }
 

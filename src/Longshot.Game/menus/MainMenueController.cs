@@ -23,7 +23,7 @@ public class MainMenueController : Component
     protected override void Start()
     {
         Engine.Input.CursorLocked = false;
-        if (Engine.Services.Get<IDisplaySettings>() is { } display) display.TargetFrameRate = MenuFrameRate;
+        Engine.TargetFrameRate = MenuFrameRate;
     }
 
     public void UpdateEconomics()

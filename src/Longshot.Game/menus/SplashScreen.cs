@@ -12,7 +12,7 @@ public class SplashScreen : Component
 
     protected override void Start()
     {
-        if (Engine.Services.Get<IDisplaySettings>() is { } display) display.SleepTimeout = IDisplaySettings.NeverSleep;
+        Engine.SleepTimeout = GameEngine.NeverSleep;
         Invoke(nameof(LoadMainMenue), MainMenueLoadWait);
     }
 

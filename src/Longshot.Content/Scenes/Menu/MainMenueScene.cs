@@ -1,14 +1,17 @@
 using System.Numerics;
+using Longshot.Content.Presentation;
+using Longshot.Content.Rewards;
 using Longshot.Content.Ui;
 using Longshot.Engine;
+using Longshot.Game.BotMatch;
 using Longshot.Game.Menus;
 
 namespace Longshot.Content.Scenes.Menu;
 
 /// <summary>
-/// The menu scene: every menu screen under one canvas (main, level selection, weapon screen, shop, options), the
-/// header with both balances, the exit panel and the loading screen, and the gun showcase on its stand behind the
-/// weapon screen. The main screen is shown first; a mission's request (through the game's cross-scene requests)
+/// The menu scene: every menu screen under one canvas (main, level selection, weapon screen, shop, options, the bot
+/// match's match-making), the header with both balances, the exit panel and the loading screen, and the gun showcase
+/// on its stand behind the weapon screen. The main screen is shown first; a mission's request (through the game's cross-scene requests)
 /// opens another.
 /// </summary>
 public static class MainMenueScene
@@ -37,14 +40,17 @@ public static class MainMenueScene
         var weapons = WeaponScreenBuilder.Build(menu, showcase);
         var shop = ShopScreenBuilder.Build(menu);
         var options = OptionsScreenBuilder.Build(menu);
+        var matchMaking = MatchMakingScreenBuilder.Build(menu);
         Header(menu);
         var loading = LoadingPanel(root);
         weapons.GetComponent<GunsSelectionController>()!.loadingScreen = loading;
+        matchMaking.GetComponent<MultiplayerMatchMaking>()!.loadingScreen = loading;
 
-        screens.availableScreens = [mainScreen, levels, weapons, shop, options];
+        screens.availableScreens = [mainScreen, levels, weapons, shop, options, matchMaking];
         screens.defaultScreen = mainScreen;
         screens.exitScreen = ExitPanelBuilder.Build(menu);
         foreach (var s in screens.availableScreens) s.gameObject.SetActive(s == mainScreen);
+        MenuSoundsBuilder.Build([root, .. RewardsMenuBuilder.Build(menu, mainScreen)]);
 
         if (!MenuAutopilot.Wanted(engine)) return;
         var autopilot = system.AddComponent<MenuAutopilot>();

@@ -35,21 +35,26 @@ internal static class MainScreenBuilder
         campaign.onClick.AddListener(() => menu.Screens.OpenNewScreen(MenueScreenType.LevelSelectionScreen));
         menu.CampaignButton = campaign;
 
-        // The bot match's match-making screen is not built yet: the button shows where the mode will be, and stays off.
+        // The bot match is chosen like a level: its entry becomes the selection, then a gun is picked for it.
         var botMatch = ModeButton(column, 1, "BotMatchButton", "BOT MATCH", primary: false);
-        botMatch.Interactable = false;
-        if (menu.Assets.BotMatch is { } mode) botMatch.onClick.AddListener(() => menu.Main.ModeSelected(mode));
-        botMatch.transform.Find("Caption")!.gameObject.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(-100f, 0f);
-        MenuWidgets.Tag(botMatch.GetComponent<UIRect>()!, "ComingSoon", "COMING SOON", new Vector2(1f, 0.5f), new Vector2(190f, 36f), new Vector2(-20f, 0f),
-            MenuPalette.Inset, MenuPalette.Brass);
+        if (menu.Assets.BotMatch is { } mode)
+            botMatch.onClick.AddListener(() =>
+            {
+                menu.Main.ModeSelected(mode);
+                menu.Screens.OpenNewScreen(MenueScreenType.WeaponSelectionScreen);
+            });
+        else botMatch.Interactable = false;
 
         ModeButton(column, 2, "ShopButton", "SHOP", primary: false).onClick.AddListener(() => menu.Screens.OpenNewScreen(MenueScreenType.ShopScreen));
         ModeButton(column, 3, "OptionsButton", "OPTIONS", primary: false).onClick.AddListener(() => menu.Screens.OpenNewScreen(MenueScreenType.OptionsScreen));
         ModeButton(column, 4, "ExitButton", "EXIT", primary: false).onClick.AddListener(() => menu.Screens.exitScreen.Alive()?.SetActive(true));
         MenuWidgets.Slides(screen, column, new Vector2(MenuWidgets.SlideIn, 0f));
 
-        UiBuilder.Label(UiBuilder.Element(rect, "Footer", new Vector2(0f, 0f), new Vector2(1200f, 40f), new Vector2(MenuWidgets.Margin, 30f)),
-            "Progress is saved as you play  ·  Esc goes back", 22f, MenuPalette.TextMuted, TextAnchor.MiddleLeft);
+        // A damaged progress file was set aside at start-up: the player is told here, where they look first.
+        var recovery = (GameEngine.Current.Prefs as FilePreferenceStore)?.RecoveryNote;
+        UiBuilder.Label(UiBuilder.Element(rect, "Footer", new Vector2(0f, 0f), new Vector2(1800f, 40f), new Vector2(MenuWidgets.Margin, 30f)),
+            recovery ?? "Progress is saved as you play  ·  Esc goes back", recovery is null ? 22f : 20f,
+            recovery is null ? MenuPalette.TextMuted : MenuPalette.Brass, TextAnchor.MiddleLeft);
         return screen;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Content.Rewards;
 using Longshot.Content.Ui;
 using Longshot.Engine;
 using Longshot.Game.Data;
@@ -39,7 +40,7 @@ internal static class ShopScreenBuilder
                 (card, i) => DiamondCard(card, menu.Assets.DiamondBundles[i])),
             WeaponsTab(area, menu),
             Notice(area, "GiftPacksTab", ShopScreenType.GiftPacks, menu, "No gift packs on offer right now.", "Packs of rifles, grenades and medic kits appear here when they are on offer."),
-            Notice(area, "FreeStuffTab", ShopScreenType.FreeStuff, menu, "Nothing free right now.", "Free coins and diamonds for watching a video appear here when videos can be shown."),
+            FreeRewardsBuilder.Tab(area, menu.Assets),
         };
         shop.shopScreens = tabs.ToArray();
 

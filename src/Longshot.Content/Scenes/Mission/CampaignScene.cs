@@ -1,5 +1,6 @@
 using System.Numerics;
 using Enums;
+using Longshot.Content.Hud;
 using Longshot.Content.Prefabs;
 using Longshot.Content.Prefabs.EnemyFire;
 using Longshot.Content.Scenes.Mission.Combat;
@@ -7,13 +8,14 @@ using Longshot.Engine;
 using Longshot.Game.Autoplay;
 using Longshot.Game.Data;
 using Longshot.Game.Mission;
+using Longshot.Game.Settings;
 using Longshot.Kit;
 
 namespace Longshot.Content.Scenes.Mission;
 
 /// <summary>
 /// The campaign mode scene, added to an environment scene: the player rig, the mission manager, the wave
-/// sequencer with its template wave and soldier, the player placement and the enemies-left counter. It wires
+/// sequencer with its template wave and soldier, the player placement and the mission HUD. It wires
 /// itself to the environment through the loaded <see cref="MissionSite"/>.
 /// </summary>
 public static class CampaignScene
@@ -23,6 +25,10 @@ public static class CampaignScene
     /// <summary>Soldiers stand their ground and fire from this far, so the fight is a sniper's.</summary>
     private const int MinShootRange = 120;
     private const int MaxShootRange = 170;
+
+    /// <summary>Real seconds an unattended run goes on once the mission is over (the results paid, or the player
+    /// fallen: the lose panel comes 5 s after the death), so the last frame shows the end panel.</summary>
+    private const float AutoplayQuitDelay = 8f;
 
     public static void Register(GameEngine engine) => engine.Scenes.Register(Name, Build);
 
@@ -34,7 +40,10 @@ public static class CampaignScene
         var content = GameContent.Of(engine);
 
         var rig = PlayerRigBuilder.Build(SniperMissionBuilder.RigOptions(site.playerStartPoints[0].Position));
-        rig.Root.AddComponent<MissionCursorLock>();
+        var settings = rig.Root.AddComponent<SettingsApplier>();
+        settings.look = rig.Look;
+        settings.playerCamera = rig.WorldCamera.gameObject.GetComponent<PlayerCamera>();
+        settings.weaponHolder = rig.Holder;
 
         var manager = new GameObject("GameManager").AddComponent<GameManagerController>();
         manager.canPlaySlowmoBullet = true;
@@ -64,18 +73,27 @@ public static class CampaignScene
         var waves = new GameObject("EnemyWaves").AddComponent<EnemyWaveController>();
         waves.menueStatsFile = content.Selection;
         waves.enemyWavePreset = wave;
-        waves.totalKills = MissionHud.Build();
+        var hud = MissionHudBuilder.Build(new MissionHudSetup
+        {
+            Player = rig.Player,
+            LevelEnded = waves.onLevelEnd,
+            Selection = content.Selection,
+            Wallet = content.Wallet,
+        });
+        waves.totalKills = hud.EnemiesLeft;
 
-        if (engine.Services.Get<LaunchOptions>() is { Autoplay: true }) AddAutoPlayer(rig, waves);
+        if (engine.Services.Get<LaunchOptions>() is { Autoplay: true }) AddAutoPlayer(rig, hud.Stats);
     }
 
-    private static void AddAutoPlayer(PlayerRig rig, EnemyWaveController waves)
+    private static void AddAutoPlayer(PlayerRig rig, WinGameStats results)
     {
         var autoPlayer = rig.Root.AddComponent<AutoPlayer>();
         autoPlayer.player = rig.Player;
         autoPlayer.look = rig.Look;
         autoPlayer.worldCamera = rig.WorldCamera;
-        waves.onLevelEnd.AddListener(autoPlayer.OnMissionOver);
+        autoPlayer.quitDelay = AutoplayQuitDelay;
+        // A win is over once the results have counted up and paid, however slowly the frames come.
+        results.onRewardsPaid.AddListener(autoPlayer.OnMissionOver);
         rig.Player.onDeath.AddListener(autoPlayer.OnMissionOver);
     }
 }

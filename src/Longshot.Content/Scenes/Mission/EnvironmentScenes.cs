@@ -1,4 +1,5 @@
 using Enums;
+using Longshot.Content.Scenes.BotMatch;
 using Longshot.Engine;
 using Longshot.Game.Data;
 using Longshot.Game.Mission;
@@ -7,27 +8,29 @@ namespace Longshot.Content.Scenes.Mission;
 
 /// <summary>
 /// The four environment scenes, named by <see cref="EnvironmenName"/>: the town and the factory, each by day and
-/// by night. Each holds its geometry and lights, its <see cref="MissionSite"/> and the loader that adds the
+/// by night. Each holds its geometry and lights, its <see cref="MissionSite"/>, the bases of a bot match and the loader that adds the
 /// selected level's mode scene.
 /// </summary>
 public static class EnvironmentScenes
 {
     public static void Register(GameEngine engine)
     {
-        Add(engine, EnvironmenName.CloseCombatDay, CityBlockBuilder.Layout, EnvironmentLighting.Day, CityBlockBuilder.Build);
-        Add(engine, EnvironmenName.CloseCombatNight, CityBlockBuilder.Layout, EnvironmentLighting.Night, CityBlockBuilder.Build);
-        Add(engine, EnvironmenName.FactorySceneDay, FactoryBuilder.Layout, EnvironmentLighting.Day, FactoryBuilder.Build);
-        Add(engine, EnvironmenName.FactorySceneNight, FactoryBuilder.Layout, EnvironmentLighting.Night, FactoryBuilder.Build);
+        Add(engine, EnvironmenName.CloseCombatDay, CityBlockBuilder.Layout, BotMatchLayouts.CityBlock, EnvironmentLighting.Day, CityBlockBuilder.Build);
+        Add(engine, EnvironmenName.CloseCombatNight, CityBlockBuilder.Layout, BotMatchLayouts.CityBlock, EnvironmentLighting.Night, CityBlockBuilder.Build);
+        Add(engine, EnvironmenName.FactorySceneDay, FactoryBuilder.Layout, BotMatchLayouts.Factory, EnvironmentLighting.Day, FactoryBuilder.Build);
+        Add(engine, EnvironmenName.FactorySceneNight, FactoryBuilder.Layout, BotMatchLayouts.Factory, EnvironmentLighting.Night, FactoryBuilder.Build);
     }
 
-    private static void Add(GameEngine engine, EnvironmenName name, SiteLayout layout, EnvironmentLighting lighting,
+    private static void Add(GameEngine engine, EnvironmenName name, SiteLayout layout, BotMatchLayout botMatch, EnvironmentLighting lighting,
         Action<Transform, EnvironmentLighting> geometry)
     {
         var sceneName = EnumText.Of(name);
-        engine.Scenes.Register(sceneName, scene => Build(scene, layout, lighting, geometry));
+        engine.Scenes.Register(sceneName, scene => Build(scene, layout, lighting, geometry, botMatch));
     }
 
-    internal static void Build(Scene scene, SiteLayout layout, EnvironmentLighting lighting, Action<Transform, EnvironmentLighting> geometry)
+    /// <summary>Builds an environment; with <paramref name="botMatch"/> it also offers the bases of a bot match.</summary>
+    internal static void Build(Scene scene, SiteLayout layout, EnvironmentLighting lighting, Action<Transform, EnvironmentLighting> geometry,
+        BotMatchLayout? botMatch = null)
     {
         layout.EnsureUsable(scene.Name);
         var content = GameContent.Of(GameEngine.Current);
@@ -35,6 +38,7 @@ public static class EnvironmentScenes
         lighting.Apply(world);
         geometry(world, lighting);
         MissionSiteBuilder.Build(layout);
+        if (botMatch is not null) BotMatchSiteBuilder.Build(botMatch, scene.Name);
         new GameObject("LevelSceneLoader").AddComponent<LevelSceneLoader>().menueStats = content.Selection;
     }
 }

@@ -1,0 +1,149 @@
+using Longshot.Engine;
+using Longshot.Game.Menus;
+using Longshot.Game.Mission;
+using Longshot.Game.Settings;
+
+namespace Longshot.Content.Hud;
+
+/// <summary>
+/// Builds the mission HUD of a mode scene and wires the mission's end: the player's death shows the lose panel
+/// 5 seconds later, the waves' level-ended event the win panel with the results 2 seconds later. The panels'
+/// buttons pause, resume, restart, go home or on to the next mission. The gameplay HUD fades away as the mission
+/// ends, and kill badges and the reload ring sit in it.
+/// </summary>
+public static class MissionHudBuilder
+{
+    /// <summary>Over the world and the scope, under overlays such as the advert video.</summary>
+    public const int SortingOrder = 10;
+
+    /// <summary>Opacity lost per scaled second when the mission is over.</summary>
+    public const float DeathFadeSpeed = 0.5f;
+    public const float WinFadeSpeed = 1f;
+
+    public static MissionHudWidgets Build(MissionHudSetup setup)
+    {
+        var canvas = Canvas.Create("MissionHud", SortingOrder);
+        var root = canvas.Rect;
+        var settings = GameSettings.Of(GameEngine.Current);
+        var input = canvas.gameObject.AddComponent<MissionInput>();
+        input.pauseKey = settings.Binding(GameAction.Pause);
+        input.medicKitKey = settings.Binding(GameAction.UseMedicKit);
+        var keys = MissionHudKeys.From(settings);
+
+        var gameplay = GameplayHudBuilder.Build(root, setup.Player, keys);
+        var badges = KillBadgesBuilder.Build(gameplay.KillBadgeSlot);
+        var pause = PanelBuilders.Pause(root, keys);
+        var lose = PanelBuilders.Lose(root);
+        var results = ResultsPanelBuilder.Build(root, LevelCaption(setup));
+        var loading = PanelBuilders.Loading(root);
+
+        var hud = canvas.gameObject.AddComponent<GamePlayUIController>();
+        hud.healthBarImage = gameplay.HealthBar;
+        hud.mainGameplyHud = gameplay.Group;
+        hud.reloadPng = gameplay.ReloadSign;
+        hud.winGamePanel = results.Root;
+        hud.pausePanel = pause.Root;
+        hud.loosePanel = lose.Root;
+
+        input.hud = hud;
+        input.player = setup.Player;
+        input.medicKitButton = gameplay.MedicKitButton;
+
+        var kills = canvas.gameObject.AddComponent<KillEffectController>();
+        kills.killEffectsBody = badges;
+
+        var medics = gameplay.MedicKitButton.gameObject.AddComponent<MedicationController>();
+        medics.player = setup.Player;
+        medics.fillerImage = gameplay.MedicCooldown;
+        medics.totalMedics = gameplay.MedicCount;
+        medics.healthGain = setup.MedicKitHealth;
+        medics.imageComponent = gameplay.MedicIcon;
+
+        var hide = canvas.gameObject.AddComponent<HideBehindPanels>();
+        hide.target = gameplay.Group.gameObject;
+        hide.panels = [results.Root, lose.Root];
+
+        var exits = canvas.gameObject.AddComponent<MissionExitButtons>();
+        exits.menueStats = setup.Selection;
+        exits.loadingScreen = loading;
+        gameplay.PauseButton.onClick.AddListener(() => hud.ShowPausePanel(true));
+        pause.Resume.onClick.AddListener(() => hud.ShowPausePanel(false));
+        pause.Restart.onClick.AddListener(exits.RestartMission);
+        pause.Home.onClick.AddListener(exits.Home);
+        lose.Restart.onClick.AddListener(exits.RestartMission);
+        lose.Home.onClick.AddListener(exits.Home);
+
+        var stats = Results(results, setup, loading);
+
+        setup.Player.onDeath.AddListener(hud.MissionFailed);
+        setup.LevelEnded?.AddListener(hud.ShowWinGamePanel);
+        // The HUD clears away before an end panel: slowly over the fallen player, quicker after the last kill.
+        setup.Player.onDeath.AddListener(() => hud.DoFadeInHud(DeathFadeSpeed));
+        setup.LevelEnded?.AddListener(() => hud.DoFadeInHud(WinFadeSpeed));
+
+        return new MissionHudWidgets
+        {
+            Canvas = canvas,
+            Hud = hud,
+            Input = input,
+            Kills = kills,
+            MedicKits = medics,
+            Gameplay = gameplay,
+            Pause = pause,
+            Lose = lose,
+            Results = results,
+            Stats = stats,
+            LoadingScreen = loading,
+        };
+    }
+
+    /// <summary>The results behaviour on the hidden win panel (it starts counting the first time the panel shows) and its buttons.</summary>
+    private static WinGameStats Results(ResultsPanel panel, MissionHudSetup setup, GameObject loading)
+    {
+        var stats = panel.Root.AddComponent<WinGameStats>();
+        stats.menueStats = setup.Selection;
+        stats.playerWallet = setup.Wallet;
+        stats.missionRewardOb = panel.MissionRow;
+        stats.missionRewardTxt = panel.MissionReward;
+        stats.headShotRewardOb = panel.HeadshotRow;
+        stats.headshotsRewardTxt = panel.HeadshotReward;
+        stats.spcialRewardOb = panel.GoldRow;
+        stats.specialRewardTxt = panel.GoldReward;
+        stats.totalRewardRewardOb = panel.TotalRow;
+        stats.totalCashRewardTxt = panel.TotalDiamonds;
+        stats.totalGoldTxt = panel.TotalGold;
+        stats.rateUsPanel = panel.RateUs;
+        stats.buttonsPanel = panel.Buttons;
+        stats.loadingScreen = loading;
+        stats.doubleRewardPanel = panel.DoubleRewardOffer;
+        stats.counterSound = CounterSound(panel.Root);
+
+        panel.NextMission.onClick.AddListener(stats.NextMission);
+        panel.Restart.onClick.AddListener(stats.RestartMission);
+        panel.Home.onClick.AddListener(stats.Home);
+        // The diamonds are paid again only for a video watched to its end.
+        var video = panel.DoubleReward.gameObject.AddComponent<WatchVideoButton>();
+        video.button = panel.DoubleReward;
+        video.onVideoWatched.AddListener(stats.DoubleReward);
+        panel.Rate.onClick.AddListener(() =>
+        {
+            stats.OpenLink(setup.RateUsAddress);
+            panel.RateUs.SetActive(false);
+        });
+        panel.RateLater.onClick.AddListener(() => panel.RateUs.SetActive(false));
+        return stats;
+    }
+
+    private static AudioSource CounterSound(GameObject panel)
+    {
+        var sound = panel.AddComponent<AudioSource>();
+        sound.clip = AudioClip.Tick;
+        sound.loop = true;
+        sound.volume = 0.35f;
+        sound.channel = AudioChannel.Interface;
+        return sound;
+    }
+
+    private static string LevelCaption(MissionHudSetup setup) =>
+        setup.Selection.selectedLevel is { } level ? $"LEVEL {level.levelNo}" : "";
+}

@@ -1,0 +1,12 @@
+using Longshot.Engine;
+
+namespace Longshot.Content.Hud;
+
+/// <summary>The pause panel and its buttons.</summary>
+public sealed class PausePanel
+{
+    public required GameObject Root { get; init; }
+    public required Button Resume { get; init; }
+    public required Button Restart { get; init; }
+    public required Button Home { get; init; }
+}

@@ -1,0 +1,169 @@
+using System.Numerics;
+using Longshot.Content.Ui;
+using Longshot.Engine;
+using Longshot.Content.Hud;
+using Longshot.Game.BotMatch;
+using Longshot.Game.Data;
+using Longshot.Game.Mission;
+using Longshot.Game.Settings;
+using Longshot.Kit;
+
+namespace Longshot.Content.Scenes.BotMatch;
+
+/// <summary>
+/// The bot match's heads-up display: the mission's gameplay HUD (health, rounds, grenades, medic kit, reload ring,
+/// kill badges, pause) with both teams' death tallies at the top in place of the enemies left, the count-in and the
+/// respawn countdown in the middle, and the end panel with the victory or defeat banner and the way back to the
+/// menu. The match's widgets are handed to the given <see cref="MultiplayerUI"/>; the panels start hidden.
+/// </summary>
+public static class MultiplayerHudBuilder
+{
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 Top = new(0.5f, 1f);
+
+    public static void Build(MultiplayerUI hud, PlayerController player, MenueSelectionStats selection, int targetDeaths)
+    {
+        var canvas = Canvas.Create("MultiplayerHud", MissionHudBuilder.SortingOrder);
+        var root = canvas.Rect;
+        var settings = GameSettings.Of(GameEngine.Current);
+        var input = canvas.gameObject.AddComponent<MissionInput>();
+        input.pauseKey = settings.Binding(GameAction.Pause);
+        input.medicKitKey = settings.Binding(GameAction.UseMedicKit);
+        var keys = MissionHudKeys.From(settings);
+
+        // Later widgets are drawn over earlier ones: the tallies come after the gameplay HUD and the match's panels,
+        // so the score stays readable over them; the pause panel and the loading screen cover everything.
+        var gameplay = GameplayHudBuilder.Build(root, player, keys);
+        gameplay.EnemiesLeft.transform.Parent!.gameObject.SetActive(false);
+        var badges = KillBadgesBuilder.Build(gameplay.KillBadgeSlot);
+        UiBuilder.Image(UiBuilder.Element(root, "Crosshair", Centre, new Vector2(34f, 34f)), MenuPalette.TextBright.WithAlpha(0.8f), Sprite.Crosshair(2f), takesPointer: false);
+        var mainMenu = EndPanel(root, hud);
+        RespawnPanel(root, hud);
+        MatchStarting(root, hud);
+        Scoreboard(root, hud, targetDeaths);
+        var pause = PanelBuilders.Pause(root, keys);
+        var loading = PanelBuilders.Loading(root);
+
+        // The mission HUD's controller shows health and reloads; the match's end panel stands in for its win panel,
+        // so the cursor is freed and the controls rest once the match is over.
+        var controller = canvas.gameObject.AddComponent<GamePlayUIController>();
+        controller.healthBarImage = gameplay.HealthBar;
+        controller.mainGameplyHud = gameplay.Group;
+        controller.reloadPng = gameplay.ReloadSign;
+        controller.pausePanel = pause.Root;
+        controller.winGamePanel = hud.victoryPanel;
+        input.hud = controller;
+        input.player = player;
+        input.medicKitButton = gameplay.MedicKitButton;
+
+        canvas.gameObject.AddComponent<KillEffectController>().killEffectsBody = badges;
+        var medics = gameplay.MedicKitButton.gameObject.AddComponent<MedicationController>();
+        medics.player = player;
+        medics.fillerImage = gameplay.MedicCooldown;
+        medics.totalMedics = gameplay.MedicCount;
+        medics.healthGain = MissionHudSetup.DefaultMedicKitHealth;
+        medics.imageComponent = gameplay.MedicIcon;
+        var hide = canvas.gameObject.AddComponent<HideBehindPanels>();
+        hide.target = gameplay.Group.gameObject;
+        hide.panels = [hud.victoryPanel!];
+
+        var exits = canvas.gameObject.AddComponent<MissionExitButtons>();
+        exits.menueStats = selection;
+        exits.loadingScreen = loading;
+        gameplay.PauseButton.onClick.AddListener(() => controller.ShowPausePanel(true));
+        pause.Resume.onClick.AddListener(() => controller.ShowPausePanel(false));
+        pause.Restart.onClick.AddListener(exits.RestartMission);
+        pause.Home.onClick.AddListener(exits.Home);
+        mainMenu.onClick.AddListener(exits.Home);
+    }
+
+    private static void Scoreboard(UIRect root, MultiplayerUI hud, int targetDeaths)
+    {
+        var board = UiBuilder.Element(root, "Scoreboard", Top, new Vector2(560f, 118f), new Vector2(0f, -20f));
+        UiBuilder.Image(board, MenuPalette.Inset.WithAlpha(0.78f), UiBuilder.Card, takesPointer: false);
+        hud.teamAKIlls = Tally(board, "TeamA", "TEAM A", BotMatchPalette.TeamA, 0f);
+        hud.teamBKills = Tally(board, "TeamB", "TEAM B", BotMatchPalette.TeamB, 1f);
+        UiBuilder.Label(UiBuilder.Element(board, "Caption", new Vector2(0.5f, 0.62f), new Vector2(150f, 30f)),
+            "DEATHS", 20f, MenuPalette.TextMuted, bold: true).CharacterSpacing = 4f;
+        UiBuilder.Label(UiBuilder.Element(board, "Target", new Vector2(0.5f, 0.3f), new Vector2(150f, 30f)),
+            $"{targetDeaths} LOSES", 18f, MenuPalette.Brass, bold: true).CharacterSpacing = 2f;
+    }
+
+    /// <summary>One team's block of the scoreboard: its name above its death count.</summary>
+    private static Text Tally(UIRect board, string name, string caption, Color color, float side)
+    {
+        var block = UiBuilder.Element(board, name, new Vector2(side, 0.5f), new Vector2(190f, 98f), new Vector2(side > 0.5f ? -10f : 10f, 0f));
+        UiBuilder.Image(block, color.WithAlpha(0.85f), Sprite.Rounded(10f), takesPointer: false);
+        UiBuilder.Label(UiBuilder.Element(block, "Name", Top, new Vector2(190f, 30f), new Vector2(0f, -6f)),
+            caption, 20f, MenuPalette.TextBright, bold: true).CharacterSpacing = 4f;
+        var count = UiBuilder.Label(UiBuilder.Element(block, "Deaths", new Vector2(0.5f, 0f), new Vector2(190f, 64f), new Vector2(0f, 4f)),
+            "0", 50f, MenuPalette.TextBright, bold: true);
+        count.ShadowColor = MenuPalette.Shadow;
+        return count;
+    }
+
+    private static void MatchStarting(UIRect root, MultiplayerUI hud)
+    {
+        var panel = UiBuilder.Element(root, "MatchStarting", Centre, new Vector2(520f, 220f), new Vector2(0f, 170f));
+        UiBuilder.Image(panel, MenuPalette.Inset.WithAlpha(0.7f), UiBuilder.Card, takesPointer: false);
+        UiBuilder.Label(UiBuilder.Element(panel, "Caption", Top, new Vector2(520f, 50f), new Vector2(0f, -18f)),
+            "MATCH STARTS IN", 28f, MenuPalette.TextMuted, bold: true).CharacterSpacing = 5f;
+        hud.matchStartTime = Digit(panel, "MatchStartTime", MenuPalette.Brass);
+        panel.gameObject.SetActive(false);
+        hud.matchStarting = panel.gameObject;
+    }
+
+    private static void RespawnPanel(UIRect root, MultiplayerUI hud)
+    {
+        var panel = UIRect.Create("RespawnPanel", root).Stretch();
+        UiBuilder.Image(panel, MenuPalette.Danger.WithAlpha(0.22f), takesPointer: false);
+        var card = UiBuilder.Element(panel, "Card", Centre, new Vector2(560f, 250f), new Vector2(0f, 60f));
+        UiBuilder.Image(card, MenuPalette.Inset.WithAlpha(0.8f), UiBuilder.Card, takesPointer: false);
+        UiBuilder.Label(UiBuilder.Element(card, "Killed", Top, new Vector2(560f, 54f), new Vector2(0f, -16f)),
+            "YOU WERE KILLED", 34f, MenuPalette.Danger, bold: true).CharacterSpacing = 5f;
+        UiBuilder.Label(UiBuilder.Element(card, "Caption", Top, new Vector2(560f, 36f), new Vector2(0f, -70f)),
+            "RESPAWN IN", 22f, MenuPalette.TextMuted, bold: true).CharacterSpacing = 4f;
+        hud.respawnTxt = Digit(card, "RespawnTxt", MenuPalette.TextBright);
+        panel.gameObject.SetActive(false);
+        hud.respawnPanel = panel.gameObject;
+    }
+
+    private static Button EndPanel(UIRect root, MultiplayerUI hud)
+    {
+        var panel = UIRect.Create("VictoryPanel", root).Stretch();
+        UiBuilder.Image(panel, MenuPalette.Inset.WithAlpha(0.72f));
+        var card = UiBuilder.Element(panel, "Card", Centre, new Vector2(760f, 420f), new Vector2(0f, -30f));
+        UiBuilder.Image(card, MenuPalette.Panel, UiBuilder.Card, takesPointer: false);
+        UiBuilder.Image(UIRect.Create("Edge", card).Stretch(), MenuPalette.PanelEdge, UiBuilder.CardEdge, takesPointer: false);
+        UiBuilder.Label(UiBuilder.Element(card, "Heading", Top, new Vector2(700f, 40f), new Vector2(0f, -28f)),
+            "MATCH OVER", 24f, MenuPalette.TextMuted, bold: true).CharacterSpacing = 6f;
+        hud.victoryTxt = Outcome(card, "VictoryTxt", "VICTORY", "Team A wins: the enemy team reached its death count first.", MenuPalette.Field);
+        hud.defeatTxt = Outcome(card, "DefeatTxt", "DEFEAT", "Team B wins: your team reached its death count first.", MenuPalette.Danger);
+        var button = UiBuilder.Button(card, "MainMenuButton", "MAIN MENU", new Vector2(0.5f, 0f), new Vector2(320f, 72f), new Vector2(0f, 40f),
+            MenuPalette.Brass, MenuPalette.TextDark);
+        panel.gameObject.SetActive(false);
+        hud.victoryPanel = panel.gameObject;
+        return button;
+    }
+
+    /// <summary>A banner of the end panel: the outcome in large letters and a line that says why. Hidden until the end.</summary>
+    private static GameObject Outcome(UIRect card, string name, string title, string line, Color color)
+    {
+        var outcome = UiBuilder.Element(card, name, Top, new Vector2(700f, 200f), new Vector2(0f, -80f));
+        var banner = UiBuilder.Label(UiBuilder.Element(outcome, "Title", Top, new Vector2(700f, 110f)), title, 96f, color, bold: true);
+        banner.CharacterSpacing = 14f;
+        banner.ShadowColor = MenuPalette.Shadow;
+        banner.ShadowOffset = new Vector2(3f, -4f);
+        UiBuilder.Label(UiBuilder.Element(outcome, "Line", Top, new Vector2(700f, 40f), new Vector2(0f, -130f)), line, 24f, MenuPalette.TextBright);
+        outcome.gameObject.SetActive(false);
+        return outcome.gameObject;
+    }
+
+    private static Text Digit(UIRect panel, string name, Color color)
+    {
+        var digit = UiBuilder.Label(UiBuilder.Element(panel, name, new Vector2(0.5f, 0f), new Vector2(300f, 140f), new Vector2(0f, 10f)),
+            "", 120f, color, bold: true);
+        digit.ShadowColor = MenuPalette.Shadow;
+        return digit;
+    }
+}

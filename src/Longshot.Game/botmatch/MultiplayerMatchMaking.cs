@@ -1,0 +1,110 @@
+using System.Collections;
+using Longshot.Engine;
+using Longshot.Game.Data;
+
+namespace Longshot.Game.BotMatch;
+
+/// <summary>
+/// The match-making screen before a bot match. Nothing goes over a network: it fills five slots per team, one at
+/// a time after random waits, with names drawn without replacement from one authored list, and two seconds after
+/// both teams are full it loads the selected level's environment scene.
+/// </summary>
+public sealed class MultiplayerMatchMaking : Component
+{
+    public const int TeamSize = 5;
+
+    /// <summary>Scaled seconds before the level load once both teams are full.</summary>
+    public const float LoadDelay = 2f;
+
+    public const float TeamAMinWait = 2f;
+    public const float TeamAMaxWait = 5f;
+    public const float TeamBMinWait = 0.75f;
+    public const float TeamBMaxWait = 2f;
+
+    public MenueSelectionStats? menuStats;
+    public GameObject? loadingScreen;
+    public string[] randNames = [];
+    public List<string> availableNames = new();
+    public Image[] teamAImages = [];
+    public Text[] teamANames = [];
+    public Image[] teamBImages = [];
+    public Text[] teamBNames = [];
+    public bool startedMatch;
+    public bool teamADone;
+    public bool teamBDone;
+
+    // Slots filled so far: a team whose filling was cut off by leaving the screen goes on from there when it opens again.
+    [NotCloned] private int _teamAFilled;
+    [NotCloned] private int _teamBFilled;
+    [NotCloned] private Coroutine? _teamA;
+    [NotCloned] private Coroutine? _teamB;
+
+    protected override void Start()
+    {
+        availableNames.AddRange(randNames);
+        _teamA = StartCoroutine(MatachMakingTeamA());
+        _teamB = StartCoroutine(MatachMakingTeamB());
+    }
+
+    protected override void OnEnable()
+    {
+        if (_teamA is { IsRunning: false } && !teamADone) _teamA = StartCoroutine(MatachMakingTeamA());
+        if (_teamB is { IsRunning: false } && !teamBDone) _teamB = StartCoroutine(MatachMakingTeamB());
+    }
+
+    protected override void Update()
+    {
+        if (startedMatch || !teamADone || !teamBDone) return;
+        startedMatch = true;
+        Log.Info("Done EveryThing");
+        Invoke(nameof(LoadLevel), LoadDelay);
+    }
+
+    /// <summary>Shows the loading screen and loads the selected level's environment scene alone.</summary>
+    public void LoadLevel()
+    {
+        loadingScreen?.SetActive(true);
+        if (menuStats?.selectedLevel is not { } level)
+        {
+            Log.Error($"{gameObject.Name}: no level is selected, so the match cannot start");
+            return;
+        }
+        Engine.Scenes.LoadScene(level.EnvironmentSceneName());
+    }
+
+    public IEnumerator MatachMakingTeamA() => FillTeam(teamA: true);
+
+    public IEnumerator MatachMakingTeamB() => FillTeam(teamA: false);
+
+    private IEnumerator FillTeam(bool teamA)
+    {
+        var names = teamA ? teamANames : teamBNames;
+        var images = teamA ? teamAImages : teamBImages;
+        var team = teamA ? "team A" : "team B";
+        yield return null;
+        while ((teamA ? _teamAFilled : _teamBFilled) < TeamSize)
+        {
+            var wait = teamA ? Rng.Range(TeamAMinWait, TeamAMaxWait) : Rng.Range(TeamBMinWait, TeamBMaxWait);
+            yield return new WaitForSeconds(wait);
+            var slot = teamA ? _teamAFilled : _teamBFilled;
+            if (slot >= names.Length || slot >= images.Length)
+            {
+                Log.Error($"{gameObject.Name}: {team} has no slot {slot}; a team needs {TeamSize} name texts and pictures");
+                yield break;
+            }
+            if (availableNames.Count == 0)
+            {
+                Log.Error($"{gameObject.Name}: no name left for {team} slot {slot}; randNames needs at least {2 * TeamSize} names");
+                yield break;
+            }
+            var k = Rng.Range(0, availableNames.Count);
+            names[slot].Value = availableNames[k];
+            availableNames.Remove(availableNames[k]);
+            images[slot].gameObject.SetActive(true);
+            if (teamA) _teamAFilled++;
+            else _teamBFilled++;
+        }
+        if (teamA) teamADone = true;
+        else teamBDone = true;
+    }
+}

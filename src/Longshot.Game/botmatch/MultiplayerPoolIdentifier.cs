@@ -1,0 +1,38 @@
+using Longshot.Engine;
+
+namespace Longshot.Game.BotMatch;
+
+/// <summary>
+/// Sits on a bot and ties it to the pool that made it: reports its death to the pool once, removes the body 3
+/// seconds later, and removes the living bot when the match ends.
+/// </summary>
+public sealed class MultiplayerPoolIdentifier : Component
+{
+    /// <summary>Scaled seconds a dead body stays.</summary>
+    public const float BodyStays = 3f;
+
+    public MultiplayerPool? referencePool;
+
+    [NotCloned] private bool _reported;
+
+    protected override void Start()
+    {
+        if (MultiplayerUI.instance is { } hud) hud.onMultiplayerSequenceComplete += DestroySelf;
+    }
+
+    /// <summary>Wired to the death event of the bot's character damage.</summary>
+    public void OnNpcDeath()
+    {
+        if (_reported) return;
+        _reported = true;
+        if (referencePool is { isActiveAndEnabled: true } pool) pool.OnNpcDeath();
+        if (MultiplayerUI.instance is { } hud) hud.onMultiplayerSequenceComplete -= DestroySelf;
+        Invoke(nameof(DestroySelf), BodyStays);
+    }
+
+    public void DestroySelf()
+    {
+        if (IsDestroyed) return;
+        GameObject.Destroy(gameObject);
+    }
+}

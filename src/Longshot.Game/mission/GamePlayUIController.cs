@@ -1,0 +1,160 @@
+using System.Collections;
+using Longshot.Engine;
+using Longshot.Kit;
+
+namespace Longshot.Game.Mission;
+
+/// <summary>
+/// The mission's HUD: the health bar and the reload sign that the player and the guns report to, fades of the
+/// whole gameplay HUD, the pause, and the end panels (lose 5 s after the failure, win 2 s after the level ended).
+/// Delays and fades count scaled time, so they stand still while the game is paused. The newest HUD is
+/// <see cref="instance"/>.
+/// </summary>
+public sealed class GamePlayUIController : Component, IPlayerHud
+{
+    public const float LoosePanelDelay = 5f;
+    public const float WinPanelDelay = 2f;
+
+    private static GamePlayUIController? _instance;
+
+    public Image? healthBarImage;
+    public CanvasGroup? mainGameplyHud;
+    public Image? reloadPng;
+    public GameObject? winGamePanel;
+    public GameObject? pausePanel;
+    public GameObject? loosePanel;
+
+    [NotCloned] private bool _missionOver;
+
+    /// <summary>The HUD of the running mission; absent once it was destroyed (its scene unloaded).</summary>
+    public static GamePlayUIController? instance =>
+        _instance is { IsDestroyed: false } live && GameEngine.HasCurrent && live.Engine == GameEngine.Current ? live : null;
+
+    public bool IsPaused => pausePanel is { ActiveSelf: true };
+
+    /// <summary>The win or the lose panel is up.</summary>
+    public bool IsEndPanelShown => winGamePanel is { ActiveSelf: true } || loosePanel is { ActiveSelf: true };
+
+    /// <summary>The mission was won or lost (its panel may still be on its way).</summary>
+    public bool IsMissionOver => _missionOver;
+
+    protected override void Awake()
+    {
+        _instance = this;
+        KitHooks.Hud = this;
+    }
+
+    public void UpdateHealthBar(float currentHealthBar, float maxHealthBar)
+    {
+        if (healthBarImage is not null) healthBarImage.FillAmount = currentHealthBar / maxHealthBar;
+    }
+
+    public void ShowReloadIndicator(float reloadTime) => StartCoroutine(StartReloadSign(reloadTime));
+
+    /// <summary>Drains the reload sign from full to empty in <paramref name="reloadTime"/> scaled seconds.</summary>
+    public IEnumerator StartReloadSign(float reloadTime)
+    {
+        // A gun without a reload time has nothing to wait for; dividing by it would leave the sign stuck.
+        if (!(reloadTime > 0f))
+        {
+            if (reloadPng is not null) reloadPng.FillAmount = 0f;
+            yield break;
+        }
+        var v = 1f;
+        do
+        {
+            v -= Time.DeltaTime / reloadTime;
+            if (reloadPng is not null) reloadPng.FillAmount = v;
+            yield return null;
+        }
+        while (v >= 0f);
+        yield return null;
+    }
+
+    public void DoFadeInHud(float speed)
+    {
+        if (CheckSpeed(speed)) StartCoroutine(FadeInHud(speed));
+    }
+
+    public void DoFadeOutHud(float speed)
+    {
+        if (CheckSpeed(speed)) StartCoroutine(FadeOutHud(speed));
+    }
+
+    /// <summary>Takes the HUD from opaque to transparent at <paramref name="speed"/> opacity per scaled second.</summary>
+    public IEnumerator FadeInHud(float speed)
+    {
+        var a = 1f;
+        do
+        {
+            a -= Time.DeltaTime * speed;
+            if (mainGameplyHud is not null) mainGameplyHud.Alpha = a;
+            yield return null;
+        }
+        while (a >= 0f);
+        yield return null;
+    }
+
+    /// <summary>
+    /// Takes the HUD from transparent back up. The opacity written is the running value times the speed, so a
+    /// fast fade is opaque early and a slow one settles at about its speed.
+    /// </summary>
+    public IEnumerator FadeOutHud(float speed)
+    {
+        var a = 0f;
+        do
+        {
+            a += Time.DeltaTime * speed;
+            if (mainGameplyHud is not null) mainGameplyHud.Alpha = a * speed;
+            yield return null;
+        }
+        while (a <= 1f);
+        yield return null;
+    }
+
+    /// <summary>True pauses the game (time scale 0) and shows the pause panel; false resumes at a time scale of exactly 1.</summary>
+    public void ShowPausePanel(bool status)
+    {
+        Time.SetScale(status ? 0f : 1f);
+        pausePanel?.SetActive(status);
+    }
+
+    public void MissionFailed()
+    {
+        if (!BeginEnd("lost")) return;
+        Log.Info("Mission failed");
+        Invoke(nameof(DelayedLoosePanel), LoosePanelDelay);
+    }
+
+    public void DelayedLoosePanel() => loosePanel?.SetActive(true);
+
+    public void ShowWinGamePanel()
+    {
+        if (!BeginEnd("won")) return;
+        Invoke(nameof(DelayedWin), WinPanelDelay);
+    }
+
+    public void DelayedWin() => winGamePanel?.SetActive(true);
+
+    /// <summary>
+    /// A mission ends once: a death after the last kill (a late enemy bullet, the player's own grenade) must not
+    /// lay the lose panel over the results, nor a late win pay out a lost mission.
+    /// </summary>
+    private bool BeginEnd(string outcome)
+    {
+        if (_missionOver)
+        {
+            Log.Info($"The mission is already over; it is not {outcome} as well");
+            return false;
+        }
+        _missionOver = true;
+        return true;
+    }
+
+    private bool CheckSpeed(float speed)
+    {
+        if (speed > 0f && float.IsFinite(speed)) return true;
+        Log.Error($"{gameObject.Name}: a HUD fade needs a speed above 0, got {speed}");
+        return false;
+    }
+}

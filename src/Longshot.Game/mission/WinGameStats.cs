@@ -1,0 +1,151 @@
+using System.Collections;
+using Longshot.Engine;
+using Longshot.Game.Data;
+
+namespace Longshot.Game.Mission;
+
+/// <summary>
+/// The results screen of a won mission, on the win panel. The first time it is active it records the win (the
+/// level played, the next one unlocked), counts the mission, headshot and gold rewards up one after another,
+/// shows the totals and pays them into the wallet; then it offers its buttons, the double reward when online
+/// and, on every third level, the rate-us panel.
+/// </summary>
+public sealed class WinGameStats : Component
+{
+    public const float RowPause = 0.25f;
+    public const float TotalsPause = 0.5f;
+    public const float DoubleRewardPanelDelay = 0.5f;
+
+    public int counterSpeed = 5;
+    public MenueSelectionStats? menueStats;
+    public PlayerWallet? playerWallet;
+    public GameObject? missionRewardOb;
+    public Text? missionRewardTxt;
+    public GameObject? headShotRewardOb;
+    public Text? headshotsRewardTxt;
+    public GameObject? spcialRewardOb;
+    public Text? specialRewardTxt;
+    public GameObject? totalRewardRewardOb;
+    public Text? totalCashRewardTxt;
+    public Text? totalGoldTxt;
+    public AudioSource? counterSound;
+    public GameObject? rateUsPanel;
+    public GameObject? buttonsPanel;
+    public GameObject? loadingScreen;
+    public GameObject? doubleRewardPanel;
+
+    /// <summary>Raised once the rewards are paid and the buttons offered: the results are complete.</summary>
+    public SceneEvent onRewardsPaid = new();
+
+    [NotCloned] private bool _doubled;
+
+    protected override void Start() => StartCoroutine(ShowWinStats());
+
+    public IEnumerator ShowWinStats()
+    {
+        if (menueStats?.selectedLevel is not { } level)
+        {
+            Log.Error($"{gameObject.Name}: no level is selected, so no win is recorded and nothing is paid");
+            buttonsPanel?.SetActive(true);
+            yield break;
+        }
+        level.SetLevelHasPlayed();
+        level.nextLevel?.UnlockLevel();
+        // A step below 1 would never reach the target.
+        var step = Math.Max(1, counterSpeed);
+
+        missionRewardOb?.SetActive(true);
+        counterSound?.Play();
+        for (var c = 0; c < level.levelEndReward;)
+        {
+            c += step;
+            Write(missionRewardTxt, c);
+            yield return null;
+        }
+        counterSound?.Stop();
+        yield return new WaitForSeconds(RowPause);
+
+        var headshots = HeadshotReward();
+        headShotRewardOb?.SetActive(true);
+        for (var c = 0; c < headshots;)
+        {
+            c += step;
+            Write(headshotsRewardTxt, c);
+            yield return null;
+        }
+        yield return new WaitForSeconds(RowPause);
+
+        spcialRewardOb?.SetActive(true);
+        for (var c = 0; c < level.goldReward;)
+        {
+            c += step;
+            Write(specialRewardTxt, c);
+            yield return null;
+        }
+        yield return new WaitForSeconds(RowPause);
+
+        var diamonds = level.levelEndReward + headshots;
+        totalRewardRewardOb?.SetActive(true);
+        Write(totalCashRewardTxt, diamonds);
+        Write(totalGoldTxt, level.goldReward);
+        yield return null;
+        yield return new WaitForSeconds(TotalsPause);
+
+        buttonsPanel?.SetActive(true);
+        if (playerWallet is null) Log.Error($"{gameObject.Name}: no wallet to pay {diamonds} diamonds and {level.goldReward} coins into");
+        playerWallet?.AddCash(diamonds);
+        playerWallet?.AddCoins(level.goldReward);
+        Log.Info($"Mission rewards paid: {diamonds} diamonds, {level.goldReward} coins");
+        if (level.levelNo % 3 == 0) LookForRateUsPanel();
+        if (CheckInternet()) doubleRewardPanel?.SetActive(true);
+        onRewardsPaid.Invoke();
+    }
+
+    /// <summary>Pays the diamond total once more, after the player watched a rewarded video; coins are not doubled.</summary>
+    public void DoubleReward()
+    {
+        // One video doubles one win: a second call (a second video before the offer closed) pays nothing.
+        if (_doubled || menueStats?.selectedLevel is not { } level) return;
+        _doubled = true;
+        var diamonds = level.levelEndReward + HeadshotReward();
+        Write(totalCashRewardTxt, diamonds * 2);
+        playerWallet?.AddCash(diamonds);
+        Log.Info("Reward Doubled");
+        Invoke(nameof(DisableDoubleReward), DoubleRewardPanelDelay);
+    }
+
+    public void DisableDoubleReward() => doubleRewardPanel?.SetActive(false);
+
+    /// <summary>To the main menu, which opens the level-selection screen.</summary>
+    public void NextMission() => MissionLeaving.ToLevelSelection(loadingScreen);
+
+    public void RestartMission() => MissionLeaving.Restart(menueStats, loadingScreen);
+
+    public void Home() => MissionLeaving.Home(loadingScreen);
+
+    public void LookForRateUsPanel()
+    {
+        if (CheckInternet() && Prefs.GetInt(PreferenceKeys.AlreadyRated) == 0) rateUsPanel?.SetActive(true);
+    }
+
+    public bool CheckInternet() => Engine.Services.Get<IInternetReachability>()?.IsReachable == true;
+
+    /// <summary>Remembers that the player rated the game, then opens <paramref name="link"/> outside the game.</summary>
+    public void OpenLink(string link)
+    {
+        Prefs.SetInt(PreferenceKeys.AlreadyRated, 1);
+        if (Engine.Services.Get<ILinkOpener>() is not { } opener)
+        {
+            Log.Error($"No way to open links here; {link} was not opened");
+            return;
+        }
+        opener.Open(link);
+    }
+
+    private static int HeadshotReward() => GameManagerController.instance?.GetHeadShotsReward() ?? 0;
+
+    private static void Write(Text? text, int value)
+    {
+        if (text is not null) text.Value = value.ToString();
+    }
+}

@@ -1,0 +1,74 @@
+using Longshot.Engine;
+using Longshot.Game.Data;
+using Longshot.Game.Menus;
+
+namespace Longshot.Game.Rewards;
+
+/// <summary>
+/// One one-time offer: guns, levels, coins and diamonds, in any mix. Once granted it is recorded as taken under
+/// the text of <see cref="offerId"/> and never offered again; the panel stays up 1.5 seconds, then closes.
+/// </summary>
+public class OfferPanel : Component
+{
+    public const float CloseDelay = 1.5f;
+
+    public OfferId offerId;
+    public bool isWeaponOffer;
+    public CustomGunsDetail[] weaponsToUnlock = [];
+    public bool isLevelOffer;
+    public LevelDataFile[] levelsToUnlock = [];
+    public bool isCoinOffer;
+    public int coinsToAllocate;
+    public bool isDiamondOffer;
+    public int diamondsToAllocate;
+    public SceneEvent onOfferAlreadyTaken = new();
+    public SceneEvent onOfferTaken = new();
+    public PlayerWallet? playerWallet;
+
+    protected override void OnEnable()
+    {
+        if (!IsOfferAvailable()) onOfferAlreadyTaken.Invoke();
+    }
+
+    /// <summary>Any stored value other than 0 means taken.</summary>
+    public bool IsOfferAvailable() => Engine.Prefs.GetInt(PreferenceKeys.Offer(offerId)) == 0;
+
+    public void SetHasAvailedOffer() => Engine.Prefs.SetInt(PreferenceKeys.Offer(offerId), 1);
+
+    public void ExecuteOffer()
+    {
+        if (!IsOfferAvailable()) return;
+        if (isWeaponOffer) RewardWeapons();
+        if (isCoinOffer) RewardCoins();
+        if (isDiamondOffer) RewardDiamonds();
+        if (isLevelOffer) UnlockLevels();
+        SetHasAvailedOffer();
+        OfferPanelsController.instance.Alive()?.RemoveOffer(this);
+        MainMenueController.instance.Alive()?.UpdateEconomics();
+        Invoke(nameof(CloseOffer), CloseDelay);
+        onOfferTaken.Invoke();
+    }
+
+    public void RewardWeapons()
+    {
+        foreach (var gun in weaponsToUnlock) gun?.PurchaseGun();
+    }
+
+    public void RewardCoins()
+    {
+        if (playerWallet is null) Engine.Log.Error($"The offer {offerId} has no wallet to pay its coins into");
+        else playerWallet.AddCoins(coinsToAllocate);
+    }
+
+    public void RewardDiamonds() => playerWallet?.AddCash(diamondsToAllocate);
+
+    // An offer that unlocks levels and is then marked taken must leave them unlocked.
+    public void UnlockLevels()
+    {
+        foreach (var level in levelsToUnlock) level?.UnlockLevel();
+    }
+
+    public void CloseOffer() => gameObject.SetActive(false);
+
+    public bool CompareOfferID(OfferId offerIdToCompare) => offerIdToCompare == offerId;
+}

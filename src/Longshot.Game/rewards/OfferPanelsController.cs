@@ -1,0 +1,67 @@
+using Longshot.Engine;
+using Longshot.Game.Data;
+
+namespace Longshot.Game.Rewards;
+
+/// <summary>
+/// Shows the offers still available, one per request, in rotation. The rotation goes on across runs through the
+/// stored "OfferIndex". Unlike the other singletons the first controller stays: it survives scene loads, and one
+/// made later (when the menu scene loads again) removes itself and its panels at once.
+/// </summary>
+public class OfferPanelsController : Component
+{
+    /// <summary>The controller in service; read it through <c>.Alive()</c>.</summary>
+    public static OfferPanelsController? instance;
+
+    public OfferPanel[] offers = [];
+    public List<OfferPanel> availableOffers = new();
+
+    protected override void Awake()
+    {
+        if (instance.Alive() is { } other && other != this)
+        {
+            // Switched off first, so none of its panels wakes up and reports before the destroy lands.
+            gameObject.SetActive(false);
+            GameObject.Destroy(gameObject);
+            return;
+        }
+        instance = this;
+        GameObject.DontDestroyOnLoad(gameObject);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void OnEnable()
+    {
+        availableOffers = new List<OfferPanel>();
+        UpdateAvailableOffersStatus();
+    }
+
+    public void ShowOffer()
+    {
+        var shown = Engine.Prefs.GetInt(PreferenceKeys.OfferIndex);
+        if (availableOffers.Count == 0) return;
+        var count = availableOffers.Count;
+        // A damaged negative counter must still pick a panel.
+        var position = (shown % count + count) % count;
+        availableOffers[position].Alive()?.gameObject.SetActive(true);
+        Engine.Prefs.SetInt(PreferenceKeys.OfferIndex, unchecked(shown + 1));
+    }
+
+    public void ShowOffer(OfferId offerId)
+    {
+        foreach (var offer in availableOffers)
+            offer.Alive()?.gameObject.SetActive(offer.offerId == offerId);
+    }
+
+    public void RemoveOffer(OfferPanel offer) => availableOffers.Remove(offer);
+
+    public void UpdateAvailableOffersStatus()
+    {
+        foreach (var offer in offers)
+            if (offer.Alive() is { } live && live.IsOfferAvailable()) availableOffers.Add(live);
+    }
+}

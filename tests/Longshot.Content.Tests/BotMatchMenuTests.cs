@@ -1,0 +1,91 @@
+using Longshot.Engine;
+using Longshot.Game.BotMatch;
+using Longshot.Game.Menus;
+using Longshot.Game.Rewards;
+
+namespace Longshot.Content.Tests;
+
+/// <summary>The way into the bot match and back, played through the pointer.</summary>
+public class BotMatchMenuTests
+{
+    private static void Click(SceneRun run, ScriptedInput mouse, string name)
+    {
+        mouse.MousePosition = run.Require<UIRect>(name).ScreenRect.Center;
+        run.Step();
+        mouse.Hold(MouseButton.Left);
+        run.Step();
+        mouse.Release(MouseButton.Left);
+        run.Step();
+    }
+
+    /// <summary>The menu as a first run shows it, with the daily reward's panel and the offer that follows it closed.</summary>
+    private static (SceneRun Run, ScriptedInput Mouse) OpenMenu()
+    {
+        var run = new SceneRun();
+        var mouse = new ScriptedInput();
+        run.Engine.Input.AddSource(mouse);
+        run.Engine.Scenes.LoadImmediately("MainMenue");
+        run.Step();
+        run.Find<DailyRewardsPanel>()?.Close();
+        run.Step(2 * 50);
+        foreach (var offer in OfferPanelsController.instance!.availableOffers.Where(o => o.gameObject.ActiveSelf).ToList()) offer.CloseOffer();
+        run.Step();
+        return (run, mouse);
+    }
+
+    private static IEnumerable<string> Loaded(SceneRun run) => run.Engine.Scenes.LoadedScenes.Select(s => s.Name).Where(n => n != "Untitled");
+
+    [Fact]
+    public void The_bot_match_button_leads_through_a_gun_and_the_match_making_into_the_match_and_its_end_back_to_the_menu()
+    {
+        var (run, mouse) = OpenMenu();
+
+        Click(run, mouse, "BotMatchButton");
+        run.Step(20);
+        var assets = MenuAssets.Of(run.Engine);
+        Assert.Same(assets.BotMatch, assets.Selection.selectedLevel);
+        Assert.Equal(MenueScreenType.WeaponSelectionScreen, MenueScreensController.instance!.CurrentScreen!.screenType);
+
+        Click(run, mouse, "EquipButton");
+        run.Step(20);
+        Assert.Equal(MenueScreenType.MultiplayerMatchMakingScreen, MenueScreensController.instance.CurrentScreen!.screenType);
+        Assert.Equal(["MainMenue"], Loaded(run));
+        var matchMaking = run.Find<MultiplayerMatchMaking>()!;
+
+        for (var frame = 0; frame < 40 * 50 && !Loaded(run).Contains("Multiplayer"); frame++) run.Step();
+        Assert.True(matchMaking.IsDestroyed);
+        Assert.Equal(["FactorySceneDay", "Multiplayer"], Loaded(run));
+        Assert.Contains("Done EveryThing", run.Log.Messages);
+
+        MultiplayerUI.instance!.GameEnded(true);
+        run.Step(5 * 50);
+        Click(run, mouse, "MainMenuButton");
+        run.Step(2);
+        Assert.Equal(["MainMenue"], Loaded(run));
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Empty(run.Log.Errors);
+    }
+
+    [Fact]
+    public void Going_back_from_the_match_making_and_returning_fills_the_rest_and_starts_the_match()
+    {
+        var (run, mouse) = OpenMenu();
+        Click(run, mouse, "BotMatchButton");
+        run.Step(20);
+        Click(run, mouse, "EquipButton");
+        run.Step(6 * 50);
+        var matchMaking = run.Find<MultiplayerMatchMaking>()!;
+        var joined = matchMaking.teamBImages.Count(i => i.gameObject.ActiveSelf);
+        Assert.InRange(joined, 1, 4);
+
+        MenueScreensController.instance!.OpenLastScreen();
+        run.Step(30 * 50);
+        Assert.Equal(["MainMenue"], Loaded(run));
+        Assert.Equal(joined, matchMaking.teamBImages.Count(i => i.gameObject.ActiveSelf));
+
+        Click(run, mouse, "EquipButton");
+        for (var frame = 0; frame < 40 * 50 && !Loaded(run).Contains("Multiplayer"); frame++) run.Step();
+        Assert.Contains("Multiplayer", Loaded(run));
+        Assert.Empty(run.Log.Errors);
+    }
+}

@@ -1,0 +1,248 @@
+using Longshot.Engine;
+using Longshot.Game.Data;
+using Longshot.Game.Menus;
+using Longshot.Game.Mission;
+
+namespace Longshot.Game.Tests.Mission;
+
+public class WinGameStatsTests
+{
+    [Fact]
+    public void TheDefaultsWithThreeHeadshotsCountUpOneRowAfterAnotherAndPay590DiamondsAnd20Coins()
+    {
+        var world = new ResultsWorld();
+        var stats = world.Stats;
+        var paidEvents = new List<int>();
+        stats.onRewardsPaid.AddListener(() => paidEvents.Add(world.Wallet.GetDiamonds()));
+        var shownBefore = new List<string>();
+        var missionValues = new List<string>();
+        world.Panel.SetActive(true);
+        for (var frame = 0; frame < 1800 && !stats.buttonsPanel!.ActiveSelf; frame++)
+        {
+            if (stats.missionRewardOb!.ActiveSelf && !stats.headShotRewardOb!.ActiveSelf
+                && (missionValues.Count == 0 || missionValues[^1] != stats.missionRewardTxt!.Value))
+                missionValues.Add(stats.missionRewardTxt!.Value);
+            if (stats.totalRewardRewardOb!.ActiveSelf && shownBefore.Count == 0)
+            {
+                shownBefore.Add(world.Wallet.GetDiamonds().ToString());
+                Assert.False(stats.buttonsPanel.ActiveSelf);
+            }
+            world.Tick();
+        }
+
+        Assert.Equal(Enumerable.Range(1, 100).Select(i => (i * 5).ToString()), missionValues);
+        Assert.Equal("500", stats.missionRewardTxt!.Value);
+        Assert.Equal("90", stats.headshotsRewardTxt!.Value);
+        Assert.Equal("20", stats.specialRewardTxt!.Value);
+        Assert.Equal("590", stats.totalCashRewardTxt!.Value);
+        Assert.Equal("20", stats.totalGoldTxt!.Value);
+        Assert.Equal(["0"], shownBefore);
+        Assert.Equal(590, world.Wallet.GetDiamonds());
+        Assert.Equal(20, world.Wallet.GetCoins());
+        Assert.True(world.NextLevel!.IsUnlocked());
+        Assert.True(world.Level.HasAlreadyPlayed());
+        Assert.Equal([590], paidEvents);
+        Assert.Contains("Mission rewards paid: 590 diamonds, 20 coins", world.Log.Messages);
+    }
+
+    [Fact]
+    public void TheWinIsRecordedOnTheFirstFrameAndTheRewardsOnlyAtTheEnd()
+    {
+        var world = new ResultsWorld();
+        world.Panel.SetActive(true);
+        world.Tick();
+        Assert.True(world.Level.HasAlreadyPlayed());
+        Assert.True(world.NextLevel!.IsUnlocked());
+        Assert.Equal(0, world.Wallet.GetDiamonds());
+        Assert.False(world.Stats.buttonsPanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheWholeCountTakesItsFramesAndPausesAndTheSoundPlaysOnlyForTheMissionReward()
+    {
+        var world = new ResultsWorld();
+        var sound = world.Stats.counterSound!;
+        world.Panel.SetActive(true);
+        world.Tick();
+        Assert.True(sound.isPlaying);
+        var frames = 1;
+        while (!world.Stats.headShotRewardOb!.ActiveSelf) { world.Tick(); frames++; }
+        Assert.False(sound.isPlaying);
+        while (!world.Stats.buttonsPanel!.ActiveSelf) { world.Tick(); frames++; }
+        // 100 + 18 + 4 counting frames, one frame after the totals, and 3 × 0.25 s + 0.5 s of waits.
+        Assert.InRange(frames * ResultsWorld.Step, (123 + 75) * ResultsWorld.Step - 0.1f, (123 + 75) * ResultsWorld.Step + 0.15f);
+    }
+
+    [Theory]
+    [InlineData(0, 20)]
+    [InlineData(3, 0)]
+    public void AZeroRewardRowIsShownWithItsAuthoredTextAndTheCountMovesOn(int headShots, int goldReward)
+    {
+        var world = new ResultsWorld(headShots: headShots, goldReward: goldReward);
+        world.ShowAndRunToPayment();
+        var zeroRow = headShots == 0 ? world.Stats.headShotRewardOb! : world.Stats.spcialRewardOb!;
+        var zeroText = headShots == 0 ? world.Stats.headshotsRewardTxt! : world.Stats.specialRewardTxt!;
+        Assert.True(zeroRow.ActiveSelf);
+        Assert.Equal(ResultsWorld.AuthoredText, zeroText.Value);
+        Assert.Equal(500 + 30 * headShots, world.Wallet.GetDiamonds());
+        Assert.Equal(goldReward, world.Wallet.GetCoins());
+        Assert.Equal((500 + 30 * headShots).ToString(), world.Stats.totalCashRewardTxt!.Value);
+        Assert.Equal(goldReward.ToString(), world.Stats.totalGoldTxt!.Value);
+    }
+
+    [Fact]
+    public void ACounterStopsAtTheFirstStepNotBelowItsTargetWhileTheTotalIsExact()
+    {
+        var world = new ResultsWorld(levelEndReward: 503, headShots: 0);
+        world.ShowAndRunToPayment();
+        Assert.Equal("505", world.Stats.missionRewardTxt!.Value);
+        Assert.Equal("503", world.Stats.totalCashRewardTxt!.Value);
+        Assert.Equal(503, world.Wallet.GetDiamonds());
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    [InlineData(6, true)]
+    [InlineData(9, true)]
+    [InlineData(10, false)]
+    public void EveryThirdLevelAsksForARating(int levelNo, bool asked)
+    {
+        var world = new ResultsWorld(levelNo);
+        world.ShowAndRunToPayment();
+        Assert.Equal(asked, world.Stats.rateUsPanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void OfflineThereIsNeitherARatingRequestNorADoubleRewardOffer()
+    {
+        var world = new ResultsWorld(levelNo: 3, online: false);
+        world.ShowAndRunToPayment();
+        Assert.False(world.Stats.rateUsPanel!.ActiveSelf);
+        Assert.False(world.Stats.doubleRewardPanel!.ActiveSelf);
+        Assert.True(world.Stats.buttonsPanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void RatingStoresItOpensTheLinkAndTheRequestNeverComesBack()
+    {
+        var world = new ResultsWorld(levelNo: 3);
+        world.ShowAndRunToPayment();
+        world.Stats.OpenLink("https://example.org/rate");
+        Assert.Equal(1, world.Store.GetInt(PreferenceKeys.AlreadyRated));
+        Assert.Equal(["https://example.org/rate"], world.Platform.OpenedLinks);
+
+        world.Stats.rateUsPanel!.SetActive(false);
+        world.Stats.LookForRateUsPanel();
+        Assert.False(world.Stats.rateUsPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheLastLevelIsMarkedPlayedAndUnlocksNothing()
+    {
+        var world = new ResultsWorld(levelNo: 14, hasNextLevel: false);
+        world.ShowAndRunToPayment();
+        Assert.True(world.Level.HasAlreadyPlayed());
+        Assert.Equal(["14HasPlayed", "Coins", "Diamonds"], world.Store.Snapshot.Keys.Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void WinningAgainRecordsItAgainAndPaysAgain()
+    {
+        var first = new ResultsWorld();
+        first.ShowAndRunToPayment();
+        var saved = first.Store.Snapshot;
+
+        var again = new ResultsWorld();
+        foreach (var (key, value) in saved) again.Store.SetInt(key, value.Int);
+        // Level 2's unlocked flag, taken back so the second win has to set it again.
+        again.Store.SetInt("MultiplayerLevel", 0);
+        again.ShowAndRunToPayment();
+        Assert.Equal(1180, again.Wallet.GetDiamonds());
+        Assert.Equal(40, again.Wallet.GetCoins());
+        Assert.True(again.NextLevel!.IsUnlocked());
+    }
+
+    [Fact]
+    public void TheDoubleRewardPaysTheDiamondTotalOnceMoreAndClosesItsOffer()
+    {
+        var world = new ResultsWorld();
+        world.ShowAndRunToPayment();
+        Assert.True(world.Stats.doubleRewardPanel!.ActiveSelf);
+
+        world.Stats.DoubleReward();
+        Assert.Equal("1180", world.Stats.totalCashRewardTxt!.Value);
+        Assert.Equal(1180, world.Wallet.GetDiamonds());
+        Assert.Equal(20, world.Wallet.GetCoins());
+        Assert.Contains("Reward Doubled", world.Log.Messages);
+        world.RunSeconds(0.45f);
+        Assert.True(world.Stats.doubleRewardPanel.ActiveSelf);
+        world.RunSeconds(0.1f);
+        Assert.False(world.Stats.doubleRewardPanel.ActiveSelf);
+
+        world.Stats.DoubleReward();
+        Assert.Equal(1180, world.Wallet.GetDiamonds());
+    }
+
+    [Fact]
+    public void TheDoubleRewardGoesThroughAWatchedVideo()
+    {
+        var world = new ResultsWorld();
+        world.ShowAndRunToPayment();
+        var ads = new ScriptedAdService();
+        var watched = new SceneEvent();
+        watched.AddListener(world.Stats.DoubleReward);
+        ads.ShowRewardedVideo(watched);
+        ads.CloseVideo();
+        Assert.Equal(590, world.Wallet.GetDiamonds());
+
+        ads.ShowRewardedVideo(watched);
+        ads.FinishVideo();
+        Assert.Equal(1180, world.Wallet.GetDiamonds());
+    }
+
+    public static TheoryData<string, string> Exits => new()
+    {
+        { nameof(WinGameStats.NextMission), "MainMenue" },
+        { nameof(WinGameStats.RestartMission), "FactorySceneNight" },
+        { nameof(WinGameStats.Home), "MainMenue" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Exits))]
+    public void LeavingRestoresTheTimeScaleEvenWhenPausedShowsTheLoadingScreenAndLoadsTheSceneAlone(string exit, string scene)
+    {
+        GameUtils.openSpecialScreenRequest = false;
+        GameUtils.specialScreeToOpen = MenueScreenType.UnKnown;
+        var world = new ResultsWorld();
+        world.ShowAndRunToPayment();
+        Time.SetScale(0f);
+
+        typeof(WinGameStats).GetMethod(exit)!.Invoke(world.Stats, null);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(0.02f, Time.FixedDeltaTime);
+        Assert.True(world.Stats.loadingScreen!.ActiveSelf);
+        world.Tick(2);
+        Assert.True(world.Loaded(scene));
+        Assert.Single(world.Engine.Scenes.LoadedScenes);
+        var levelSelection = exit == nameof(WinGameStats.NextMission);
+        Assert.Equal(levelSelection, GameUtils.openSpecialScreenRequest);
+        Assert.Equal(levelSelection ? MenueScreenType.LevelSelectionScreen : MenueScreenType.UnKnown, GameUtils.specialScreeToOpen);
+        GameUtils.openSpecialScreenRequest = false;
+        GameUtils.specialScreeToOpen = MenueScreenType.UnKnown;
+    }
+
+    [Fact]
+    public void WithoutASelectedLevelNothingIsRecordedOrPaidAndTheWayOutIsOffered()
+    {
+        var world = new ResultsWorld();
+        world.Selection.selectedLevel = null;
+        world.ShowAndRunToPayment();
+        Assert.True(world.Stats.buttonsPanel!.ActiveSelf);
+        Assert.Empty(world.Store.Snapshot);
+        Assert.Contains(world.Log.Errors, e => e.Contains("no level is selected"));
+    }
+}
