@@ -95,7 +95,7 @@ public static class BulletCameraRigBuilder
             mark.LocalRotation = Rotation(0f, 0f, turn);
             Shape(mark, "Mark", PrimitiveMesh.Box, new Vector3(0.0118f, 0f, -0.008f), new Vector3(0.0035f, 0.005f, 0.05f), i % 2 == 0 ? RiflingMark : Gilded.Color, KitLayers.World);
         }
-        KillCamEffects.Trail(mesh.Transform, new Vector3(0f, 0f, -0.035f));
+        KillCamEffects.Trail(mesh.Transform, new Vector3(0f, 0f, -0.07f));
         KillCamEffects.Streak(mesh, mesh.Transform);
         mesh.SetActive(false);
         return (mesh.Transform, body);
