@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Ai;
 using Longshot.Game.Data;
 using Longshot.Game.Menus;
 using Longshot.Kit;
@@ -58,7 +59,7 @@ public sealed class MultiplayerPool : Component
             ai.waypointGroup = path;
             ai.shootRange = Rng.Range(minshootRange, maxShootRange);
         }
-        if (bot.GetComponent<SoldierRifleAttack>() is { } attack) attack.damage = Rng.Range(DamageStart, DamageEnd);
+        if (bot.GetComponent<NPCAttack>() is { } attack) attack.damage = Rng.Range(DamageStart, DamageEnd);
         bot.SetActive(true);
     }
 

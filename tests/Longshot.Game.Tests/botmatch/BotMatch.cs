@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Ai;
 using Longshot.Game.BotMatch;
 using Longshot.Kit;
 
@@ -150,7 +151,7 @@ public sealed class BotMatch
         ai.walkSpeed = ai.runSpeed = ai.turnSpeed = 0f;
         var damage = template.AddComponent<CharacterDamage>();
         damage.aiComponent = ai;
-        template.AddComponent<SoldierRifleAttack>();
+        template.AddComponent<NPCAttack>();
         var identifier = template.AddComponent<MultiplayerPoolIdentifier>();
         identifier.referencePool = pool;
         damage.onDeath.AddListener(identifier.OnNpcDeath);

@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Game.Ai;
 using Longshot.Game.BotMatch;
 using Longshot.Kit;
 
@@ -111,7 +112,7 @@ public class BotPoolSpawnTests
             Assert.InRange(ai.shootRange, 10f, 30f);
             Assert.True(bot.ActiveSelf);
         }
-        var damages = bots.Select(b => b.GetComponent<SoldierRifleAttack>()!.damage).ToList();
+        var damages = bots.Select(b => b.GetComponent<NPCAttack>()!.damage).ToList();
         Assert.All(damages, d => Assert.Equal(MathF.Floor(d), d));
         Assert.All(damages, d => Assert.InRange(d, 5f, 14f));
         Assert.True(damages.Distinct().Count() > 5, "damage is drawn per bot");

@@ -36,7 +36,6 @@ public static class MultiplayerHudBuilder
         var gameplay = GameplayHudBuilder.Build(root, player, keys);
         gameplay.EnemiesLeft.transform.Parent!.gameObject.SetActive(false);
         var badges = KillBadgesBuilder.Build(gameplay.KillBadgeSlot);
-        UiBuilder.Image(UiBuilder.Element(root, "Crosshair", Centre, new Vector2(34f, 34f)), MenuPalette.TextBright.WithAlpha(0.8f), Sprite.Crosshair(2f), takesPointer: false);
         var mainMenu = EndPanel(root, hud);
         RespawnPanel(root, hud);
         MatchStarting(root, hud);

@@ -1,5 +1,7 @@
 using Enums;
 using Longshot.Content.Prefabs;
+using Longshot.Content.Prefabs.EnemyFire;
+using Longshot.Content.Scenes.Mission.Combat;
 using Longshot.Engine;
 using Longshot.Game.BotMatch;
 using Longshot.Game.Data;
@@ -10,8 +12,9 @@ namespace Longshot.Content.Scenes.BotMatch;
 
 /// <summary>
 /// The bot match's mode scene, added to an environment scene: the player in team A's base, the match HUD, one
-/// bot pool per team with its template soldier, spawn points and paths from the loaded <see cref="BotMatchSite"/>,
-/// and the wiring between them. The pools wait for the count-in to finish before they send their first bots.
+/// bot pool per team with its template soldier (the kit's AI with the game's NPC attack), spawn points and paths
+/// from the loaded <see cref="BotMatchSite"/>, and the wiring between them. The pools wait for the count-in to
+/// finish before they send their first bots.
 /// </summary>
 public static class MultiplayerScene
 {
@@ -31,12 +34,17 @@ public static class MultiplayerScene
 
         // The pools take their spawn points from the first, so the last one is clear of the first bots.
         var start = site.teamASpawnPoints[^1];
-        var rig = PlayerRigBuilder.Build(new PlayerRigOptions { Position = start.Position, Rotation = start.Rotation });
+        var rigOptions = SniperMissionBuilder.RigOptions(start.Position);
+        rigOptions.Rotation = start.Rotation;
+        var rig = PlayerRigBuilder.Build(rigOptions);
         rig.Player.factionNum = TeamAFaction;
         var settings = rig.Root.AddComponent<SettingsApplier>();
         settings.look = rig.Look;
         settings.playerCamera = rig.WorldCamera.gameObject.GetComponent<PlayerCamera>();
         settings.weaponHolder = rig.Holder;
+        // The guns, the crosshair, the damage arrows and the impacts of a mission; with no mission manager to allow
+        // it, a killing shot is not replayed in slow motion.
+        SniperMissionBuilder.Build(rig);
 
         var hudObject = new GameObject("MultiplayerUI");
         var hud = hudObject.AddComponent<MultiplayerUI>();
@@ -78,7 +86,7 @@ public static class MultiplayerScene
         pool.randomSpawnPonints = site.SpawnPoints(team);
         pool.wayPointGroups = site.Paths(team);
 
-        var template = SoldierBuilder.Build(new SoldierOptions { Name = $"{team}Bot", Faction = faction, Look = look });
+        var template = SoldierBuilder.Build(new SoldierOptions { Name = $"{team}Bot", Faction = faction, Look = look, CreateAttack = EnemyRifles.HitScan });
         var identifier = template.AddComponent<MultiplayerPoolIdentifier>();
         identifier.referencePool = pool;
         template.GetComponent<CharacterDamage>()!.onDeath.AddListener(identifier.OnNpcDeath);
