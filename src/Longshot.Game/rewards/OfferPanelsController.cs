@@ -27,11 +27,21 @@ public class OfferPanelsController : Component
         }
         instance = this;
         GameObject.DontDestroyOnLoad(gameObject);
+        Engine.Scenes.SceneLoaded += CloseOffersOutsideTheMenu;
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        if (instance != this) return;
+        instance = null;
+        Engine.Scenes.SceneLoaded -= CloseOffersOutsideTheMenu;
+    }
+
+    /// <summary>The controller outlives the menu, but an offer left open must not stand over a mission.</summary>
+    private void CloseOffersOutsideTheMenu(Scene scene)
+    {
+        if (scene.Name == Menus.SplashScreen.MainMenueScene) return;
+        foreach (var offer in offers) offer.Alive()?.CloseOffer();
     }
 
     protected override void OnEnable()

@@ -41,6 +41,21 @@ public class OfferControllerLifetimeTests : OfferTest
     }
 
     [Fact]
+    public void AnOfferLeftOpenIsClosedWhenAMissionLoads()
+    {
+        Engine.Scenes.LoadScene(MenuScene);
+        Step();
+        var first = _built[0];
+        first.ShowOffer();
+        Assert.Contains(first.offers, panel => panel.gameObject.ActiveSelf);
+
+        Engine.Scenes.LoadScene(MissionScene);
+        Step();
+
+        Assert.All(first.offers, panel => Assert.False(panel.gameObject.ActiveSelf));
+    }
+
+    [Fact]
     public void TheDoomedControllersPanelsNeverReport()
     {
         Store.SetInt("specialoffer", 1);
