@@ -84,7 +84,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         {
             Load(pending);
             if (File.Exists(FilePath) && !TryReadFile(FilePath, out _, out var damage)) SetAside(FilePath, damage);
-            IsDirty = true;
+            PromotePendingFile();
             return null;
         }
         if (!File.Exists(FilePath)) return File.Exists(BackupPath) ? RestoreBackup("Saved progress was missing") : null;
@@ -96,6 +96,24 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         var keptAs = SetAside(FilePath, problem);
         var damaged = $"Saved progress was damaged (kept as {keptAs})";
         return File.Exists(BackupPath) ? RestoreBackup(damaged) : $"{damaged}; starting with fresh progress.";
+    }
+
+    /// <summary>
+    /// A complete temporary file left by a kill is the newest state. It is put in place at once: the next flush
+    /// rewrites the temporary file, and a kill during that write must not take the only copy of this state with it.
+    /// </summary>
+    private void PromotePendingFile()
+    {
+        try
+        {
+            if (File.Exists(FilePath)) File.Replace(TempPath, FilePath, BackupPath, ignoreMetadataErrors: true);
+            else File.Move(TempPath, FilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _logError($"Could not put the newest saved progress in place: {e.Message}");
+            IsDirty = true;
+        }
     }
 
     private string RestoreBackup(string what)

@@ -64,19 +64,29 @@ public sealed class InterruptedFlushTests : IDisposable
     }
 
     [Fact]
-    public void ARecoveredTemporaryFileBecomesTheMainFileOnTheNextFlush()
+    public void ARecoveredTemporaryFileBecomesTheMainFileAtOnce()
     {
         WriteFlushedState(older: 1, newer: 2);
         File.WriteAllBytes(_folder.File("prefs.json.tmp"), FileWithCoins(3));
         var store = Open();
-        Assert.True(store.IsDirty);
 
-        store.Flush();
-
+        Assert.False(store.IsDirty);
         Assert.Equal(["prefs.json", "prefs.json.bak"], _folder.Names());
         Assert.Equal(3, Open().GetInt("Coins"));
         File.Delete(_folder.File("prefs.json"));
         Assert.Equal(2, Open().GetInt("Coins"));
+    }
+
+    [Fact]
+    public void AKillDuringTheFirstFlushAfterARecoveryKeepsTheRecoveredState()
+    {
+        WriteFlushedState(older: 1, newer: 2);
+        File.WriteAllBytes(_folder.File("prefs.json.tmp"), FileWithCoins(3));
+        Open();
+        // The next run starts writing its temporary file and is killed half-way.
+        File.WriteAllText(_folder.File("prefs.json.tmp"), "{\"version\":1,\"entr");
+
+        Assert.Equal(3, Open().GetInt("Coins"));
     }
 
     [Fact]
