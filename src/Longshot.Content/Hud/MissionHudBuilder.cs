@@ -1,7 +1,6 @@
 using Longshot.Engine;
 using Longshot.Game.Menus;
 using Longshot.Game.Mission;
-using Longshot.Game.Settings;
 
 namespace Longshot.Content.Hud;
 
@@ -22,13 +21,8 @@ public static class MissionHudBuilder
 
     public static MissionHudWidgets Build(MissionHudSetup setup)
     {
-        var canvas = Canvas.Create("MissionHud", SortingOrder);
+        var (canvas, input, keys) = MissionHudWiring.Begin("MissionHud");
         var root = canvas.Rect;
-        var settings = GameSettings.Of(GameEngine.Current);
-        var input = canvas.gameObject.AddComponent<MissionInput>();
-        input.pauseKey = settings.Binding(GameAction.Pause);
-        input.medicKitKey = settings.Binding(GameAction.UseMedicKit);
-        var keys = MissionHudKeys.From(settings);
 
         var gameplay = GameplayHudBuilder.Build(root, setup.Player, keys);
         var badges = KillBadgesBuilder.Build(gameplay.KillBadgeSlot);
@@ -37,39 +31,9 @@ public static class MissionHudBuilder
         var results = ResultsPanelBuilder.Build(root, LevelCaption(setup));
         var loading = PanelBuilders.Loading(root);
 
-        var hud = canvas.gameObject.AddComponent<GamePlayUIController>();
-        hud.healthBarImage = gameplay.HealthBar;
-        hud.mainGameplyHud = gameplay.Group;
-        hud.reloadPng = gameplay.ReloadSign;
-        hud.winGamePanel = results.Root;
-        hud.pausePanel = pause.Root;
+        var (hud, kills, medics, exits) = MissionHudWiring.Wire(canvas, input, gameplay, badges, pause, loading, setup.Player,
+            setup.Selection, setup.MedicKitHealth, results.Root, [results.Root, lose.Root]);
         hud.loosePanel = lose.Root;
-
-        input.hud = hud;
-        input.player = setup.Player;
-        input.medicKitButton = gameplay.MedicKitButton;
-
-        var kills = canvas.gameObject.AddComponent<KillEffectController>();
-        kills.killEffectsBody = badges;
-
-        var medics = gameplay.MedicKitButton.gameObject.AddComponent<MedicationController>();
-        medics.player = setup.Player;
-        medics.fillerImage = gameplay.MedicCooldown;
-        medics.totalMedics = gameplay.MedicCount;
-        medics.healthGain = setup.MedicKitHealth;
-        medics.imageComponent = gameplay.MedicIcon;
-
-        var hide = canvas.gameObject.AddComponent<HideBehindPanels>();
-        hide.target = gameplay.Group.gameObject;
-        hide.panels = [results.Root, lose.Root];
-
-        var exits = canvas.gameObject.AddComponent<MissionExitButtons>();
-        exits.menueStats = setup.Selection;
-        exits.loadingScreen = loading;
-        gameplay.PauseButton.onClick.AddListener(() => hud.ShowPausePanel(true));
-        pause.Resume.onClick.AddListener(() => hud.ShowPausePanel(false));
-        pause.Restart.onClick.AddListener(exits.RestartMission);
-        pause.Home.onClick.AddListener(exits.Home);
         lose.Restart.onClick.AddListener(exits.RestartMission);
         lose.Home.onClick.AddListener(exits.Home);
 

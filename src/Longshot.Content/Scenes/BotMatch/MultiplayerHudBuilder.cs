@@ -5,7 +5,6 @@ using Longshot.Content.Hud;
 using Longshot.Game.BotMatch;
 using Longshot.Game.Data;
 using Longshot.Game.Mission;
-using Longshot.Game.Settings;
 using Longshot.Kit;
 
 namespace Longshot.Content.Scenes.BotMatch;
@@ -23,13 +22,8 @@ public static class MultiplayerHudBuilder
 
     public static void Build(MultiplayerUI hud, PlayerController player, MenueSelectionStats selection, int targetDeaths)
     {
-        var canvas = Canvas.Create("MultiplayerHud", MissionHudBuilder.SortingOrder);
+        var (canvas, input, keys) = MissionHudWiring.Begin("MultiplayerHud");
         var root = canvas.Rect;
-        var settings = GameSettings.Of(GameEngine.Current);
-        var input = canvas.gameObject.AddComponent<MissionInput>();
-        input.pauseKey = settings.Binding(GameAction.Pause);
-        input.medicKitKey = settings.Binding(GameAction.UseMedicKit);
-        var keys = MissionHudKeys.From(settings);
 
         // Later widgets are drawn over earlier ones: the tallies come after the gameplay HUD and the match's panels,
         // so the score stays readable over them; the pause panel and the loading screen cover everything.
@@ -43,36 +37,10 @@ public static class MultiplayerHudBuilder
         var pause = PanelBuilders.Pause(root, keys);
         var loading = PanelBuilders.Loading(root);
 
-        // The mission HUD's controller shows health and reloads; the match's end panel stands in for its win panel,
-        // so the cursor is freed and the controls rest once the match is over.
-        var controller = canvas.gameObject.AddComponent<GamePlayUIController>();
-        controller.healthBarImage = gameplay.HealthBar;
-        controller.mainGameplyHud = gameplay.Group;
-        controller.reloadPng = gameplay.ReloadSign;
-        controller.pausePanel = pause.Root;
-        controller.winGamePanel = hud.victoryPanel;
-        input.hud = controller;
-        input.player = player;
-        input.medicKitButton = gameplay.MedicKitButton;
-
-        canvas.gameObject.AddComponent<KillEffectController>().killEffectsBody = badges;
-        var medics = gameplay.MedicKitButton.gameObject.AddComponent<MedicationController>();
-        medics.player = player;
-        medics.fillerImage = gameplay.MedicCooldown;
-        medics.totalMedics = gameplay.MedicCount;
-        medics.healthGain = MissionHudSetup.DefaultMedicKitHealth;
-        medics.imageComponent = gameplay.MedicIcon;
-        var hide = canvas.gameObject.AddComponent<HideBehindPanels>();
-        hide.target = gameplay.Group.gameObject;
-        hide.panels = [hud.victoryPanel!];
-
-        var exits = canvas.gameObject.AddComponent<MissionExitButtons>();
-        exits.menueStats = selection;
-        exits.loadingScreen = loading;
-        gameplay.PauseButton.onClick.AddListener(() => controller.ShowPausePanel(true));
-        pause.Resume.onClick.AddListener(() => controller.ShowPausePanel(false));
-        pause.Restart.onClick.AddListener(exits.RestartMission);
-        pause.Home.onClick.AddListener(exits.Home);
+        // The match's end panel stands in for the mission's win panel, so the cursor is freed and the controls rest
+        // once the match is over.
+        var (_, _, _, exits) = MissionHudWiring.Wire(canvas, input, gameplay, badges, pause, loading, player, selection,
+            MissionHudSetup.DefaultMedicKitHealth, hud.victoryPanel, [hud.victoryPanel!]);
         mainMenu.onClick.AddListener(exits.Home);
     }
 

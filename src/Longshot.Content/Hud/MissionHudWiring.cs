@@ -1,0 +1,70 @@
+using Longshot.Engine;
+using Longshot.Game.Data;
+using Longshot.Game.Menus;
+using Longshot.Game.Mission;
+using Longshot.Game.Settings;
+using Longshot.Kit;
+
+namespace Longshot.Content.Hud;
+
+/// <summary>
+/// What every mode scene's HUD shares: the canvas with the mission's keys, and the wiring of the gameplay HUD,
+/// kill badges, medic kits, pause panel and ways out to the HUD controller. Each mode adds its own end panels.
+/// </summary>
+internal static class MissionHudWiring
+{
+    public static (Canvas Canvas, MissionInput Input, MissionHudKeys Keys) Begin(string canvasName)
+    {
+        var canvas = Canvas.Create(canvasName, MissionHudBuilder.SortingOrder);
+        var settings = GameSettings.Of(GameEngine.Current);
+        var input = canvas.gameObject.AddComponent<MissionInput>();
+        input.pauseKey = settings.Binding(GameAction.Pause);
+        input.medicKitKey = settings.Binding(GameAction.UseMedicKit);
+        return (canvas, input, MissionHudKeys.From(settings));
+    }
+
+    public sealed record Wired(GamePlayUIController Hud, KillEffectController Kills, MedicationController Medics, MissionExitButtons Exits);
+
+    /// <summary>
+    /// Hands the widgets to a new HUD controller. <paramref name="winPanel"/> is the panel that ends the mode in
+    /// success; the gameplay HUD hides while any of <paramref name="endPanels"/> shows.
+    /// </summary>
+    public static Wired Wire(Canvas canvas, MissionInput input, GameplayHud gameplay, KillEffect[] badges, PausePanel pause,
+        GameObject loading, PlayerController player, MenueSelectionStats? selection, float medicKitHealth,
+        GameObject? winPanel, GameObject[] endPanels)
+    {
+        var hud = canvas.gameObject.AddComponent<GamePlayUIController>();
+        hud.healthBarImage = gameplay.HealthBar;
+        hud.mainGameplyHud = gameplay.Group;
+        hud.reloadPng = gameplay.ReloadSign;
+        hud.winGamePanel = winPanel;
+        hud.pausePanel = pause.Root;
+
+        input.hud = hud;
+        input.player = player;
+        input.medicKitButton = gameplay.MedicKitButton;
+
+        var kills = canvas.gameObject.AddComponent<KillEffectController>();
+        kills.killEffectsBody = badges;
+
+        var medics = gameplay.MedicKitButton.gameObject.AddComponent<MedicationController>();
+        medics.player = player;
+        medics.fillerImage = gameplay.MedicCooldown;
+        medics.totalMedics = gameplay.MedicCount;
+        medics.healthGain = medicKitHealth;
+        medics.imageComponent = gameplay.MedicIcon;
+
+        var hide = canvas.gameObject.AddComponent<HideBehindPanels>();
+        hide.target = gameplay.Group.gameObject;
+        hide.panels = endPanels;
+
+        var exits = canvas.gameObject.AddComponent<MissionExitButtons>();
+        exits.menueStats = selection;
+        exits.loadingScreen = loading;
+        gameplay.PauseButton.onClick.AddListener(() => hud.ShowPausePanel(true));
+        pause.Resume.onClick.AddListener(() => hud.ShowPausePanel(false));
+        pause.Restart.onClick.AddListener(exits.RestartMission);
+        pause.Home.onClick.AddListener(exits.Home);
+        return new Wired(hud, kills, medics, exits);
+    }
+}
