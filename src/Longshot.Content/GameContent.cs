@@ -1,5 +1,6 @@
 using Longshot.Content.Rewards;
 using Longshot.Engine;
+using Longshot.Game.BotMatch;
 using Longshot.Game.Data;
 using Longshot.Game.Menus;
 
@@ -16,6 +17,7 @@ public sealed class GameContent
     public const string WalletFolder = "wallet";
     public const string GunsFolder = "guns";
     public const string ModesFolder = "modes";
+    public const string BotMatchFolder = "botmatch";
     public const string GoldBundlesFolder = "bundles/gold";
     public const string DiamondBundlesFolder = "bundles/diamonds";
 
@@ -29,6 +31,13 @@ public sealed class GameContent
         Selection = Single<MenueSelectionStats>(catalog, SelectionFolder);
         Wallet = Single<PlayerWallet>(catalog, WalletFolder);
         Guns = catalog.All<CustomGunsDetail>().OrderBy(g => g.gunNo).ToArray();
+        var rewards = catalog.All<MatchReward>();
+        MatchReward = rewards.Count switch
+        {
+            0 => null,
+            1 => rewards[0],
+            _ => throw new DataAssetException([$"{BotMatchFolder}: expected at most one {nameof(Game.BotMatch.MatchReward)}, found {rewards.Count}"]),
+        };
     }
 
     public AssetCatalog Catalog { get; }
@@ -44,6 +53,9 @@ public sealed class GameContent
     /// <summary>The gun catalogue, by gun number (empty while no gun is authored).</summary>
     public IReadOnlyList<CustomGunsDetail> Guns { get; }
 
+    /// <summary>What a bot match pays, or null when the content has none (the match then pays nothing and says so).</summary>
+    public MatchReward? MatchReward { get; }
+
     /// <exception cref="DataAssetException">A file is malformed or breaks a rule; the message names file and field.</exception>
     public static GameContent Load(string? root = null)
     {
@@ -54,6 +66,7 @@ public sealed class GameContent
             .Folder<PlayerWallet>(WalletFolder);
         Optional<LevelDataFile>(loader, root, ModesFolder);
         Optional<CustomGunsDetail>(loader, root, GunsFolder);
+        Optional<MatchReward>(loader, root, BotMatchFolder);
         Optional<GoldBundle>(loader, root, GoldBundlesFolder);
         Optional<DiamondBundle>(loader, root, DiamondBundlesFolder);
         Optional<OfferContent>(loader, root, RewardContent.OffersFolder);

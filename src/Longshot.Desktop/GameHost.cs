@@ -20,6 +20,8 @@ internal sealed class GameHost : IDisposable
     private readonly LaunchOptions _options;
     private readonly List<IDisposable> _owned = new();
     private volatile bool _stopRequested;
+    private string? _startScene;
+    private string? _startSceneError;
 
     public GameHost(LaunchOptions options) => _options = options;
 
@@ -52,6 +54,8 @@ internal sealed class GameHost : IDisposable
         try
         {
             Engine.Log.Info($"Longshot starting: scene {scene}, seed {_options.Seed}{(_options.Headless ? ", headless" : "")}, data in {_options.DataDirectory}");
+            Engine.Scenes.SceneLoaded += NoteStartSceneBuilt;
+            _startScene = scene;
             Engine.Scenes.LoadScene(scene);
             var recorder = _options.BenchFile is null ? null : new FrameRecorder(_options.Frames ?? 0);
             var code = _options.Headless ? RunHeadless(recorder) : RunWindowed(recorder, scene);
@@ -87,6 +91,7 @@ internal sealed class GameHost : IDisposable
         {
             var start = clock.Elapsed.TotalMilliseconds;
             Engine.Tick(HeadlessRunner.DefaultStep);
+            if (StartSceneFailed()) return ExitError;
             audio.Update();
             recorder?.Record(clock.Elapsed.TotalMilliseconds - start);
         }
@@ -123,6 +128,7 @@ internal sealed class GameHost : IDisposable
             var step = frame == 1 ? HeadlessRunner.DefaultStep : now - last;
             last = now;
             Engine.Tick((float)step);
+            if (StartSceneFailed()) return ExitError;
             audio.Update();
             window.ApplyCursor(Engine.Input, input);
             var lastFrame = _options.Frames is { } n && frame >= n;
@@ -137,6 +143,21 @@ internal sealed class GameHost : IDisposable
         if (_options.Screenshot is not null && !screenshotTaken && !renderer.Render(Engine, _options.Screenshot))
             Engine.Log.Error($"The screenshot could not be saved to {_options.Screenshot}.");
         return ExitOk;
+    }
+
+    private void NoteStartSceneBuilt(Scene built)
+    {
+        if (built.Name != _startScene) return;
+        Engine.Scenes.SceneLoaded -= NoteStartSceneBuilt;
+        _startSceneError = built.BuildError;
+    }
+
+    /// <summary>A start scene whose builder failed would run empty: the run stops with the reason instead.</summary>
+    private bool StartSceneFailed()
+    {
+        if (_startSceneError is null) return false;
+        Console.Error.WriteLine($"The scene '{_startScene}' cannot be started: {_startSceneError}");
+        return true;
     }
 
     private void SetPlatformServices()
@@ -197,14 +218,17 @@ internal sealed class GameHost : IDisposable
         }
     }
 
-    /// <summary>The scene to start in: with <c>--level</c> that level's environment, else <c>--scene</c>, else the start-up scene.</summary>
+    /// <summary>
+    /// The scene to start in: with <c>--level</c> that level's environment, with <c>--match</c> the bot match's,
+    /// else <c>--scene</c>, else the start-up scene.
+    /// </summary>
     private bool ChooseScene(GameContent content, out string scene)
     {
         scene = _options.Scene ?? SceneCatalog.StartupScene;
-        if (_options.Level is not { } level) return true;
+        if (_options.Level is null && !_options.Match) return true;
         try
         {
-            scene = LevelStart.Prepare(content, level);
+            scene = _options.Level is { } level ? LevelStart.Prepare(content, level) : LevelStart.PrepareMatch(content);
             return true;
         }
         catch (ArgumentException e)

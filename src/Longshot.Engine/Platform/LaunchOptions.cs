@@ -25,6 +25,12 @@ public sealed record LaunchOptions
     /// <summary>The level to start straight away, by number.</summary>
     public int? Level { get; init; }
 
+    /// <summary>Start a bot match straight away.</summary>
+    public bool Match { get; init; }
+
+    /// <summary>Started straight into a level or a match, without the menus.</summary>
+    public bool StartsInPlay => Level is not null || Match;
+
     /// <summary>A built-in player aims and fires through the same input path a person uses.</summary>
     public bool Autoplay { get; init; }
 

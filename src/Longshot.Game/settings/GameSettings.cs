@@ -27,7 +27,13 @@ public sealed class GameSettings
     public const string SkipBulletFlightKey = Prefix + "SkipBulletFlight";
     public const string KillCamKey = Prefix + "KillCam";
     public const string ReducedMotionKey = Prefix + "ReducedMotion";
+    public const string PlayerNameKey = Prefix + "PlayerName";
     public const string KeyPrefix = Prefix + "Key.";
+
+    /// <summary>The name the bot match's roster gives the player unless one is set.</summary>
+    public const string DefaultPlayerName = "You";
+
+    public const int MaxPlayerNameLength = 16;
 
     public const float MinSensitivity = 0.1f;
     public const float MaxSensitivity = 5f;
@@ -71,6 +77,7 @@ public sealed class GameSettings
     private float _effectsVolume = DefaultEffectsVolume;
     private float _interfaceVolume = DefaultInterfaceVolume;
     private int _frameCap = DefaultFrameCap;
+    private string _playerName = DefaultPlayerName;
 
     /// <summary>Raised after the options screen changed and saved a setting.</summary>
     public event Action<GameSettings>? Changed;
@@ -111,6 +118,9 @@ public sealed class GameSettings
     /// <summary>Fewer camera shakes, slides and pulses.</summary>
     public bool ReducedMotion { get; set; }
 
+    /// <summary>The player's name in the bot match: trimmed, at most <see cref="MaxPlayerNameLength"/> letters, "You" when blank.</summary>
+    public string PlayerName { get => _playerName; set => _playerName = CleanName(value); }
+
     /// <summary>The settings of <paramref name="engine"/>, read from its store the first time they are asked for.</summary>
     public static GameSettings Of(GameEngine engine)
     {
@@ -137,6 +147,7 @@ public sealed class GameSettings
             SkipBulletFlight = store.GetInt(SkipBulletFlightKey, 0) == 1,
             KillCam = store.GetInt(KillCamKey, 1) == 1,
             ReducedMotion = store.GetInt(ReducedMotionKey, 0) == 1,
+            PlayerName = store.GetString(PlayerNameKey, DefaultPlayerName),
         };
         foreach (var action in Enum.GetValues<GameAction>())
         {
@@ -162,6 +173,7 @@ public sealed class GameSettings
         store.SetInt(SkipBulletFlightKey, SkipBulletFlight ? 1 : 0);
         store.SetInt(KillCamKey, KillCam ? 1 : 0);
         store.SetInt(ReducedMotionKey, ReducedMotion ? 1 : 0);
+        store.SetString(PlayerNameKey, PlayerName);
         foreach (var (action, key) in _bindings) store.SetString(BindingKey(action), key.ToString());
     }
 
@@ -204,6 +216,7 @@ public sealed class GameSettings
         KillCam = defaults.KillCam;
         ReducedMotion = defaults.ReducedMotion;
         foreach (var (action, key) in DefaultBindings) _bindings[action] = key;
+        // The player's name stays: it says who plays, not how the game is set up.
     }
 
     /// <summary>Puts the key bindings and the scope mode on the kit's controls.</summary>
@@ -249,6 +262,13 @@ public sealed class GameSettings
         Key.RightAlt => "R Alt",
         _ => key.ToString(),
     };
+
+    private static string CleanName(string? name)
+    {
+        var clean = new string((name ?? "").Where(c => !char.IsControl(c)).ToArray()).Trim();
+        if (clean.Length == 0) return DefaultPlayerName;
+        return clean.Length <= MaxPlayerNameLength ? clean : clean[..MaxPlayerNameLength].TrimEnd();
+    }
 
     private static float Clamp(float value, float min, float max, float fallback) =>
         float.IsFinite(value) ? Math.Clamp(value, min, max) : fallback;

@@ -82,10 +82,14 @@ public static class CampaignScene
         });
         waves.totalKills = hud.EnemiesLeft;
 
-        if (engine.Services.Get<LaunchOptions>() is { Autoplay: true }) AddAutoPlayer(rig, hud.Stats);
+        if (engine.Services.Get<LaunchOptions>() is { Autoplay: true } options) AddAutoPlayer(rig, hud.Stats, goesOn: !options.StartsInPlay);
     }
 
-    private static void AddAutoPlayer(PlayerRig rig, WinGameStats results)
+    /// <summary>
+    /// The built-in player. Started on a level it quits once the mission is over; in the run from start-up it goes
+    /// on: to the next mission after a win, to the main menu after a loss or when a bot match is due.
+    /// </summary>
+    private static void AddAutoPlayer(PlayerRig rig, WinGameStats results, bool goesOn)
     {
         var autoPlayer = rig.Root.AddComponent<AutoPlayer>();
         autoPlayer.player = rig.Player;
@@ -95,5 +99,19 @@ public static class CampaignScene
         // A win is over once the results have counted up and paid, however slowly the frames come.
         results.onRewardsPaid.AddListener(autoPlayer.OnMissionOver);
         rig.Player.onDeath.AddListener(autoPlayer.OnMissionOver);
+        if (!goesOn) return;
+        autoPlayer.quitWhenOver = false;
+        var schedule = UnattendedSchedule.Of(GameEngine.Current);
+        var won = false;
+        results.onRewardsPaid.AddListener(() =>
+        {
+            won = true;
+            schedule.LevelWon();
+        });
+        autoPlayer.onDone.AddListener(() =>
+        {
+            if (won && !schedule.MatchDue) results.NextMission();
+            else results.Home();
+        });
     }
 }
