@@ -87,7 +87,7 @@ public static class CampaignScene
 
     /// <summary>
     /// The built-in player. Started on a level it quits once the mission is over; in the run from start-up it goes
-    /// on: to the next mission after a win, to the main menu after a loss or when a bot match is due.
+    /// back to the main menu, where the menus pick the next mission or the bot match that is due.
     /// </summary>
     private static void AddAutoPlayer(PlayerRig rig, WinGameStats results, bool goesOn)
     {
@@ -101,17 +101,7 @@ public static class CampaignScene
         rig.Player.onDeath.AddListener(autoPlayer.OnMissionOver);
         if (!goesOn) return;
         autoPlayer.quitWhenOver = false;
-        var schedule = UnattendedSchedule.Of(GameEngine.Current);
-        var won = false;
-        results.onRewardsPaid.AddListener(() =>
-        {
-            won = true;
-            schedule.LevelWon();
-        });
-        autoPlayer.onDone.AddListener(() =>
-        {
-            if (won && !schedule.MatchDue) results.NextMission();
-            else results.Home();
-        });
+        results.onRewardsPaid.AddListener(UnattendedSchedule.Of(GameEngine.Current).LevelWon);
+        autoPlayer.onDone.AddListener(results.Home);
     }
 }
