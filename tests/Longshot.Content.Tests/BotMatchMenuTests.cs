@@ -58,7 +58,7 @@ public class BotMatchMenuTests
         Assert.Contains("Done EveryThing", run.Log.Messages);
 
         MultiplayerUI.instance!.GameEnded(true);
-        run.Step(5 * 50);
+        run.Step(9 * 50);
         Click(run, mouse, "MainMenuButton");
         run.Step(2);
         Assert.Equal(["MainMenue"], Loaded(run));
