@@ -5,11 +5,12 @@ namespace Longshot.Content.Tests;
 /// <summary>An engine with the shipped content loaded and every scene registered, as the program starts it.</summary>
 public sealed class ContentFixture
 {
-    public ContentFixture(int seed = 1, bool autoplay = false)
+    /// <param name="level">The level given on the command line, as <c>--level</c> does; null starts from the menus.</param>
+    public ContentFixture(int seed = 1, bool autoplay = false, int? level = null)
     {
         Engine = new GameEngine(seed: seed);
         Engine.Log.AddSink(Log);
-        Engine.Services.Set(new LaunchOptions { Autoplay = autoplay, Seed = seed });
+        Engine.Services.Set(new LaunchOptions { Autoplay = autoplay, Seed = seed, Level = level });
         Content = GameContent.Load(ContentRoot);
         Engine.Services.Set(Content);
         SceneCatalog.Register(Engine);

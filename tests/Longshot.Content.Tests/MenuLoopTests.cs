@@ -32,6 +32,28 @@ public class MenuLoopTests
         Assert.True(loaded.Contains("CloseCombatDay") || run.Log.Errors.Any(e => e.Contains("'CloseCombatDay'")));
     }
 
+    [Theory]
+    [InlineData(2, "CampaignButton")]
+    [InlineData(3, "BotMatchButton")]
+    public void The_unattended_run_goes_into_a_bot_match_after_each_three_levels_won(int levelsWon, string firstClick)
+    {
+        var run = new SceneRun();
+        run.Engine.Services.Set(new LaunchOptions { Autoplay = true });
+        var schedule = Game.Autoplay.UnattendedSchedule.Of(run.Engine);
+        for (var i = 0; i < levelsWon; i++) schedule.LevelWon();
+        run.Engine.Scenes.LoadImmediately("MainMenue");
+
+        run.Step(3 * 50);
+
+        Assert.Equal($"Autopilot clicks {firstClick}", run.Log.Messages.First(m => m.StartsWith("Autopilot", StringComparison.Ordinal)));
+        if (levelsWon < 3) return;
+        run.Step(3 * 50);
+        Assert.Same(MenuAssets.Of(run.Engine).BotMatch, MenuAssets.Of(run.Engine).Selection.selectedLevel);
+        Assert.Equal(MenueScreenType.MultiplayerMatchMakingScreen, MenueScreensController.instance!.CurrentScreen!.screenType);
+        schedule.MatchPlayed();
+        Assert.False(schedule.MatchDue);
+    }
+
     [Fact]
     public void A_request_for_the_level_selection_screen_opens_it_when_the_menu_loads()
     {

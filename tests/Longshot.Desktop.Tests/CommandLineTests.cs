@@ -6,7 +6,7 @@ public class CommandLineTests
 {
     private static readonly string[] Options =
     {
-        "--data-dir", "--seed", "--width", "--height", "--fullscreen", "--scene", "--level", "--autoplay", "--frames",
+        "--data-dir", "--seed", "--width", "--height", "--fullscreen", "--scene", "--level", "--match", "--autoplay", "--frames",
         "--screenshot", "--screenshot-every", "--headless", "--bench", "--log", "--fps-cap", "--help",
     };
 
@@ -60,6 +60,44 @@ public class CommandLineTests
         Assert.Equal(1, result.ExitCode);
         Assert.Contains("There is no scene called 'Nowhere'", result.Errors);
         Assert.Contains("RenderTest", result.Errors);
+    }
+
+    [Fact]
+    public void Match_starts_the_bot_match_straight_away()
+    {
+        using var data = new TempFolder();
+
+        var result = GameProcess.Run(new[] { "--headless", "--match", "--frames", "30", "--seed", "3", "--data-dir", data.Path });
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Contains("Longshot starting: scene FactorySceneDay, seed 3, headless", result.Output);
+        Assert.DoesNotContain("failed to build", result.Output);
+    }
+
+    [Theory]
+    [InlineData("Multiplayer")]
+    [InlineData("Campaign")]
+    public void A_scene_that_cannot_be_built_on_its_own_ends_the_run_with_the_reason_and_code_1(string scene)
+    {
+        using var data = new TempFolder();
+
+        var result = GameProcess.Run(new[] { "--headless", "--frames", "5", "--scene", scene, "--data-dir", data.Path });
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains($"The scene '{scene}' cannot be started: Scene '{scene}' is a mode scene", result.Errors);
+    }
+
+    [Theory]
+    [InlineData("--level", "1")]
+    [InlineData("--scene", "MainMenue")]
+    public void Match_with_another_start_is_refused(string option, string value)
+    {
+        using var data = new TempFolder();
+
+        var result = GameProcess.Run(new[] { "--headless", "--match", option, value, "--data-dir", data.Path });
+
+        Assert.NotEqual(0, result.ExitCode);
+        Assert.Contains("--match starts the bot match: leave out --level and --scene.", result.Errors);
     }
 
     [Theory]
