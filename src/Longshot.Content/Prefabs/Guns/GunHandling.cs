@@ -1,0 +1,28 @@
+using System.Numerics;
+
+namespace Longshot.Content.Prefabs.Guns;
+
+/// <summary>How each family of gun sits in the hands: where the weapon camera shows it and how long a reload takes.</summary>
+public static class GunHandling
+{
+    /// <summary>The gun's place before the weapon camera, right of and below the line of sight.</summary>
+    public static Vector3 HoldPosition(GunModelKind kind) => kind switch
+    {
+        GunModelKind.BoltAction or GunModelKind.MarksmanRifle => new Vector3(0.15f, -0.17f, 0.44f),
+        GunModelKind.AssaultRifle => new Vector3(0.14f, -0.16f, 0.42f),
+        GunModelKind.Bullpup => new Vector3(0.14f, -0.15f, 0.36f),
+        GunModelKind.Smg => new Vector3(0.13f, -0.14f, 0.34f),
+        _ => new Vector3(0.11f, -0.12f, 0.3f),
+    };
+
+    /// <summary>Seconds of a reload: a bolt rifle's rounds go in one by one, a pistol's magazine is out and in at once.</summary>
+    public static float ReloadSeconds(GunModelKind kind) => kind switch
+    {
+        GunModelKind.BoltAction => 2.6f,
+        GunModelKind.MarksmanRifle => 2.3f,
+        GunModelKind.Bullpup => 2.2f,
+        GunModelKind.AssaultRifle => 2f,
+        GunModelKind.Smg => 1.7f,
+        _ => 1.4f,
+    };
+}
