@@ -128,7 +128,7 @@ public static class PlayerRigBuilder
 
     /// <summary>
     /// A gun object before the weapon camera: its gun component with identity and kind, animator, procedural pose,
-    /// fire sound of its round, its model and muzzle flash; a sniper rifle also hides its model behind the scope overlay.
+    /// fire sound of its round, its model and muzzle flash; a sniper rifle hides its model behind the scope overlay, any other gun is aimed over its own sights.
     /// </summary>
     private static Gun BuildGun(Transform weapons, RigGun spec, PlayerRigOptions options, GameObject scope)
     {
@@ -142,6 +142,7 @@ public static class PlayerRigBuilder
         gun.animator = animator;
         var scoped = spec.Type == WeaponType.Sniper;
         var model = GunModelBuilder.Build(gunObject.Transform, spec.Look, scoped, layer);
+        model.Root.LocalRotation = Rotation(0f, GunHandling.RestYaw, 0f);
         var pose = gunObject.AddComponent<GunPose>();
         pose.animator = animator;
         pose.gun = gun;
@@ -156,6 +157,11 @@ public static class PlayerRigBuilder
         {
             gun.gunModel = model.Root.gameObject;
             gun.scopeOverlay = scope;
+        }
+        else
+        {
+            pose.aimDownSights = true;
+            pose.aimPosition = GunHandling.AimPosition(spec.Look.Kind);
         }
         spec.Numbers?.Invoke(gun);
         return gun;
