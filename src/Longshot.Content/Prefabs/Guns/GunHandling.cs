@@ -12,7 +12,7 @@ public static class GunHandling
         GunModelKind.AssaultRifle => new Vector3(0.14f, -0.16f, 0.42f),
         GunModelKind.Bullpup => new Vector3(0.14f, -0.15f, 0.36f),
         GunModelKind.Smg => new Vector3(0.13f, -0.14f, 0.34f),
-        _ => new Vector3(0.11f, -0.12f, 0.3f),
+        _ => new Vector3(0.15f, -0.14f, 0.46f),
     };
 
     /// <summary>Degrees the gun rests turned in towards the aim point, so the hip view shows its side as well as its back.</summary>

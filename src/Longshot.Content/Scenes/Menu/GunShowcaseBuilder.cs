@@ -17,7 +17,7 @@ internal static class GunShowcaseBuilder
     private static readonly Vector3 StandPosition = new(0f, 0f, 0f);
 
     /// <summary>About how long a rifle is drawn on the stand, in scene units.</summary>
-    private const float ShowcaseLength = 1.45f;
+    private const float ShowcaseLength = 1.8f;
 
     public static GunShowcase Build(MenuAssets assets)
     {
@@ -85,7 +85,7 @@ internal static class GunShowcaseBuilder
         pivot.Transform.SetParent(root, worldPositionStays: false);
         pivot.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
         var model = GunModelBuilder.Build(pivot.Transform, look, gun.weaponType == WeaponType.Sniper, root.gameObject.Layer);
-        var scale = Math.Clamp(ShowcaseLength / model.Length, 1.2f, 3f);
+        var scale = Math.Clamp(ShowcaseLength / model.Length, 1.2f, 3.5f);
         pivot.Transform.LocalScale = new Vector3(scale);
         // The models are built round the trigger; slide each so its middle sits over the plinth's centre.
         var middle = model.Muzzle.LocalPosition.Z - model.Length * 0.5f;
