@@ -3,6 +3,8 @@ using Longshot.Content;
 using Longshot.Engine;
 using Longshot.Engine.Raylib;
 using Longshot.Engine.Raylib.Ui;
+using Longshot.Content.Scenes.Menu;
+using Longshot.Game.Menus;
 using Longshot.Game.Settings;
 
 namespace Longshot.Desktop;
@@ -197,10 +199,15 @@ internal sealed class GameHost : IDisposable
         }
     }
 
-    /// <summary>The scene to start in: with <c>--level</c> that level's environment, else <c>--scene</c>, else the start-up scene.</summary>
+    /// <summary>
+    /// The scene to start in: with <c>--level</c> that level's environment, else <c>--scene</c>, else the menu when
+    /// <c>--screen</c> asks for one of its screens, else the start-up scene.
+    /// </summary>
     private bool ChooseScene(GameContent content, out string scene)
     {
-        scene = _options.Scene ?? SceneCatalog.StartupScene;
+        var screen = _options.Screen is { } name ? MenuScreenRequest.Parse(name, out _) : null;
+        screen?.Apply();
+        scene = _options.Scene ?? (screen is null ? SceneCatalog.StartupScene : MainMenueScene.Name);
         if (_options.Level is not { } level) return true;
         try
         {
