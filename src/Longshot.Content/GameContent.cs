@@ -1,4 +1,5 @@
 using Longshot.Content.Rewards;
+using Longshot.Content.Shop;
 using Longshot.Engine;
 using Longshot.Game.Data;
 using Longshot.Game.Menus;
@@ -18,6 +19,7 @@ public sealed class GameContent
     public const string ModesFolder = "modes";
     public const string GoldBundlesFolder = "bundles/gold";
     public const string DiamondBundlesFolder = "bundles/diamonds";
+    public const string PacksFolder = "bundles/packs";
 
     /// <summary>The content folder copied beside the program.</summary>
     public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "content");
@@ -56,6 +58,7 @@ public sealed class GameContent
         Optional<CustomGunsDetail>(loader, root, GunsFolder);
         Optional<GoldBundle>(loader, root, GoldBundlesFolder);
         Optional<DiamondBundle>(loader, root, DiamondBundlesFolder);
+        Optional<PackContent>(loader, root, PacksFolder);
         Optional<OfferContent>(loader, root, RewardContent.OffersFolder);
         Optional<DailyRewardContent>(loader, root, RewardContent.DailyFolder);
         return new GameContent(loader.Load());
