@@ -6,7 +6,7 @@ public class CommandLineTests
 {
     private static readonly string[] Options =
     {
-        "--data-dir", "--seed", "--width", "--height", "--fullscreen", "--scene", "--level", "--gun", "--autoplay", "--frames",
+        "--data-dir", "--seed", "--width", "--height", "--fullscreen", "--scene", "--screen", "--level", "--gun", "--autoplay", "--frames",
         "--screenshot", "--screenshot-every", "--headless", "--bench", "--log", "--fps-cap", "--help",
     };
 
@@ -96,6 +96,9 @@ public class CommandLineTests
     [InlineData("--fps-cap", "-1", "--fps-cap must be at least 0")]
     [InlineData("--seed", "many", "many")]
     [InlineData("--screenshot-every", "30", "--screenshot-every needs --screenshot FILE")]
+    [InlineData("--screen", "Armory", "There is no menu screen called 'Armory'. Screens: GameplayScreen, ShopScreen")]
+    [InlineData("--screen", "ShopScreen/Hats", "'Hats' is not a tab of the ShopScreen. Tabs: Gold, Diamonds")]
+    [InlineData("--screen", "WeaponSelectionScreen/Gold", "is not a tab of the ShopScreen")]
     public void Bad_option_values_are_refused_with_the_option_named(string option, string value, string message)
     {
         using var data = new TempFolder();

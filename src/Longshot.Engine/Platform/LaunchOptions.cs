@@ -22,6 +22,9 @@ public sealed record LaunchOptions
     /// <summary>The scene to start in instead of the start-up scene.</summary>
     public string? Scene { get; init; }
 
+    /// <summary>The menu screen to open when the menu loads (such as "ShopScreen/GiftPacks"); the menu's pop-ups stay closed.</summary>
+    public string? Screen { get; init; }
+
     /// <summary>The level to start straight away, by number.</summary>
     public int? Level { get; init; }
 
