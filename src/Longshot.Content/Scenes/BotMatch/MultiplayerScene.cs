@@ -50,7 +50,8 @@ public static class MultiplayerScene
             ?? throw new InvalidOperationException($"Scene '{scene.Name}' is a mode scene: load an environment scene first, which adds it.");
 
         var start = site.playerPosts[0];
-        var rigOptions = SniperMissionBuilder.RigOptions(start.Position);
+        var content = GameContent.Of(engine);
+        var rigOptions = SniperMissionBuilder.RigOptions(start.Position, content);
         rigOptions.Rotation = start.Rotation;
         var rig = PlayerRigBuilder.Build(rigOptions);
         rig.Player.factionNum = TeamAFaction;
@@ -60,7 +61,7 @@ public static class MultiplayerScene
         settings.weaponHolder = rig.Holder;
         // The guns, the crosshair, the damage arrows and the impacts of a mission; with no mission manager to allow
         // it, a killing shot is not replayed in slow motion.
-        SniperMissionBuilder.Build(rig);
+        SniperMissionBuilder.Build(rig, content.Selection);
 
         var hudObject = new GameObject("MultiplayerUI");
         var hud = hudObject.AddComponent<MultiplayerUI>();
@@ -71,7 +72,6 @@ public static class MultiplayerScene
         var teamA = Pool(site, hud, stats, Group.Companion, TeamAFaction, SoldierLook.Companion);
         var teamB = Pool(site, hud, stats, Group.Npc, TeamBFaction, SoldierLook.Enemy);
         hud.multiplayerPools = [teamA.gameObject, teamB.gameObject];
-        var content = GameContent.Of(engine);
         var results = MultiplayerHudBuilder.Build(hud, rig.Player, content.Selection, teamA.targetDeaths);
         teamA.totalDeathsTxt = hud.teamAKIlls;
         teamB.totalDeathsTxt = hud.teamBKills;
