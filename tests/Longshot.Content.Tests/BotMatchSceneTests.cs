@@ -96,6 +96,22 @@ public class BotMatchSceneTests
         Assert.Empty(fixture.Log.Errors);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void TheTeamsMeetAndOpenFireWithinTwentySecondsOfPlay(int seed)
+    {
+        var fixture = StartMatch(seed: seed);
+        var hud = MultiplayerUI.instance!;
+        for (var frame = 0; frame < 10 * 60 && hud.PlaySeconds <= 0f; frame++) fixture.Tick();
+
+        for (var frame = 0; frame < 20 * 60 && !Combatants.Soldiers.Any(s => s.attacking); frame++) fixture.Tick();
+
+        Assert.Contains(Combatants.Soldiers, s => s.attacking);
+        Assert.InRange(hud.PlaySeconds, 1f, 20f);
+    }
+
     [Fact]
     public void ThePlayersDeathCountsForTeamAAndThePlayerComesBackAtTheBase()
     {
@@ -122,6 +138,7 @@ public class BotMatchSceneTests
         var hud = MultiplayerUI.instance!;
         for (var frame = 0; frame < 15 * 60 * 60 && !hud.gameEnded; frame++) fixture.Tick();
         Assert.True(hud.gameEnded, "the match ended within 15 minutes");
+        Assert.InRange(hud.PlaySeconds, 90f, 8 * 60f);
         var tallies = Pools(fixture).ToDictionary(p => p.groupName, p => p.totalDeaths);
         Assert.Contains(20, tallies.Values);
 

@@ -34,7 +34,7 @@ public static class MultiplayerHudBuilder
         var results = MatchEndPanelBuilder.Build(root, hud);
         RespawnPanel(root, hud);
         MatchStarting(root, hud);
-        Scoreboard(root, hud, targetDeaths);
+        var scoreboard = Scoreboard(root, hud, targetDeaths);
         var pause = PanelBuilders.Pause(root, keys);
         var loading = PanelBuilders.Loading(root);
 
@@ -42,12 +42,16 @@ public static class MultiplayerHudBuilder
         // once the match is over.
         MissionHudWiring.Wire(canvas, input, gameplay, badges, pause, loading, player, selection,
             MissionHudSetup.DefaultMedicKitHealth, hud.victoryPanel, [hud.victoryPanel!]);
+        // The end panel shows the tallies itself.
+        var hideScore = canvas.gameObject.AddComponent<HideBehindPanels>();
+        hideScore.target = scoreboard;
+        hideScore.panels = [hud.victoryPanel!];
         results.menueStats = selection;
         results.loadingScreen = loading;
         return results;
     }
 
-    private static void Scoreboard(UIRect root, MultiplayerUI hud, int targetDeaths)
+    private static GameObject Scoreboard(UIRect root, MultiplayerUI hud, int targetDeaths)
     {
         var board = UiBuilder.Element(root, "Scoreboard", Top, new Vector2(560f, 118f), new Vector2(0f, -20f));
         UiBuilder.Image(board, MenuPalette.Inset.WithAlpha(0.78f), UiBuilder.Card, takesPointer: false);
@@ -57,6 +61,7 @@ public static class MultiplayerHudBuilder
             "DEATHS", 20f, MenuPalette.TextMuted, bold: true).CharacterSpacing = 4f;
         UiBuilder.Label(UiBuilder.Element(board, "Target", new Vector2(0.5f, 0.3f), new Vector2(150f, 30f)),
             $"{targetDeaths} LOSES", 18f, MenuPalette.Brass, bold: true).CharacterSpacing = 2f;
+        return board.gameObject;
     }
 
     /// <summary>One team's block of the scoreboard: its name above its death count.</summary>
