@@ -7,7 +7,8 @@ namespace Longshot.Kit;
 /// An enemy soldier's mind: picks a target (the player or a soldier of another faction), tests whether it can
 /// see it, patrols a waypoint path or hunts, runs toward the target until it is within shoot range and in sight,
 /// then stands, faces it and starts an attack through the <see cref="IEnemyAttack"/> on its object every few
-/// seconds. Walks straight, without a navigation mesh, and keeps its feet on the ground below.
+/// seconds; a soldier that takes cover first runs to a covered spot nearby (<see cref="CoverFinder"/>) and fires
+/// from there. Walks straight, without a navigation mesh, and keeps its feet on the ground below.
 /// </summary>
 public sealed class SoldierAI : Component
 {
