@@ -29,13 +29,14 @@ public sealed class UnwritableFolderTests : IDisposable
         var store = new FilePreferenceStore(_folder.Path) { RetryDelay = TimeSpan.Zero };
         store.SetInt("Coins", 1);
         store.Flush();
-        Directory.CreateDirectory(store.TempPath);
         store.SetInt("Coins", 2);
 
-        Assert.Throws<IOException>(store.Flush);
-        Assert.Equal(1, new FilePreferenceStore(_folder.Path).GetInt("Coins"));
+        using (new ReadOnlyFolder(_folder.Path))
+        {
+            Assert.Throws<IOException>(store.Flush);
+            Assert.Equal(1, new FilePreferenceStore(_folder.Path).GetInt("Coins"));
+        }
 
-        Directory.Delete(store.TempPath);
         store.Flush();
 
         Assert.False(store.IsDirty);
@@ -46,10 +47,8 @@ public sealed class UnwritableFolderTests : IDisposable
     public void AfterAFailureFlushesWaitBeforeTryingAgain()
     {
         var store = new FilePreferenceStore(_folder.Path) { RetryDelay = TimeSpan.FromHours(1) };
-        Directory.CreateDirectory(store.TempPath);
         store.SetInt("Coins", 1);
-        Assert.Throws<IOException>(store.Flush);
-        Directory.Delete(store.TempPath);
+        using (new ReadOnlyFolder(_folder.Path)) Assert.Throws<IOException>(store.Flush);
 
         store.Flush();
         Assert.True(store.IsDirty);
