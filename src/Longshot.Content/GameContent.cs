@@ -58,6 +58,8 @@ public sealed class GameContent
         Optional<DiamondBundle>(loader, root, DiamondBundlesFolder);
         Optional<OfferContent>(loader, root, RewardContent.OffersFolder);
         Optional<DailyRewardContent>(loader, root, RewardContent.DailyFolder);
+        foreach (var (asset, fields) in ContentRules.Required) loader.Require(asset, fields);
+        foreach (var rule in ContentRules.All) loader.Rule(rule);
         return new GameContent(loader.Load());
     }
 

@@ -224,7 +224,7 @@ internal sealed class GameHost : IDisposable
         }
         catch (DataAssetException e)
         {
-            Console.Error.WriteLine($"The game data is broken: {e.Message}");
+            foreach (var problem in e.Problems) Console.Error.WriteLine($"The game data is broken: {problem}");
             content = null!;
             return false;
         }
