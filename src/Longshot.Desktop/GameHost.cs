@@ -131,7 +131,7 @@ internal sealed class GameHost : IDisposable
     {
         var window = Own(RaylibWindow.Open("Longshot", _options.Width, _options.Height, _options.Fullscreen));
         Engine.Services.Set<IGameWindow>(window);
-        var input = new RaylibInput();
+        var input = Own(new RaylibInput());
         Engine.Input.AddSource(input);
         var backend = RaylibAudio.Open(Engine.Log);
         if (backend is IDisposable device) Own(device);
