@@ -11,8 +11,8 @@ internal sealed class DataFolderLock : IDisposable
 {
     public const string FileName = "longshot.lock";
 
-    // What .NET reports when another process holds the lock.
-    private const int SharingViolation = unchecked((int)0x80070020);
+    // What .NET reports when another process holds the lock: the sharing violation of Windows, EWOULDBLOCK elsewhere.
+    private static readonly int[] HeldByAnother = [unchecked((int)0x80070020), 11, 35];
 
     private readonly FileStream? _stream;
 
@@ -42,7 +42,7 @@ internal sealed class DataFolderLock : IDisposable
                 FileEntries.Rename(path, $"{path}.corrupt-{DateTime.UtcNow:yyyyMMdd-HHmmss}");
             return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None), "");
         }
-        catch (IOException e) when (e.HResult == SharingViolation)
+        catch (IOException e) when (HeldByAnother.Contains(e.HResult))
         {
             return new DataFolderLock(null, $"Another copy of Longshot is already playing from {folder}; close it first, or start this one with another --data-dir.")
             {
