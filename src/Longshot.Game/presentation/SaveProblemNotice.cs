@@ -16,7 +16,7 @@ public sealed class SaveProblemNotice : Component
     /// <summary>What <see cref="text"/> says while saves succeed; empty keeps the text as it is then.</summary>
     public string whileSaving = "";
 
-    /// <summary>What <see cref="text"/> says while saves fail; {0} becomes the reason.</summary>
+    /// <summary>What <see cref="text"/> says while saves fail; {0}, if it has one, becomes the reason.</summary>
     public string whileFailing = "PROGRESS IS NOT BEING SAVED  ·  {0}  ·  still trying";
 
     private string? _shownProblem;

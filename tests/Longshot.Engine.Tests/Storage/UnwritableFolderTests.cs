@@ -103,4 +103,26 @@ public sealed class UnwritableFolderTests : IDisposable
         Assert.Equal("{ damaged", File.ReadAllText(setAside));
         Assert.Equal(10, new FilePreferenceStore(_folder.Path).GetInt("Coins"));
     }
+
+    [Fact]
+    public void TheEngineKnowsWhySavingFailsUntilASaveSucceedsAgain()
+    {
+        var store = new FilePreferenceStore(_folder.Path) { RetryDelay = TimeSpan.Zero };
+        var engine = new GameEngine(store);
+        var log = new CapturingLogSink();
+        engine.Log.AddSink(log);
+        engine.Prefs.SetInt("Coins", 20);
+
+        using (new ReadOnlyFolder(_folder.Path))
+        {
+            for (var frame = 0; frame < 5; frame++) engine.Tick(1f / 60f);
+            Assert.StartsWith($"Could not save progress in {_folder.Path}", engine.SaveProblem);
+        }
+        engine.Tick(1f / 60f);
+
+        Assert.Null(engine.SaveProblem);
+        Assert.Single(log.Errors);
+        Assert.Contains("Progress is being saved again", log.Messages);
+        Assert.Equal(20, new FilePreferenceStore(_folder.Path).GetInt("Coins"));
+    }
 }

@@ -60,7 +60,7 @@ internal static class MainScreenBuilder
         var saving = footer.gameObject.AddComponent<SaveProblemNotice>();
         saving.text = footer;
         saving.whileSaving = footer.Value;
-        saving.whileFailing = "Progress is not being saved right now: {0}";
+        saving.whileFailing = "Progress is not being saved right now (the notice at the top says why)  ·  Esc goes back";
         return screen;
     }
 
