@@ -117,8 +117,8 @@ public class PlayerGun : Gun
     /// <summary>Fires when the centre of the view rests on the body part of a soldier who is not on the player's side.</summary>
     public void LookForAutoShoot()
     {
-        // A paused game takes no shots.
-        if (Time.TimeScale <= 0f || mainCamera is not { IsDestroyed: false } camera) return;
+        // A paused game takes no shots, nor does a fallen player's frozen view.
+        if (Time.TimeScale <= 0f || player is { IsDead: true } || mainCamera is not { IsDestroyed: false } camera) return;
         var view = camera.transform;
         if (!Physics.Raycast(view.Position, view.Forward, out autoShootHit)) return;
         autoShootBodyPart = autoShootHit.collider?.gameObject.GetComponent<BodyPartDamage>();

@@ -40,6 +40,9 @@ public class Gun : Component
     /// <summary>Half-angle in degrees of the cone of an assault gun's shots fired without the scope.</summary>
     public float spread = 2.5f;
 
+    /// <summary>Steadiness of the aim from 0 (shaky) to 100 (rock steady); drives the scope's sway.</summary>
+    public float stability = 50f;
+
     /// <summary>Push given to a loose rigid body that a shot strikes.</summary>
     public float force = 4f;
 
@@ -106,11 +109,12 @@ public class Gun : Component
 
     /// <summary>
     /// The fire routine: fires one shot when the gun is loaded, not reloading and the fire interval has passed;
-    /// an empty magazine starts a reload instead. Returns whether a shot left the gun.
+    /// an empty magazine starts a reload instead. A dead player's gun never fires, whoever pulls the trigger.
+    /// Returns whether a shot left the gun.
     /// </summary>
     public bool Fire()
     {
-        if (!IsHeld || _reloading) return false;
+        if (!IsHeld || _reloading || player is { IsDead: true }) return false;
         if (bulletsLeft <= 0)
         {
             Reload();
