@@ -36,6 +36,7 @@ internal static class MissionLeaving
 
     private static void Load(string scene, GameObject? loadingScreen)
     {
+        Time.Paused = false;
         Time.SetScale(1f);
         loadingScreen?.SetActive(true);
         GameEngine.Current.Scenes.LoadScene(scene);

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Mission;
+using Longshot.Game.Presentation;
 using Longshot.Kit;
 
 namespace Longshot.Game.Sniper;
@@ -38,7 +39,6 @@ public class PlayerGun : Gun
     public BodyPartDamage? autoShootBodyPart;
 
     [NotCloned] private int _killShotsRunning;
-    [NotCloned] private WaitForSecondsRealtime? _aftermathWait;
     [NotCloned] private WaitForSeconds? _settleWait;
 
     /// <summary>A kill shot is between its decision and the return to normal speed.</summary>
@@ -87,14 +87,12 @@ public class PlayerGun : Gun
         controller.transform.Position = (bulletExitPoint ?? transform).Position;
         yield return StartCoroutine(controller.InstantiateBulletMotion(hit, this));
         hit.collider?.gameObject.GetComponent<BodyPartDamage>()?.ApplyDamage(damage, attackDir, attackerPos, attacker, true, false);
-        Time.SetScale(AftermathScale);
-        _aftermathWait ??= new WaitForSecondsRealtime(AftermathSeconds);
-        yield return _aftermathWait;
-        var scale = Time.TimeScale;
+        yield return SlowMotion.Hold(AftermathScale, AftermathSeconds);
+        var scale = AftermathScale;
         // Capped at 1, so the last step of the climb does not run the world faster than normal for a frame.
         while (scale < 1f)
         {
-            scale = MathF.Min(1f, scale + Time.UnscaledDeltaTime / SpeedUpSeconds);
+            scale = MathF.Min(1f, scale + Time.UnpausedDeltaTime / SpeedUpSeconds);
             Time.SetScale(scale);
             yield return null;
         }
