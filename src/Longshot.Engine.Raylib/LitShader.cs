@@ -19,6 +19,8 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _fogColor;
     private readonly int _fogParams;
     private readonly int _unlit;
+    private readonly int _vision;
+    private readonly int _visionMono;
     private int _lastUnlit = -1;
 
     public LitShader()
@@ -39,7 +41,12 @@ internal sealed unsafe class LitShader : IDisposable
         _fogColor = GetShaderLocation(Shader, "fogColor");
         _fogParams = GetShaderLocation(Shader, "fogParams");
         _unlit = GetShaderLocation(Shader, "unlit");
+        _vision = GetShaderLocation(Shader, "vision");
+        _visionMono = GetShaderLocation(Shader, "visionMono");
     }
+
+    /// <summary>The camera's exposure and night-vision tint for what it draws next.</summary>
+    public void SetVision(Camera camera) => Vision.Set(Shader, _vision, _visionMono, camera);
 
     public Shader Shader { get; }
 

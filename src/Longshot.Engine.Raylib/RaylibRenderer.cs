@@ -96,6 +96,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
             BeginMode3D(ViewOf(camera));
             world.SelectLights(camera.transform.Position, _lights);
             _shader.SetView(Space.Point(camera.transform.Position), _lights, world.Lighting);
+            _shader.SetVision(camera);
             DrawBatches();
             EndMode3D();
         }

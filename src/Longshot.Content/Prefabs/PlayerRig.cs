@@ -16,4 +16,5 @@ public sealed record PlayerRig(
     Gun Assault,
     GrenadeWeapon Grenades,
     WeaponEffects Effects,
-    GameObject ScopeOverlay);
+    GameObject ScopeOverlay,
+    ScopeOverlay Scope);

@@ -49,7 +49,7 @@ public static class PlayerRigBuilder
         var worldCameraObject = Node(pitch.Transform, "WorldCamera", Vector3.Zero, KitLayers.Player);
         worldCameraObject.Tag = Camera.MainCameraTag;
         var worldCamera = worldCameraObject.AddComponent<Camera>();
-        worldCamera.fieldOfView = 60f;
+        worldCamera.fieldOfView = 80f;
         worldCamera.nearClipPlane = 0.1f;
         worldCamera.farClipPlane = 1500f;
         worldCamera.depth = -1f;
@@ -68,7 +68,7 @@ public static class PlayerRigBuilder
         weaponCamera.clearFlags = CameraClearFlags.Depth;
         weaponCamera.cullingMask = Layers.Mask(KitLayers.Weapon);
 
-        var scope = ScopeOverlayBuilder.Build(weaponCameraObject.Transform);
+        var scope = ScopeOverlayBuilder.Build();
 
         var weapons = Node(worldCameraObject.Transform, "Weapons", Vector3.Zero, KitLayers.Weapon);
         var holderEffects = weapons.AddComponent<WeaponEffects>();
@@ -77,7 +77,7 @@ public static class PlayerRigBuilder
         holder.player = player;
         holder.effects = holderEffects;
 
-        var sniper = SniperRifle(weapons.Transform, options, scope);
+        var sniper = SniperRifle(weapons.Transform, options, scope.Root);
         var assault = AssaultRifle(weapons.Transform, options);
         foreach (var gun in new[] { sniper, assault })
         {
@@ -93,7 +93,7 @@ public static class PlayerRigBuilder
         player.mouseLook = look;
         player.weaponHolder = holder;
         player.worldCamera = worldCameraObject.Transform;
-        return new PlayerRig(root, player, movement, look, worldCamera, weaponCamera, holder, sniper, assault, grenades, holderEffects, scope);
+        return new PlayerRig(root, player, movement, look, worldCamera, weaponCamera, holder, sniper, assault, grenades, holderEffects, scope.Root, scope);
     }
 
     private static Gun SniperRifle(Transform weapons, PlayerRigOptions options, GameObject scope)

@@ -105,6 +105,35 @@ public class Gun : Component
 
     public bool CanZoomNow => canZoom && !_reloading && IsHeld;
 
+    /// <summary>
+    /// How the scoped look speed scales at the zoom step in use: 1 at the first step, and in proportion to the view's
+    /// half-height (the tangent of half the field of view) deeper in, so a mouse movement turns the picture by the
+    /// same distance on the screen at every step.
+    /// </summary>
+    public float ScopedLookScale
+    {
+        get
+        {
+            if (zoomFieldOfViews.Length == 0) return 1f;
+            var first = MathF.Tan(zoomFieldOfViews[0] * MathF.PI / 360f);
+            var current = MathF.Tan(zoomFieldOfViews[Math.Clamp(zoomStep, 0, zoomFieldOfViews.Length - 1)] * MathF.PI / 360f);
+            return first > 0f && float.IsFinite(current / first) ? current / first : 1f;
+        }
+    }
+
+    /// <summary>The scope's magnification against the unscoped view: 4 for a view four times narrower.</summary>
+    public float Magnification
+    {
+        get
+        {
+            var scoped = MathF.Tan(CurrentScopedFieldOfView * MathF.PI / 360f);
+            return scoped > 0f ? MathF.Tan(defaultFieldOfView * MathF.PI / 360f) / scoped : 1f;
+        }
+    }
+
+    private float CurrentScopedFieldOfView =>
+        zoomFieldOfViews.Length > 0 ? zoomFieldOfViews[Math.Clamp(zoomStep, 0, zoomFieldOfViews.Length - 1)] : defaultFieldOfView;
+
     private bool IsHeld => isActiveAndEnabled && gameObject.ActiveInHierarchy;
 
     /// <summary>

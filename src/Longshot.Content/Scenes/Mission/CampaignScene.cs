@@ -9,6 +9,7 @@ using Longshot.Game.Autoplay;
 using Longshot.Game.Data;
 using Longshot.Game.Mission;
 using Longshot.Game.Settings;
+using Longshot.Game.Sniper;
 using Longshot.Kit;
 
 namespace Longshot.Content.Scenes.Mission;
@@ -91,6 +92,7 @@ public static class CampaignScene
         autoPlayer.player = rig.Player;
         autoPlayer.look = rig.Look;
         autoPlayer.worldCamera = rig.WorldCamera;
+        autoPlayer.sway = rig.WorldCamera.gameObject.GetComponent<ScopeSway>();
         autoPlayer.quitDelay = AutoplayQuitDelay;
         // A win is over once the results have counted up and paid, however slowly the frames come.
         results.onRewardsPaid.AddListener(autoPlayer.OnMissionOver);

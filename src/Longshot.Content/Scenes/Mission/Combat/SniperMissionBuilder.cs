@@ -3,6 +3,7 @@ using Longshot.Content.Prefabs;
 using Longshot.Content.Prefabs.EnemyFire;
 using Longshot.Content.Prefabs.KillCam;
 using Longshot.Engine;
+using Longshot.Game.Settings;
 using Longshot.Game.Sniper;
 
 namespace Longshot.Content.Scenes.Mission.Combat;
@@ -28,9 +29,39 @@ public static class SniperMissionBuilder
         var killCam = BulletCameraRigBuilder.Build(rig);
         var pool = ImpactPoolBuilder.Build(rig.Root.GetComponent<CapsuleCollider>());
         var hud = CombatHudBuilder.Build(rig, killCam);
+        var (sway, scope) = Scope(rig, killCam);
         SurfaceMarkers.AddPlayerImpacts(rig.Effects, rig.Effects.dustEffect?.transform.Parent ?? rig.Root.Transform);
         var marked = SurfaceMarkers.MarkLoaded(engine);
         engine.Log.Info($"Surfaces marked for bullet impacts: {marked}");
-        return new SniperMission(killCam, pool, hud);
+        return new SniperMission(killCam, pool, hud, sway, scope);
+    }
+
+    /// <summary>The scope's sway on the world camera and its readouts on the overlay, wired to the player's options.</summary>
+    private static (ScopeSway Sway, ScopeDisplay Display) Scope(PlayerRig rig, SlowMoBulletController killCam)
+    {
+        var sway = rig.WorldCamera.gameObject.AddComponent<ScopeSway>();
+        sway.player = rig.Player;
+        var overlay = rig.Scope;
+        var display = overlay.Root.AddComponent<ScopeDisplay>();
+        display.player = rig.Player;
+        display.sway = sway;
+        display.worldCamera = rig.WorldCamera;
+        display.rangeText = overlay.Range;
+        display.magnificationText = overlay.Magnification;
+        display.breathFill = overlay.BreathFill;
+        display.nightVisionLabel = overlay.NightVisionLabel;
+        display.reticleCores = overlay.ReticleCores;
+        // The bullet camera fills the screen during a flight; the scope clears away.
+        var hide = overlay.Root.AddComponent<HideDuringKillCam>();
+        hide.group = overlay.Group;
+        hide.controller = killCam;
+        var keys = overlay.Root.AddComponent<ScopeKeyLabel>();
+        keys.label = overlay.BreathKey;
+        if (rig.Root.GetComponent<SettingsApplier>() is { } settings)
+        {
+            settings.sway = sway;
+            settings.scope = display;
+        }
+        return (sway, display);
     }
 }
