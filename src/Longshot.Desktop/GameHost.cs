@@ -40,6 +40,7 @@ internal sealed class GameHost : IDisposable
         if (Engine.Prefs is FilePreferenceStore { RecoveryNote: { } note }) Engine.Log.Error(note);
         Engine.Services.Set(_options);
         SetPlatformServices();
+        Engine.AddSystem(new FullscreenShortcut(Engine));
         if (!LoadContent(out var content)) return ExitError;
         SceneCatalog.Register(Engine);
         if (!ChooseScene(content, out var scene)) return ExitError;
