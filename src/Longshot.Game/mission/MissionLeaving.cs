@@ -38,7 +38,6 @@ internal static class MissionLeaving
     {
         Time.Paused = false;
         Time.SetScale(1f);
-        loadingScreen?.SetActive(true);
-        GameEngine.Current.Scenes.LoadScene(scene);
+        Presentation.LoadingScreen.LoadBehind(loadingScreen, scene);
     }
 }
