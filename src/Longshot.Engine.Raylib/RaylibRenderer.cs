@@ -140,6 +140,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
             var colours = batch.Colors;
             for (var i = 0; i < count; i++) Space.InstanceMatrix(transforms[i], colours[i], out _instances[i]);
             _shader!.SetUnlit(batch.Unlit);
+            _shader.SetSoftRim(batch.Mesh == PrimitiveMesh.SoftDisc);
             DrawMeshInstanced(_meshes[(int)batch.Mesh], _material, _instances, count);
             DrawCalls++;
             Instances += count;

@@ -17,8 +17,10 @@ internal static class ShaderSources
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out float fragRim;
         void main()
         {
+            fragRim = length(vertexPosition.xy) * 2.0;
             mat4 m = instanceTransform;
             fragColor = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
             m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
@@ -38,6 +40,8 @@ internal static class ShaderSources
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in float fragRim;
+        uniform int softRim;
         uniform vec3 viewPos;
         uniform vec3 ambient;
         uniform vec3 sunDirection;
@@ -81,7 +85,9 @@ internal static class ShaderSources
                 else if (fogMode == 3) { float k = fogParams.z * d; fog = 1.0 - exp(-k * k); }
                 colour = mix(colour, fogColor, fog);
             }
-            finalColor = vec4(seen(colour), fragColor.a);
+            float alpha = fragColor.a;
+            if (softRim == 1) { float k = clamp(1.0 - fragRim, 0.0, 1.0); alpha *= k * k * (3.0 - 2.0 * k); }
+            finalColor = vec4(seen(colour), alpha);
         }
         """;
 

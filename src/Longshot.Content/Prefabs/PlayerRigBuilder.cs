@@ -213,6 +213,7 @@ public static class PlayerRigBuilder
     private static ParticleEffect Burst(Transform parent, string name, Color start, Color end, float size, float speed)
     {
         var burst = Node(parent, name, Vector3.Zero, KitLayers.World).AddComponent<ParticleEffect>();
+        burst.renderMode = ParticleRenderMode.SoftDisc;
         burst.emissionRate = 0f;
         burst.startLifetime = 0.5f;
         burst.startSpeed = speed;

@@ -50,27 +50,22 @@ public class PlayerGun : Gun
 
     protected override void Start() => mainCamera = Camera.main;
 
-    /// <summary>The kill-shot decision: a sniper hit whose damage covers the enemy's remaining hit points (at least 1) is deferred.</summary>
-    protected override void OnCharacterHit(RaycastHit hit, BodyPartDamage bodyPart, Vector3 direction)
+    /// <summary>
+    /// The kill-shot decision: a sniper hit whose damage covers the enemy's remaining hit points (at least 1) is
+    /// deferred, and so is its blood, which bursts when the bullet lands rather than before it has flown.
+    /// </summary>
+    protected override bool OnCharacterHit(RaycastHit hit, BodyPartDamage bodyPart, Vector3 direction)
     {
-        if (weaponType != WeaponType.Sniper)
-        {
-            base.OnCharacterHit(hit, bodyPart, direction);
-            return;
-        }
-        if (!KillShotsAllowed)
-        {
-            ApplyBodyPartDamage(bodyPart, damageAmount, direction);
-            return;
-        }
+        if (weaponType != WeaponType.Sniper) return base.OnCharacterHit(hit, bodyPart, direction);
         var hitPoints = bodyPart.RemainingHitPoints;
-        if (damageAmount >= hitPoints && hitPoints >= 1f)
+        if (KillShotsAllowed && damageAmount >= hitPoints && hitPoints >= 1f)
         {
             Log.Info("Killed");
             StartCoroutine(SlowBulletAnimation(hit, damageAmount, direction, ShotOrigin, transform, true, false));
-            return;
+            return true;
         }
         ApplyBodyPartDamage(bodyPart, damageAmount, direction);
+        return false;
     }
 
     /// <summary>
@@ -86,6 +81,7 @@ public class PlayerGun : Gun
         if (animator is not null) animator.enabled = false;
         controller.transform.Position = (bulletExitPoint ?? transform).Position;
         yield return StartCoroutine(controller.InstantiateBulletMotion(hit, this));
+        PlayImpact(hit);
         hit.collider?.gameObject.GetComponent<BodyPartDamage>()?.ApplyDamage(damage, attackDir, attackerPos, attacker, true, false);
         yield return SlowMotion.Hold(AftermathScale, AftermathSeconds);
         var scale = AftermathScale;

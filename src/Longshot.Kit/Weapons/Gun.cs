@@ -190,12 +190,20 @@ public class Gun : Component
 
     /// <summary>
     /// A shot struck a soldier's body-part collider (layer 13). The kit applies the damage at once while the
-    /// soldier's AI is enabled; the game overrides this to defer a killing sniper shot.
+    /// soldier's AI is enabled; the game overrides this to defer a killing sniper shot. Returns true when the hit's
+    /// impact effect is put off too (the override then plays it with <see cref="PlayImpact"/> when the bullet lands).
     /// </summary>
-    protected virtual void OnCharacterHit(RaycastHit hit, BodyPartDamage bodyPart, Vector3 direction)
+    protected virtual bool OnCharacterHit(RaycastHit hit, BodyPartDamage bodyPart, Vector3 direction)
     {
-        if (bodyPart.aiComponent is { enabled: false }) return;
+        if (bodyPart.aiComponent is { enabled: false }) return false;
         ApplyBodyPartDamage(bodyPart, damageAmount, direction);
+        return false;
+    }
+
+    /// <summary>The impact effect of a hit on its surface: blood on flesh, dust elsewhere.</summary>
+    protected void PlayImpact(RaycastHit hit)
+    {
+        if (hit.collider is { } collider) effects?.ImpactEffects(collider, hit.point, false, false, hit.normal);
     }
 
     /// <summary>The immediate damage of a player's shot to a body part, as the deferred kill shot applies it too.</summary>
@@ -252,15 +260,20 @@ public class Gun : Component
     private void HandleHit(RaycastHit hit, Vector3 direction)
     {
         var collider = hit.collider!;
-        effects?.ImpactEffects(collider, hit.point, false, false, hit.normal);
         if (hit.rigidbody is { isKinematic: false } body) body.AddForceAtPosition(direction * force, hit.point, ForceMode.Impulse);
         var target = collider.gameObject;
         if (target.Layer == KitLayers.Characters)
         {
-            if (target.GetComponent<BodyPartDamage>() is { } part) OnCharacterHit(hit, part, direction);
-            else target.GetComponent<CharacterDamage>()?.ApplyDamage(damageAmount, direction, ShotOrigin, transform, true, false);
+            if (target.GetComponent<BodyPartDamage>() is { } part)
+            {
+                if (!OnCharacterHit(hit, part, direction)) PlayImpact(hit);
+                return;
+            }
+            PlayImpact(hit);
+            target.GetComponent<CharacterDamage>()?.ApplyDamage(damageAmount, direction, ShotOrigin, transform, true, false);
             return;
         }
+        PlayImpact(hit);
         if (target.GetComponent<ExplosiveObject>() is { } barrel) barrel.setOffByPlayer = true;
         WorldDamage.Apply(target, damageAmount);
     }
