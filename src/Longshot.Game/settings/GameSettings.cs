@@ -108,8 +108,8 @@ public sealed class GameSettings
 
     public ScopeMode ScopeMode { get; set; } = ScopeMode.Hold;
 
-    /// <summary>Kill shots land at once instead of following the bullet in slow motion.</summary>
-    public bool SkipBulletFlight { get; set; }
+    /// <summary>A click or a key during a kill shot's flight jumps the bullet to its impact.</summary>
+    public bool SkipBulletFlight { get; set; } = true;
 
     /// <summary>Whether kill shots are replayed by the bullet camera at all.</summary>
     public bool KillCam { get; set; } = true;
@@ -143,7 +143,7 @@ public sealed class GameSettings
             Fullscreen = store.GetInt(FullscreenKey, 0) == 1,
             FrameCap = store.GetInt(FrameCapKey, DefaultFrameCap),
             ScopeMode = store.GetInt(ScopeModeKey, 0) == (int)ScopeMode.Toggle ? ScopeMode.Toggle : ScopeMode.Hold,
-            SkipBulletFlight = store.GetInt(SkipBulletFlightKey, 0) == 1,
+            SkipBulletFlight = store.GetInt(SkipBulletFlightKey, 1) == 1,
             KillCam = store.GetInt(KillCamKey, 1) == 1,
             ReducedMotion = store.GetInt(ReducedMotionKey, 0) == 1,
             ReticleBrightness = store.GetFloat(ReticleBrightnessKey, DefaultReticleBrightness),

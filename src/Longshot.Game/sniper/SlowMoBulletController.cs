@@ -36,6 +36,9 @@ public sealed class SlowMoBulletController : Component
     /// <summary>World units per real second; must be above 0, or kill shots land at once.</summary>
     public float bulletSpeed;
 
+    /// <summary>The pause key, which never skips a flight.</summary>
+    public Key pauseKey = Key.Escape;
+
     public ParticleEffect? bloodFx;
     public ParticleEffect? muzzleFlash;
 
@@ -277,8 +280,10 @@ public sealed class SlowMoBulletController : Component
         }
     }
 
-    private static bool SkipPressed()
+    /// <summary>Any key or button but the pause key; nothing while paused, so the key that resumes does not skip too.</summary>
+    private bool SkipPressed()
     {
+        if (Time.Paused || Input.GetKey(pauseKey)) return false;
         if (Input.AnyKeyDown) return true;
         return Input.GetMouseButtonDown(MouseButton.Left) || Input.GetMouseButtonDown(MouseButton.Right) || Input.GetMouseButtonDown(MouseButton.Middle);
     }

@@ -50,7 +50,7 @@ public static class CampaignScene
         manager.canPlaySlowmoBullet = true;
         manager.mainCamera = rig.WorldCamera;
         manager.weaponCamera = rig.WeaponCamera;
-        SniperMissionBuilder.Build(rig);
+        var sniper = SniperMissionBuilder.Build(rig);
 
         var placement = new GameObject("PlayerPlacement").AddComponent<PlayerPositinUpdater>();
         placement.player = rig.Root.Transform;
@@ -82,6 +82,7 @@ public static class CampaignScene
             Wallet = content.Wallet,
         });
         waves.totalKills = hud.EnemiesLeft;
+        hud.Canvas.GetComponent<HideBehindPanels>()!.killCam = sniper.KillCam;
 
         if (engine.Services.Get<LaunchOptions>() is { Autoplay: true }) AddAutoPlayer(rig, hud.Stats);
     }
