@@ -91,6 +91,8 @@ public sealed class AutoPlayer : Component
     protected override void LateUpdate()
     {
         ReleaseClicks();
+        // A person at the pause panel neither aims nor clicks: a click there would land on the panel's buttons.
+        if (Time.Paused && !_over) return;
         if (_over)
         {
             _input.ReleaseAll();

@@ -21,6 +21,9 @@ public sealed class MissionInput : Component
     [NotCloned] private bool _controlsRested;
     [NotCloned] private bool _wasFocused = true;
 
+    /// <summary>Off for unattended runs, which nobody watches and which share the screen with other windows.</summary>
+    public bool pauseOnFocusLoss = true;
+
     /// <summary>A screen opened over the pause panel (the options): Esc closes it instead of resuming.</summary>
     public GameObject? overPause;
 
@@ -47,7 +50,7 @@ public sealed class MissionInput : Component
         var focusLost = _wasFocused && !focused;
         _wasFocused = focused;
         if (hud.IsEndPanelShown) return;
-        if (focusLost && !hud.IsPaused)
+        if (focusLost && pauseOnFocusLoss && !hud.IsPaused)
         {
             hud.ShowPausePanel(true);
             return;

@@ -84,7 +84,11 @@ public static class CampaignScene
         waves.totalKills = hud.EnemiesLeft;
         hud.Canvas.GetComponent<HideBehindPanels>()!.killCam = sniper.KillCam;
 
-        if (engine.Services.Get<LaunchOptions>() is { Autoplay: true }) AddAutoPlayer(rig, hud.Stats);
+        if (engine.Services.Get<LaunchOptions>() is { Autoplay: true })
+        {
+            AddAutoPlayer(rig, hud.Stats);
+            hud.Input.pauseOnFocusLoss = false;
+        }
     }
 
     private static void AddAutoPlayer(PlayerRig rig, WinGameStats results)
