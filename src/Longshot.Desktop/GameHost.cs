@@ -58,6 +58,7 @@ internal sealed class GameHost : IDisposable
         Engine.Services.Set(_options);
         Engine.Services.Set(content);
         SetPlatformServices();
+        Engine.AddSystem(new FullscreenShortcut(Engine));
         SceneCatalog.Register(Engine);
         SaveProblemNoticeBuilder.Build();
         if (!ChooseScene(content, out var scene)) return ExitError;

@@ -27,6 +27,7 @@ public sealed class GameSettings
     public const string SkipBulletFlightKey = Prefix + "SkipBulletFlight";
     public const string KillCamKey = Prefix + "KillCam";
     public const string ReducedMotionKey = Prefix + "ReducedMotion";
+    public const string ReticleBrightnessKey = Prefix + "ReticleBrightness";
     public const string KeyPrefix = Prefix + "Key.";
 
     public const float MinSensitivity = 0.1f;
@@ -36,11 +37,13 @@ public sealed class GameSettings
 
     public const float DefaultMouseSensitivity = 1f;
     public const float DefaultScopedSensitivity = 1f;
-    public const float DefaultFieldOfView = 60f;
+    public const float DefaultFieldOfView = 80f;
     public const float DefaultMasterVolume = 0.8f;
     public const float DefaultEffectsVolume = 1f;
     public const float DefaultInterfaceVolume = 0.7f;
     public const int DefaultFrameCap = 60;
+    public const float MinReticleBrightness = 0.2f;
+    public const float DefaultReticleBrightness = 0.7f;
 
     /// <summary>The frame caps the options screen offers; 0 means as fast as the machine goes.</summary>
     public static readonly int[] FrameCapChoices = [30, 60, 90, 120, 144, 240, 0];
@@ -61,6 +64,8 @@ public sealed class GameSettings
         [GameAction.UseMedicKit] = Key.H,
         [GameAction.Pause] = Key.Escape,
         [GameAction.ToggleFullscreen] = Key.F11,
+        [GameAction.HoldBreath] = Key.LeftShift,
+        [GameAction.NightVision] = Key.N,
     };
 
     private readonly Dictionary<GameAction, Key> _bindings = new(DefaultBindings);
@@ -71,6 +76,7 @@ public sealed class GameSettings
     private float _effectsVolume = DefaultEffectsVolume;
     private float _interfaceVolume = DefaultInterfaceVolume;
     private int _frameCap = DefaultFrameCap;
+    private float _reticleBrightness = DefaultReticleBrightness;
 
     /// <summary>Raised after the options screen changed and saved a setting.</summary>
     public event Action<GameSettings>? Changed;
@@ -102,14 +108,17 @@ public sealed class GameSettings
 
     public ScopeMode ScopeMode { get; set; } = ScopeMode.Hold;
 
-    /// <summary>Kill shots land at once instead of following the bullet in slow motion.</summary>
-    public bool SkipBulletFlight { get; set; }
+    /// <summary>A click or a key during a kill shot's flight jumps the bullet to its impact.</summary>
+    public bool SkipBulletFlight { get; set; } = true;
 
     /// <summary>Whether kill shots are replayed by the bullet camera at all.</summary>
     public bool KillCam { get; set; } = true;
 
     /// <summary>Fewer camera shakes, slides and pulses.</summary>
     public bool ReducedMotion { get; set; }
+
+    /// <summary>How brightly the scope's reticle is lit, 0.2 … 1.</summary>
+    public float ReticleBrightness { get => _reticleBrightness; set => _reticleBrightness = Clamp(value, MinReticleBrightness, 1f, DefaultReticleBrightness); }
 
     /// <summary>The settings of <paramref name="engine"/>, read from its store the first time they are asked for.</summary>
     public static GameSettings Of(GameEngine engine)
@@ -134,9 +143,10 @@ public sealed class GameSettings
             Fullscreen = store.GetInt(FullscreenKey, 0) == 1,
             FrameCap = store.GetInt(FrameCapKey, DefaultFrameCap),
             ScopeMode = store.GetInt(ScopeModeKey, 0) == (int)ScopeMode.Toggle ? ScopeMode.Toggle : ScopeMode.Hold,
-            SkipBulletFlight = store.GetInt(SkipBulletFlightKey, 0) == 1,
+            SkipBulletFlight = store.GetInt(SkipBulletFlightKey, 1) == 1,
             KillCam = store.GetInt(KillCamKey, 1) == 1,
             ReducedMotion = store.GetInt(ReducedMotionKey, 0) == 1,
+            ReticleBrightness = store.GetFloat(ReticleBrightnessKey, DefaultReticleBrightness),
         };
         foreach (var action in Enum.GetValues<GameAction>())
         {
@@ -162,6 +172,7 @@ public sealed class GameSettings
         store.SetInt(SkipBulletFlightKey, SkipBulletFlight ? 1 : 0);
         store.SetInt(KillCamKey, KillCam ? 1 : 0);
         store.SetInt(ReducedMotionKey, ReducedMotion ? 1 : 0);
+        store.SetFloat(ReticleBrightnessKey, ReticleBrightness);
         foreach (var (action, key) in _bindings) store.SetString(BindingKey(action), key.ToString());
     }
 
@@ -174,17 +185,23 @@ public sealed class GameSettings
 
     public Key Binding(GameAction action) => _bindings[action];
 
-    /// <summary>Binds <paramref name="key"/> to <paramref name="action"/>; an action that had the key takes this action's old key, so no key does two things.</summary>
+    /// <summary>
+    /// Binds <paramref name="key"/> to <paramref name="action"/>; an action that had the key takes this action's old
+    /// key, so no key does two things at once. Sprint and hold breath may share a key: one runs only unscoped, the
+    /// other only scoped.
+    /// </summary>
     public void SetBinding(GameAction action, Key key)
     {
         var old = _bindings[action];
+        var displaced = new List<GameAction>();
         foreach (var (other, bound) in _bindings)
-        {
-            if (other == action || bound != key) continue;
-            _bindings[other] = old;
-            break;
-        }
+            if (other != action && bound == key && !MayShareKey(action, other)) displaced.Add(other);
+        foreach (var other in displaced) _bindings[other] = old;
         _bindings[action] = key;
+        if (displaced.Count == 0) return;
+        // A partner left on the old key would clash with what moved there; it follows its partner instead.
+        foreach (var other in Enum.GetValues<GameAction>())
+            if (other != action && _bindings[other] == old && MayShareKey(action, other) && !displaced.Contains(other)) _bindings[other] = key;
     }
 
     public void ResetToDefaults()
@@ -203,6 +220,7 @@ public sealed class GameSettings
         SkipBulletFlight = defaults.SkipBulletFlight;
         KillCam = defaults.KillCam;
         ReducedMotion = defaults.ReducedMotion;
+        ReticleBrightness = defaults.ReticleBrightness;
         foreach (var (action, key) in DefaultBindings) _bindings[action] = key;
     }
 
@@ -233,6 +251,9 @@ public sealed class GameSettings
         look.scopedSensitivity = baseScopedSensitivity * ScopedSensitivity;
         look.invertY = InvertY;
     }
+
+    private static bool MayShareKey(GameAction a, GameAction b) =>
+        (a, b) is (GameAction.Sprint, GameAction.HoldBreath) or (GameAction.HoldBreath, GameAction.Sprint);
 
     public static string BindingKey(GameAction action) => KeyPrefix + action.ToString();
 
