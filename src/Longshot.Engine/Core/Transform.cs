@@ -19,9 +19,9 @@ public sealed class Transform
 
     internal Transform(GameObject owner) => gameObject = owner;
 
-    /// <summary>Bumped whenever any transform's world pose may have changed, so physics can skip re-reading
-    /// hundreds of collider poses between queries when nothing moved.</summary>
-    internal static int ChangeStamp { get; private set; }
+    /// <summary>Colliders on this object's transform, told when its world pose may have changed so physics re-reads
+    /// only the shapes that moved.</summary>
+    private List<Collider>? _colliders;
 
     /// <summary>Bumped whenever this transform's world pose may have changed.</summary>
     internal int Version { get; private set; }
@@ -208,6 +208,14 @@ public sealed class Transform
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
 
+    internal void AddCollider(Collider c)
+    {
+        _colliders ??= new List<Collider>();
+        if (!_colliders.Contains(c)) _colliders.Add(c);
+    }
+
+    internal void RemoveCollider(Collider c) => _colliders?.Remove(c);
+
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
 
     private void MarkDirty()
@@ -215,7 +223,8 @@ public sealed class Transform
         if (_dirty) return;
         _dirty = true;
         Version++;
-        ChangeStamp++;
+        if (_colliders is not null)
+            foreach (var c in _colliders) c.MarkMoved();
         foreach (var child in _children) child.MarkDirty();
     }
 
