@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Longshot.Engine;
 
 /// <summary>Appends log lines to a file, one line each, flushed as written so a crash keeps the last lines.</summary>
@@ -8,11 +10,19 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public FileLogSink(string path)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite));
     }
 
-    public void Write(LogLevel level, string message) =>
-        _writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {(level == LogLevel.Error ? "ERROR" : "INFO ")} {message}");
+    /// <summary>Written in pieces rather than one formatted string, so a line logged in a mission allocates nothing.</summary>
+    public void Write(LogLevel level, string message)
+    {
+        Span<char> stamp = stackalloc char[24];
+        DateTime.Now.TryFormat(stamp, out var written, "yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        _writer.Write(stamp[..written]);
+        _writer.Write(level == LogLevel.Error ? " ERROR " : " INFO  ");
+        _writer.WriteLine(message);
+        _writer.Flush();
+    }
 
     public void Dispose() => _writer.Dispose();
 }

@@ -38,7 +38,7 @@ public sealed class EnemyWaveController : Component
         levelStatsFile = level;
         FillPools(level.totalKills);
         LaunchNewWave();
-        if (totalKills is not null) totalKills.Value = level.totalKills.ToString();
+        if (totalKills is not null) totalKills.Value = Menus.Number.Text(level.totalKills);
     }
 
     public void LaunchNewWave()
@@ -91,7 +91,7 @@ public sealed class EnemyWaveController : Component
 
     public void SetUpCurrentEnemies()
     {
-        if (totalKills is not null) totalKills.Value = currentEnemies.ToString();
+        if (totalKills is not null) totalKills.Value = Menus.Number.Text(currentEnemies);
     }
 
     /// <summary>
