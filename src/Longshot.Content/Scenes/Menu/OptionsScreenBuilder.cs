@@ -35,6 +35,7 @@ internal static class OptionsScreenBuilder
         options.scopeMode = StepperRow(controls, 4, "ScopeMode", "SCOPE BUTTON");
         options.fullscreen = ToggleRow(controls, 5, "Fullscreen", "FULLSCREEN  (F11)");
         options.frameCap = StepperRow(controls, 6, "FrameCap", "FRAME CAP");
+        options.renderScale = StepperRow(controls, 7, "RenderScale", "RENDER SCALE");
 
         (options.masterVolume, options.masterVolumeValue) = SliderRow(sound, 0, "MasterVolume", "MASTER VOLUME", 0f, 100f, true);
         (options.effectsVolume, options.effectsVolumeValue) = SliderRow(sound, 1, "EffectsVolume", "EFFECTS VOLUME", 0f, 100f, true);
