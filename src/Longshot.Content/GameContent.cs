@@ -1,4 +1,6 @@
+using Longshot.Content.Prefabs.Guns;
 using Longshot.Content.Rewards;
+using Longshot.Content.Shop;
 using Longshot.Engine;
 using Longshot.Game.Data;
 using Longshot.Game.Menus;
@@ -7,7 +9,8 @@ namespace Longshot.Content;
 
 /// <summary>
 /// Every authored data asset of the game, loaded once at start-up from the content folder. A bad file refuses
-/// the whole load (see <see cref="DataAssetLoader"/>): the game never plays on half-read data.
+/// the whole load (see <see cref="DataAssetLoader"/>), and so does a gun that could not be carried because the
+/// player's rig has no weapon for it: the game never plays on half-read data.
 /// </summary>
 public sealed class GameContent
 {
@@ -18,6 +21,7 @@ public sealed class GameContent
     public const string ModesFolder = "modes";
     public const string GoldBundlesFolder = "bundles/gold";
     public const string DiamondBundlesFolder = "bundles/diamonds";
+    public const string PacksFolder = "bundles/packs";
 
     /// <summary>The content folder copied beside the program.</summary>
     public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "content");
@@ -56,9 +60,13 @@ public sealed class GameContent
         Optional<CustomGunsDetail>(loader, root, GunsFolder);
         Optional<GoldBundle>(loader, root, GoldBundlesFolder);
         Optional<DiamondBundle>(loader, root, DiamondBundlesFolder);
+        Optional<PackContent>(loader, root, PacksFolder);
         Optional<OfferContent>(loader, root, RewardContent.OffersFolder);
         Optional<DailyRewardContent>(loader, root, RewardContent.DailyFolder);
-        return new GameContent(loader.Load());
+        var content = new GameContent(loader.Load());
+        var unarmed = ArmoryWeapons.Unarmed(content.Guns).Select(u => $"{GunsFolder}/{u.Gun.Id}.json: field 'weaponName': {u.Problem}").ToList();
+        if (unarmed.Count > 0) throw new DataAssetException(unarmed);
+        return content;
     }
 
     /// <summary>The content the running game loaded (set by the host, or by a test, in the engine's services).</summary>
