@@ -78,6 +78,25 @@ public class GameSettingsTests
     }
 
     [Theory]
+    [InlineData(75, 75)]
+    [InlineData(50, 50)]
+    [InlineData(GameSettings.AutoRenderScale, GameSettings.AutoRenderScale)]
+    [InlineData(60, 100)]
+    [InlineData(-3, 100)]
+    public void A_render_scale_is_kept_under_its_key_and_an_unlisted_one_reads_as_full_size(int stored, int expected)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(GameSettings.RenderScaleKey, stored);
+
+        var read = GameSettings.Load(store);
+        read.Save(store);
+
+        Assert.Equal(expected, read.RenderScale);
+        Assert.Equal(expected, store.GetInt("Settings.RenderScale"));
+        Assert.Equal(100, GameSettings.Load(new MemoryPreferenceStore()).RenderScale);
+    }
+
+    [Theory]
     [InlineData("Banana")]
     [InlineData("None")]
     [InlineData("")]
