@@ -17,4 +17,10 @@ public enum GameAction
     UseMedicKit = 11,
     Pause = 12,
     ToggleFullscreen = 13,
+
+    /// <summary>Steadies the scope while held; shares its default key with <see cref="Sprint"/>, which never runs scoped.</summary>
+    HoldBreath = 14,
+
+    /// <summary>Switches the scope's night vision on and off.</summary>
+    NightVision = 15,
 }

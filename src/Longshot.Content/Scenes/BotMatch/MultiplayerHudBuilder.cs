@@ -21,9 +21,11 @@ public static class MultiplayerHudBuilder
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 1f);
 
-    public static MatchResults Build(MultiplayerUI hud, PlayerController player, MenueSelectionStats selection, int targetDeaths)
+    /// <param name="pauseOnFocusLoss">Whether the match pauses when the window loses focus (an unattended one plays on).</param>
+    public static MatchResults Build(MultiplayerUI hud, PlayerController player, MenueSelectionStats selection, int targetDeaths, bool pauseOnFocusLoss)
     {
         var (canvas, input, keys) = MissionHudWiring.Begin("MultiplayerHud");
+        input.pauseOnFocusLoss = pauseOnFocusLoss;
         var root = canvas.Rect;
 
         // Later widgets are drawn over earlier ones: the tallies come after the gameplay HUD and the match's panels,
@@ -36,7 +38,7 @@ public static class MultiplayerHudBuilder
         MatchStarting(root, hud);
         var scoreboard = Scoreboard(root, hud, targetDeaths);
         var pause = PanelBuilders.Pause(root, keys);
-        var loading = PanelBuilders.Loading(root);
+        var loading = PanelBuilders.Loading();
 
         // The match's end panel stands in for the mission's win panel, so the cursor is freed and the controls rest
         // once the match is over.

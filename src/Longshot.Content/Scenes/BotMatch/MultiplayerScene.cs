@@ -72,7 +72,9 @@ public static class MultiplayerScene
         var teamA = Pool(site, hud, stats, Group.Companion, TeamAFaction, SoldierLook.Companion);
         var teamB = Pool(site, hud, stats, Group.Npc, TeamBFaction, SoldierLook.Enemy);
         hud.multiplayerPools = [teamA.gameObject, teamB.gameObject];
-        var results = MultiplayerHudBuilder.Build(hud, rig.Player, content.Selection, teamA.targetDeaths);
+        var options = engine.Services.Get<LaunchOptions>();
+        var unattended = options is { Autoplay: true };
+        var results = MultiplayerHudBuilder.Build(hud, rig.Player, content.Selection, teamA.targetDeaths, pauseOnFocusLoss: !unattended);
         teamA.totalDeathsTxt = hud.teamAKIlls;
         teamB.totalDeathsTxt = hud.teamBKills;
         results.stats = stats;
@@ -97,7 +99,7 @@ public static class MultiplayerScene
         rig.Player.onDeath.AddListener(hud.ExecuteRespawnSequence);
         rig.Player.onDeath.AddListener(teamA.PlayerDied);
 
-        if (engine.Services.Get<LaunchOptions>() is { Autoplay: true } options) AddAutoPlayer(rig, results, goesOn: !options.StartsInPlay);
+        if (unattended) AddAutoPlayer(rig, results, goesOn: !options!.StartsInPlay);
     }
 
     /// <summary>The player's figures, counted from the guns' shots and hits and the player's deaths.</summary>

@@ -14,6 +14,9 @@ internal static class OptionsScreenBuilder
     private const float RowHeight = 76f;
     private const float Top = -96f;
 
+    /// <summary>Low enough that every action's key fits on its card above the hint.</summary>
+    private const float BindingRowHeight = 35f;
+
     public static MenueScreen Build(MenuParts menu)
     {
         var screen = MenuWidgets.Screen(menu.Root, "OptionsScreen", MenueScreenType.OptionsScreen);
@@ -35,6 +38,9 @@ internal static class OptionsScreenBuilder
         options.scopeMode = StepperRow(controls, 4, "ScopeMode", "SCOPE BUTTON");
         options.fullscreen = ToggleRow(controls, 5, "Fullscreen", "FULLSCREEN  (F11)");
         options.frameCap = StepperRow(controls, 6, "FrameCap", "FRAME CAP");
+        (options.reticleBrightness, options.reticleBrightnessValue) = SliderRow(controls, 7, "ReticleBrightness", "RETICLE BRIGHTNESS",
+            GameSettings.MinReticleBrightness * 100f, 100f, true);
+        options.renderScale = StepperRow(controls, 8, "RenderScale", "RENDER SCALE");
 
         (options.masterVolume, options.masterVolumeValue) = SliderRow(sound, 0, "MasterVolume", "MASTER VOLUME", 0f, 100f, true);
         (options.effectsVolume, options.effectsVolumeValue) = SliderRow(sound, 1, "EffectsVolume", "EFFECTS VOLUME", 0f, 100f, true);
@@ -95,7 +101,7 @@ internal static class OptionsScreenBuilder
 
     private static void FixedBinding(UIRect card, int index, string caption, string key)
     {
-        var row = Row(card, index, caption, caption, 40f);
+        var row = Row(card, index, caption, caption, BindingRowHeight);
         var chip = UiBuilder.Element(row, "Key", new Vector2(1f, 0.5f), new Vector2(220f, 36f));
         UiBuilder.Image(chip, MenuPalette.Inset, UiBuilder.ButtonShape, takesPointer: false);
         UiBuilder.Label(UIRect.Create("Caption", chip).Stretch(), key, 19f, MenuPalette.TextMuted, bold: true);
@@ -103,7 +109,7 @@ internal static class OptionsScreenBuilder
 
     private static KeyBindingButton BindingRow(UIRect card, int index, GameAction action, OptionsScreen options)
     {
-        var row = Row(card, index, action.ToString(), Words(action), 40f);
+        var row = Row(card, index, action.ToString(), Words(action), BindingRowHeight);
         var button = UiBuilder.Button(row, "Key", "", new Vector2(1f, 0.5f), new Vector2(220f, 36f), Vector2.Zero, MenuPalette.Steel, MenuPalette.TextBright);
         var caption = button.transform.Find("Caption")!.gameObject.GetComponent<Text>()!;
         caption.FontSize = 19f;
