@@ -38,8 +38,8 @@ public sealed class SoldierAI : Component
     /// <summary>Distance within which the soldier stops and fires.</summary>
     public float shootRange = 30f;
 
-    /// <summary>Distance within which the soldier stops and fires at the player; 0 means <see cref="shootRange"/>.</summary>
-    public float playerShootRange;
+    /// <summary>How much farther than <see cref="shootRange"/> the soldier stops and fires when its target is the player.</summary>
+    public float playerRangeBonus;
 
     public float sightRange = 160f;
 
@@ -292,7 +292,7 @@ public sealed class SoldierAI : Component
         var toTarget = target!.Position - transform.Position;
         toTarget.Y = 0f;
         var distance = toTarget.Length();
-        var range = targetAI is null && playerShootRange > 0f ? playerShootRange : shootRange;
+        var range = targetAI is null ? shootRange + playerRangeBonus : shootRange;
         if (targetVisible && distance <= range)
         {
             if (GoingToCover(now, range, dt)) return;

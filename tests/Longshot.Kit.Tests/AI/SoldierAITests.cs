@@ -178,7 +178,7 @@ public class SoldierAITests
         blue.standWatch = true;
         blue.shootRange = 5f;
         red.shootRange = 10f;
-        red.playerShootRange = 120f;
+        red.playerRangeBonus = 110f;
         red.playerPriority = 0.25f;
 
         _world.Seconds(3f);

@@ -32,11 +32,11 @@ public static class MultiplayerScene
     /// <summary>Bots of the other team go for the player before a bot up to this much nearer, so the player is in the fight.</summary>
     private const float PlayerPriority = 0.5f;
 
-    /// <summary>The player is on a raised post over the base: bots fire at it from farther than at each other.</summary>
-    private const float PlayerShootRange = 140f;
+    /// <summary>The player is on a raised post over the base: bots fire at it from this much farther than at each other.</summary>
+    private const float PlayerRangeBonus = 45f;
 
     /// <summary>The built-in player takes on the bots within a long shot of its post, not those leaving their far base.</summary>
-    private const float AutoplayReach = 150f;
+    private const float AutoplayReach = 130f;
 
     /// <summary>Real seconds an unattended match goes on once the end panel is up, so the last frame shows it.</summary>
     private const float AutoplayQuitDelay = 8f;
@@ -152,7 +152,7 @@ public static class MultiplayerScene
         var ai = template.GetComponent<SoldierAI>()!;
         ai.takeCover = true;
         ai.playerPriority = PlayerPriority;
-        ai.playerShootRange = PlayerShootRange;
+        ai.playerRangeBonus = PlayerRangeBonus;
         template.GetComponent<CharacterDamage>()!.onDeath.AddListener(identifier.OnNpcDeath);
         pool.sourceNPC = template;
         return pool;
