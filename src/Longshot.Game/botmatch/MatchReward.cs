@@ -2,13 +2,16 @@ using Longshot.Engine;
 
 namespace Longshot.Game.BotMatch;
 
-/// <summary>What a bot match pays into the wallet when it ends: more for a win than for a defeat.</summary>
+/// <summary>
+/// What a bot match pays into the wallet when it ends: more for a win than for a defeat. The bot-match level's own
+/// levelEndReward and goldReward are not read; a match pays this.
+/// </summary>
 public sealed class MatchReward : DataAsset
 {
-    public int winDiamonds = 600;
-    public int winCoins = 40;
-    public int defeatDiamonds = 200;
-    public int defeatCoins = 15;
+    public int winDiamonds = 300;
+    public int winCoins = 200;
+    public int defeatDiamonds = 100;
+    public int defeatCoins = 70;
 
     public int Diamonds(bool won) => won ? winDiamonds : defeatDiamonds;
 

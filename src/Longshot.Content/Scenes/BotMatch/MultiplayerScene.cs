@@ -12,9 +12,10 @@ using Longshot.Kit;
 namespace Longshot.Content.Scenes.BotMatch;
 
 /// <summary>
-/// The bot match's mode scene, added to an environment scene: the player in team A's base, the match HUD, one
-/// bot pool per team with its template soldier (the kit's AI with the game's NPC attack), spawn points and paths
-/// from the loaded <see cref="BotMatchSite"/>, and the wiring between them. The pools wait for the count-in to
+/// The bot match's mode scene, added to an environment scene: the player on a raised post over team A's base, the
+/// match HUD with its end panel, the player's figures, one bot pool per team with its template soldier (the kit's
+/// AI, taking cover, with the game's NPC attack), spawn points and paths from the loaded <see cref="BotMatchSite"/>,
+/// and the wiring between them; with <c>--autoplay</c> the built-in player. The pools wait for the count-in to
 /// finish before they send their first bots.
 /// </summary>
 public static class MultiplayerScene
