@@ -16,6 +16,7 @@ public sealed class GameEngine
     {
         Prefs = prefs ?? new MemoryPreferenceStore();
         Random = new GameRandom(seed);
+        EffectRandom = new GameRandom(EffectSeed(seed));
         Objects = new ObjectRegistry(this);
         Scenes = new SceneManager(this);
         Sequences = new SequenceRunner(this);
@@ -35,6 +36,9 @@ public sealed class GameEngine
     public IPreferenceStore Prefs { get; }
 
     public GameRandom Random { get; }
+
+    /// <summary>Draws for looks only (particles), apart from <see cref="Random"/> so an effect never shifts a game draw.</summary>
+    public GameRandom EffectRandom { get; }
 
     public InputState Input { get; } = new();
 
@@ -105,6 +109,8 @@ public sealed class GameEngine
         try { Prefs.Flush(); }
         catch (Exception e) { Log.Error($"Saving progress failed: {e.Message}"); }
     }
+
+    private static int EffectSeed(int seed) => unchecked(seed * -1640531535 + 0x5bd1e995);
 
     private void RunFixedSteps()
     {
