@@ -10,7 +10,7 @@ public class MenuContentTests
     private static readonly MenuAssets Assets = MenuAssets.Load();
 
     [Fact]
-    public void The_armory_has_at_least_ten_distinct_guns_two_of_them_free()
+    public void TheArmoryHasAtLeastTenDistinctGunsTwoOfThemFree()
     {
         Assert.True(Assets.Guns.Count >= 10, $"{Assets.Guns.Count} guns");
         Assert.Equal(2, Assets.Guns.Count(g => g.isFree));
@@ -31,7 +31,7 @@ public class MenuContentTests
 
     [Theory]
     [MemberData(nameof(GunStats))]
-    public void Each_stat_reaches_its_cap_exactly_in_whole_steps(string gunId, UpdateComponentType stat)
+    public void EachStatReachesItsCapExactlyInWholeSteps(string gunId, UpdateComponentType stat)
     {
         _ = new GameEngine();
         var gun = Assets.Guns.Single(g => g.Id == gunId);
@@ -48,7 +48,7 @@ public class MenuContentTests
     }
 
     [Fact]
-    public void Bundles_and_the_bot_match_entry_are_there()
+    public void BundlesAndTheBotMatchEntryAreThere()
     {
         Assert.Equal(4, Assets.GoldBundles.Count);
         Assert.Equal(4, Assets.DiamondBundles.Count);

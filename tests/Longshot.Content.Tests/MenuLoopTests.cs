@@ -10,7 +10,7 @@ namespace Longshot.Content.Tests;
 public class MenuLoopTests
 {
     [Fact]
-    public void The_autopilot_goes_from_start_up_through_the_menus_into_the_first_mission()
+    public void TheAutopilotGoesFromStartUpThroughTheMenusIntoTheFirstMission()
     {
         var run = new SceneRun();
         run.Engine.Services.Set(new LaunchOptions { Autoplay = true });
@@ -33,7 +33,7 @@ public class MenuLoopTests
     }
 
     [Fact]
-    public void A_request_for_the_level_selection_screen_opens_it_when_the_menu_loads()
+    public void ARequestForTheLevelSelectionScreenOpensItWhenTheMenuLoads()
     {
         var run = new SceneRun();
         Game.Data.GameUtils.openSpecialScreenRequest = true;
@@ -48,7 +48,7 @@ public class MenuLoopTests
     }
 
     [Fact]
-    public void An_option_changed_with_the_mouse_is_in_the_store_at_once()
+    public void AnOptionChangedWithTheMouseIsInTheStoreAtOnce()
     {
         var run = new SceneRun();
         var mouse = new ScriptedInput();

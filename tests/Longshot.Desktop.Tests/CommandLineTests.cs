@@ -11,7 +11,7 @@ public class CommandLineTests
     };
 
     [Fact]
-    public void Help_lists_every_option()
+    public void HelpListsEveryOption()
     {
         var result = GameProcess.Run(new[] { "--help" });
 
@@ -20,7 +20,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void Without_a_display_the_game_says_so_in_one_line_and_exits_with_code_2()
+    public void WithoutADisplayTheGameSaysSoInOneLineAndExitsWithCode2()
     {
         if (!OperatingSystem.IsLinux()) return;
         using var data = new TempFolder();
@@ -32,7 +32,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void Headless_play_runs_the_frames_logs_to_the_data_folder_and_writes_the_figures()
+    public void HeadlessPlayRunsTheFramesLogsToTheDataFolderAndWritesTheFigures()
     {
         using var data = new TempFolder();
         var bench = data.File("figures", "bench.json");
@@ -51,7 +51,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void An_unknown_scene_is_refused_with_the_scenes_there_are()
+    public void AnUnknownSceneIsRefusedWithTheScenesThereAre()
     {
         using var data = new TempFolder();
 
@@ -68,7 +68,7 @@ public class CommandLineTests
     [InlineData("--fps-cap", "-1", "--fps-cap must be at least 0")]
     [InlineData("--seed", "many", "many")]
     [InlineData("--screenshot-every", "30", "--screenshot-every needs --screenshot FILE")]
-    public void Bad_option_values_are_refused_with_the_option_named(string option, string value, string message)
+    public void BadOptionValuesAreRefusedWithTheOptionNamed(string option, string value, string message)
     {
         using var data = new TempFolder();
 
@@ -79,7 +79,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void A_screenshot_series_of_less_than_every_frame_is_refused()
+    public void AScreenshotSeriesOfLessThanEveryFrameIsRefused()
     {
         using var data = new TempFolder();
 

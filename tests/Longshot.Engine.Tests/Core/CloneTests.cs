@@ -31,7 +31,7 @@ public class CloneTests
     private readonly GameEngine _engine = new();
 
     [Fact]
-    public void A_clone_copies_lists_and_records_and_points_inner_references_at_the_copies()
+    public void ACloneCopiesListsAndRecordsAndPointsInnerReferencesAtTheCopies()
     {
         var player = new GameObject("player");
         var template = new GameObject("soldier");

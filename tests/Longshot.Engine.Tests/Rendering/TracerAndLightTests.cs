@@ -8,7 +8,7 @@ public class TracerAndLightTests
     private readonly GameEngine _engine = new();
 
     [Fact]
-    public void A_tracer_shows_for_its_lifetime_in_scaled_time_as_a_thin_box_from_start_to_end()
+    public void ATracerShowsForItsLifetimeInScaledTimeAsAThinBoxFromStartToEnd()
     {
         var camera = new GameObject("cam").AddComponent<Camera>();
         var tracer = new GameObject("tracer").AddComponent<LineTracer>();
@@ -38,7 +38,7 @@ public class TracerAndLightTests
     }
 
     [Fact]
-    public void A_tracer_fades_out_over_its_lifetime()
+    public void ATracerFadesOutOverItsLifetime()
     {
         var tracer = new GameObject("tracer").AddComponent<LineTracer>();
         tracer.lifetime = 0.2f;
@@ -61,7 +61,7 @@ public class TracerAndLightTests
     }
 
     [Fact]
-    public void The_view_gets_the_strongest_directional_light_and_the_four_nearest_point_lights_nearest_first()
+    public void TheViewGetsTheStrongestDirectionalLightAndTheFourNearestPointLightsNearestFirst()
     {
         AddLight(LightType.Directional, Vector3.Zero, intensity: 0.3f);
         var sun = AddLight(LightType.Directional, Vector3.Zero, intensity: 0.9f);
@@ -82,7 +82,7 @@ public class TracerAndLightTests
     }
 
     [Fact]
-    public void Disabled_lights_do_not_light_the_view()
+    public void DisabledLightsDoNotLightTheView()
     {
         AddLight(LightType.Directional, Vector3.Zero).enabled = false;
         AddLight(LightType.Point, Vector3.One).gameObject.SetActive(false);

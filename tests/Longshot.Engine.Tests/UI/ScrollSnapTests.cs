@@ -38,7 +38,7 @@ public class ScrollSnapTests
     [InlineData(2, -600f)]
     [InlineData(4, -1200f)]
     [InlineData(9, -1200f)]
-    public void The_list_opens_on_its_starting_page(int start, float expectedX)
+    public void TheListOpensOnItsStartingPage(int start, float expectedX)
     {
         var snap = AddSnap(start);
 
@@ -49,7 +49,7 @@ public class ScrollSnapTests
     }
 
     [Fact]
-    public void Going_to_a_page_glides_there_and_lands_on_it_exactly()
+    public void GoingToAPageGlidesThereAndLandsOnItExactly()
     {
         var snap = AddSnap(0);
         _ui.Step();
@@ -69,7 +69,7 @@ public class ScrollSnapTests
     }
 
     [Fact]
-    public void Next_and_previous_stop_at_the_ends()
+    public void NextAndPreviousStopAtTheEnds()
     {
         var snap = AddSnap(3);
         _ui.Step();
@@ -87,7 +87,7 @@ public class ScrollSnapTests
     }
 
     [Fact]
-    public void A_page_asked_for_before_the_first_frame_wins_over_the_starting_page()
+    public void APageAskedForBeforeTheFirstFrameWinsOverTheStartingPage()
     {
         var snap = AddSnap(1);
         snap.JumpToScreen(3);
@@ -99,7 +99,7 @@ public class ScrollSnapTests
     }
 
     [Fact]
-    public void Each_enable_reopens_the_list_on_its_starting_page()
+    public void EachEnableReopensTheListOnItsStartingPage()
     {
         var snap = AddSnap(0);
         _ui.Step();
@@ -121,7 +121,7 @@ public class ScrollSnapTests
     [InlineData(-200f, 0.5f, 1)]
     [InlineData(-90f, 1f, 0)]
     [InlineData(-90f, 0.06f, 1)]
-    public void A_released_drag_settles_on_the_nearest_page_or_turns_one_when_flicked(float dragPixels, float seconds, int expectedPage)
+    public void AReleasedDragSettlesOnTheNearestPageOrTurnsOneWhenFlicked(float dragPixels, float seconds, int expectedPage)
     {
         var snap = AddSnap(0);
         _ui.Step();
@@ -138,7 +138,7 @@ public class ScrollSnapTests
     }
 
     [Fact]
-    public void A_wheel_notch_turns_one_page()
+    public void AWheelNotchTurnsOnePage()
     {
         var snap = AddSnap(2);
         _ui.Step();

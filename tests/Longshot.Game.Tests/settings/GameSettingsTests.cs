@@ -7,7 +7,7 @@ namespace Longshot.Game.Tests.Settings;
 public class GameSettingsTests
 {
     [Fact]
-    public void Every_setting_survives_a_save_and_a_load_under_its_own_key()
+    public void EverySettingSurvivesASaveAndALoadUnderItsOwnKey()
     {
         var store = new MemoryPreferenceStore();
         var s = new GameSettings
@@ -31,7 +31,7 @@ public class GameSettingsTests
     }
 
     [Fact]
-    public void An_empty_store_gives_the_defaults()
+    public void AnEmptyStoreGivesTheDefaults()
     {
         var s = GameSettings.Load(new MemoryPreferenceStore());
 
@@ -48,7 +48,7 @@ public class GameSettingsTests
     [InlineData("Settings.MouseSensitivity", float.NaN, 1f)]
     [InlineData("Settings.FieldOfView", 10f, 50f)]
     [InlineData("Settings.MasterVolume", 3f, 1f)]
-    public void Values_out_of_range_are_brought_back_within_it(string key, float stored, float expected)
+    public void ValuesOutOfRangeAreBroughtBackWithinIt(string key, float stored, float expected)
     {
         var store = new MemoryPreferenceStore();
         store.SetFloat(key, stored);
@@ -69,7 +69,7 @@ public class GameSettingsTests
     [InlineData(200, 240)]
     [InlineData(-5, 0)]
     [InlineData(0, 0)]
-    public void A_stored_frame_cap_becomes_the_nearest_choice(int stored, int expected)
+    public void AStoredFrameCapBecomesTheNearestChoice(int stored, int expected)
     {
         var store = new MemoryPreferenceStore();
         store.SetInt(GameSettings.FrameCapKey, stored);
@@ -81,7 +81,7 @@ public class GameSettingsTests
     [InlineData("Banana")]
     [InlineData("None")]
     [InlineData("")]
-    public void A_binding_that_names_no_key_keeps_its_default(string stored)
+    public void ABindingThatNamesNoKeyKeepsItsDefault(string stored)
     {
         var store = new MemoryPreferenceStore();
         store.SetString("Settings.Key.ThrowGrenade", stored);
@@ -90,7 +90,7 @@ public class GameSettingsTests
     }
 
     [Fact]
-    public void Binding_a_key_in_use_swaps_the_two_actions()
+    public void BindingAKeyInUseSwapsTheTwoActions()
     {
         var s = new GameSettings();
 
@@ -102,7 +102,7 @@ public class GameSettingsTests
     }
 
     [Fact]
-    public void The_kit_gets_the_bindings_scope_mode_and_look_speeds()
+    public void TheKitGetsTheBindingsScopeModeAndLookSpeeds()
     {
         var s = new GameSettings { MouseSensitivity = 2f, ScopedSensitivity = 0.5f, InvertY = true, ScopeMode = ScopeMode.Toggle };
         s.SetBinding(GameAction.MoveForward, Key.Up);
@@ -119,7 +119,7 @@ public class GameSettingsTests
     }
 
     [Fact]
-    public void The_engine_keeps_one_instance_read_from_its_store()
+    public void TheEngineKeepsOneInstanceReadFromItsStore()
     {
         var store = new MemoryPreferenceStore();
         store.SetInt(GameSettings.InvertYKey, 1);

@@ -9,7 +9,7 @@ public class SettingsApplierTests
     private readonly GameEngine _engine = new(new MemoryPreferenceStore());
 
     [Fact]
-    public void A_mission_takes_the_stored_options_at_start_and_follows_later_changes()
+    public void AMissionTakesTheStoredOptionsAtStartAndFollowsLaterChanges()
     {
         var stored = GameSettings.Of(_engine);
         stored.MouseSensitivity = 2f;
