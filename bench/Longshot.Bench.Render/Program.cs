@@ -22,10 +22,9 @@ if (!RaylibWindow.HasDisplay(out var reason))
 var width = args.Length > 1 ? int.Parse(args[0]) : 1280;
 var height = args.Length > 1 ? int.Parse(args[1]) : 720;
 using var window = RaylibWindow.Open("Longshot render bench", width, height, false);
-var engine = new GameEngine(seed: 1);
-SceneCatalog.Register(engine);
+var engine = GameComposition.Build(GameContent.Load());
 engine.Scenes.LoadScene(RenderTestScene.Name);
-var world = RenderWorld.Of(engine);
+var world = engine.RenderWorld;
 var hud = new BenchHud();
 using var renderer = new RaylibRenderer { DrawOverlay = hud.Draw };
 renderer.Load();

@@ -31,13 +31,10 @@ if (output is not null)
 
 static (double Seconds, double Wall, bool Won, int Frames) Play(int level, int seed)
 {
-    var engine = new GameEngine(seed: seed);
+    var content = GameContent.Load();
+    var engine = GameComposition.Build(content, new LaunchOptions { Autoplay = true, Headless = true, Seed = seed }, seed: seed);
     var log = new CapturingLogSink();
     engine.Log.AddSink(log);
-    engine.Services.Set(new LaunchOptions { Autoplay = true, Headless = true, Seed = seed });
-    var content = GameContent.Load();
-    engine.Services.Set(content);
-    SceneCatalog.Register(engine);
     engine.Scenes.LoadScene(LevelStart.Prepare(content, level));
     // The scene builds and the mode scene is added in the first frames; the mission is timed from there.
     HeadlessRunner.Run(engine, 3);

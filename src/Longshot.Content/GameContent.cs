@@ -61,10 +61,6 @@ public sealed class GameContent
         return new GameContent(loader.Load());
     }
 
-    /// <summary>The content the running game loaded (set by the host, or by a test, in the engine's services).</summary>
-    public static GameContent Of(GameEngine engine) =>
-        engine.Services.Get<GameContent>() ?? throw new InvalidOperationException("The game content has not been loaded.");
-
     /// <summary>The campaign level with this number, or null.</summary>
     public LevelDataFile? CampaignLevel(int levelNo) =>
         Levels.FirstOrDefault(l => l.modeType == Enums.ModesTypes.Campaign && l.levelNo == levelNo);

@@ -3,7 +3,9 @@ using Longshot.Content;
 using Longshot.Engine;
 using Longshot.Engine.Raylib;
 using Longshot.Engine.Raylib.Ui;
+using Longshot.Game;
 using Longshot.Game.Settings;
+using Longshot.Kit;
 
 namespace Longshot.Desktop;
 
@@ -38,10 +40,9 @@ internal sealed class GameHost : IDisposable
         if (!AddLogSinks()) return ExitError;
         foreach (var problem in storeProblems) Engine.Log.Error(problem);
         if (Engine.Prefs is FilePreferenceStore { RecoveryNote: { } note }) Engine.Log.Error(note);
-        Engine.Services.Set(_options);
         SetPlatformServices();
         if (!LoadContent(out var content)) return ExitError;
-        SceneCatalog.Register(Engine);
+        GameComposition.AddSystems(Engine, content, _options);
         if (!ChooseScene(content, out var scene)) return ExitError;
         if (!Engine.Scenes.IsRegistered(scene))
         {
@@ -81,7 +82,7 @@ internal sealed class GameHost : IDisposable
     private int RunHeadless(FrameRecorder? recorder)
     {
         if (_options.Screenshot is not null) Engine.Log.Error("--screenshot needs a window; no screenshot is taken with --headless.");
-        var audio = AudioWorld.Of(Engine);
+        var audio = Engine.AudioWorld;
         var clock = Stopwatch.StartNew();
         for (var frame = 0; !_stopRequested && !Engine.QuitRequested && (_options.Frames is not { } n || frame < n); frame++)
         {
@@ -96,12 +97,12 @@ internal sealed class GameHost : IDisposable
     private int RunWindowed(FrameRecorder? recorder, string scene)
     {
         var window = Own(RaylibWindow.Open("Longshot", _options.Width, _options.Height, _options.Fullscreen));
-        Engine.Services.Set<IGameWindow>(window);
+        Engine.Register<IGameWindow>(window);
         var input = new RaylibInput();
         Engine.Input.AddSource(input);
         var backend = RaylibAudio.Open(Engine.Log);
         if (backend is IDisposable device) Own(device);
-        var audio = AudioWorld.Of(Engine);
+        var audio = Engine.AudioWorld;
         audio.Backend = backend;
         var renderer = Own(new RaylibRenderer());
         renderer.Load();
@@ -142,10 +143,10 @@ internal sealed class GameHost : IDisposable
     private void SetPlatformServices()
     {
         var network = new DesktopInternetReachability();
-        Engine.Services.Set<IInternetReachability>(network);
-        Engine.Services.Set<ILinkOpener>(new DesktopLinkOpener());
+        Engine.Register<IInternetReachability>(network);
+        Engine.Register<ILinkOpener>(new DesktopLinkOpener());
         // Nobody watches a headless or autoplayed run, so its videos claim their rewards by themselves.
-        Engine.Services.Set<IAdService>(new VideoAdService(network, claimByItself: _options.Headless || _options.Autoplay));
+        Engine.Register<IAdService>(new VideoAdService(network, claimByItself: _options.Headless || _options.Autoplay));
     }
 
     /// <summary>
@@ -155,14 +156,14 @@ internal sealed class GameHost : IDisposable
     private int FrameRate()
     {
         if (_options.FpsCap != LaunchOptions.DefaultFpsCap) return _options.FpsCap;
-        if (Engine.Prefs.HasKey(GameSettings.FrameCapKey)) return GameSettings.Of(Engine).FrameCap;
+        if (Engine.Prefs.HasKey(GameSettings.FrameCapKey)) return Engine.Settings.FrameCap;
         return Engine.TargetFrameRate > 0 ? Engine.TargetFrameRate : _options.FpsCap;
     }
 
     /// <summary>The options' fullscreen choice and volumes take effect at once, and again whenever they change.</summary>
     private void FollowDisplayOptions(RaylibWindow window)
     {
-        var settings = GameSettings.Of(Engine);
+        var settings = Engine.Settings;
         void Apply(GameSettings s)
         {
             VolumeSettings.Apply(Engine, s);
@@ -186,7 +187,6 @@ internal sealed class GameHost : IDisposable
         try
         {
             content = GameContent.Load();
-            Engine.Services.Set(content);
             return true;
         }
         catch (DataAssetException e)

@@ -64,7 +64,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var saved = true;
         BeginDrawing();
         ClearBackground(RlColor.Black);
-        DrawViews(RenderWorld.Of(engine), width, height);
+        DrawViews(engine.RenderWorld, width, height);
         DrawOverlay?.Invoke(width, height);
         if (ShowFrameStats) DrawFrameStats();
         if (screenshotPath is not null) saved = SaveScreenshot(screenshotPath);

@@ -42,7 +42,7 @@ public class BotMatchMenuTests
 
         Click(run, mouse, "BotMatchButton");
         run.Step(20);
-        var assets = MenuAssets.Of(run.Engine);
+        var assets = run.Engine.Required<MenuAssets>();
         Assert.Same(assets.BotMatch, assets.Selection.selectedLevel);
         Assert.Equal(MenueScreenType.WeaponSelectionScreen, MenueScreensController.instance!.CurrentScreen!.screenType);
 

@@ -1,5 +1,6 @@
 using Enums;
 using Longshot.Engine;
+using Longshot.Game;
 using Longshot.Game.Data;
 
 namespace Longshot.Content.Tests;
@@ -77,7 +78,7 @@ public class LevelContentTests
     [Fact]
     public void StartingALevelSelectsItAndNamesItsEnvironment()
     {
-        _ = new GameEngine();
+        GameSystems.AddTo(new GameEngine());
         var level = Campaign.Single(l => l.levelNo == 5);
 
         Assert.Equal(EnumText.Of(level.environment), LevelStart.Prepare(_content, 5));

@@ -1,7 +1,8 @@
 using Longshot.Content;
+using Longshot.Engine;
+using Longshot.Game;
 using Longshot.Game.Data;
 using Longshot.Game.Menus;
-using Longshot.Engine;
 
 namespace Longshot.Content.Tests;
 
@@ -33,7 +34,7 @@ public class MenuContentTests
     [MemberData(nameof(GunStats))]
     public void EachStatReachesItsCapExactlyInWholeSteps(string gunId, UpdateComponentType stat)
     {
-        _ = new GameEngine();
+        GameSystems.AddTo(new GameEngine());
         var gun = Assets.Guns.Single(g => g.Id == gunId);
         var steps = 0;
         while (gun.isUpdateAvailable(stat) && steps < 50)

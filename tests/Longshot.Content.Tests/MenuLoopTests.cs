@@ -1,8 +1,10 @@
 using Longshot.Content;
 using Longshot.Engine;
+using Longshot.Game;
 using Longshot.Game.Menus;
 using Longshot.Game.Rewards;
 using Longshot.Game.Settings;
+using Longshot.Kit;
 
 namespace Longshot.Content.Tests;
 
@@ -13,14 +15,14 @@ public class MenuLoopTests
     public void TheAutopilotGoesFromStartUpThroughTheMenusIntoTheFirstMission()
     {
         var run = new SceneRun();
-        run.Engine.Services.Set(new LaunchOptions { Autoplay = true });
+        run.Engine.Register(new LaunchOptions { Autoplay = true });
         var loaded = new List<string>();
         run.Engine.Scenes.SceneLoaded += s => loaded.Add(s.Name);
         run.Engine.Scenes.LoadScene(SceneCatalog.StartupScene);
 
         run.Step(400);
 
-        var assets = MenuAssets.Of(run.Engine);
+        var assets = run.Engine.Required<MenuAssets>();
         Assert.Equal(["Autopilot clicks CampaignButton", "Autopilot clicks Level-1", "Autopilot clicks EquipButton"],
             run.Log.Messages.Where(m => m.StartsWith("Autopilot")));
         Assert.Same(assets.CampaignLevels[0], assets.Selection.selectedLevel);
@@ -68,6 +70,6 @@ public class MenuLoopTests
         run.Step();
 
         Assert.Equal(1, run.Engine.Prefs.GetInt(GameSettings.InvertYKey));
-        Assert.True(GameSettings.Of(run.Engine).InvertY);
+        Assert.True(run.Engine.Settings.InvertY);
     }
 }

@@ -43,7 +43,7 @@ public class SceneCatalogTests
         var run = new SceneRun();
         run.Engine.Scenes.LoadImmediately("WidgetGallery");
         run.Step();
-        var ui = UiSystem.For(run.Engine);
+        var ui = run.Engine.Ui;
 
         ui.UpdateLayout(new Vector2(width, height));
 

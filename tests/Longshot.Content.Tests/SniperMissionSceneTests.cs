@@ -86,7 +86,7 @@ public sealed class SniperMissionSceneTests
     {
         var fixture = StartLevel(1);
         var crosshair = CrossHairController.instance!;
-        Assert.Same(crosshair, KitHooks.Crosshair);
+        Assert.Same(crosshair, GameEngine.Current.KitHooks.Crosshair);
         Assert.NotNull(crosshair.exapandableRoot);
         Assert.NotNull(crosshair.hitMarker);
         Assert.NotNull(crosshair.centredDot);

@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Game;
 using Longshot.Game.Data;
 using Longshot.Game.Menus;
 using Longshot.Game.Mission;
@@ -16,7 +17,7 @@ internal static class MissionHudWiring
     public static (Canvas Canvas, MissionInput Input, MissionHudKeys Keys) Begin(string canvasName)
     {
         var canvas = Canvas.Create(canvasName, MissionHudBuilder.SortingOrder);
-        var settings = GameSettings.Of(GameEngine.Current);
+        var settings = GameEngine.Current.Settings;
         var input = canvas.gameObject.AddComponent<MissionInput>();
         input.pauseKey = settings.Binding(GameAction.Pause);
         input.medicKitKey = settings.Binding(GameAction.UseMedicKit);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game;
 using Longshot.Game.Settings;
+using Longshot.Kit;
 
 namespace Longshot.Content.Ui;
 
@@ -11,7 +13,7 @@ public sealed class SpinAround : Component
 
     protected override void Update()
     {
-        if (GameSettings.Of(Engine).ReducedMotion) return;
+        if (Engine.Settings.ReducedMotion) return;
         transform.Rotate(new Vector3(0f, degreesPerSecond * Engine.Time.UnscaledDeltaTime, 0f));
     }
 }

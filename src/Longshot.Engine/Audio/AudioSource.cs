@@ -40,7 +40,7 @@ public sealed class AudioSource : Component
     /// <summary>Seconds into the clip that <see cref="Play"/> started.</summary>
     public float time => _voice >= 0 ? World.PlaybackTime(_voice) : 0f;
 
-    private AudioWorld World => _world ??= AudioWorld.Of(Engine);
+    private AudioWorld World => _world ??= Engine.AudioWorld;
 
     public void Play()
     {

@@ -71,7 +71,7 @@ public abstract class Collider : Component
         return true;
     }
 
-    protected internal override void OnEnable() => PhysicsWorld.For(Engine).Add(this);
+    protected internal override void OnEnable() => Engine.PhysicsWorld.Add(this);
 
     protected internal override void OnDisable() => World?.Remove(this);
 

@@ -4,8 +4,8 @@ namespace Longshot.Engine;
 
 /// <summary>
 /// The colliders and rigid bodies of one engine: ray casts and overlap queries at any time, and a simulation
-/// step (forces, contacts, triggers) in each of the engine's fixed steps. <see cref="For"/> gives an engine's
-/// world, making it on first use; <see cref="Physics"/> reaches the current engine's world.
+/// step (forces, contacts, triggers) in each of the engine's fixed steps. Each engine makes its own
+/// (<see cref="GameEngine.PhysicsWorld"/>); <see cref="Physics"/> reaches the current engine's world.
 /// Queries see every transform as it stands at the moment of the query.
 /// </summary>
 public sealed class PhysicsWorld : IEngineSystem
@@ -22,9 +22,6 @@ public sealed class PhysicsWorld : IEngineSystem
     private const float SleepTurn = 1.25e-5f;
     private const float WakeDepth = 0.05f;
     private const float MaxAngularSpeed = 50f;
-
-    private static GameEngine? _lastEngine;
-    private static PhysicsWorld? _lastWorld;
 
     private readonly List<Collider> _colliders = new();
 
@@ -48,22 +45,6 @@ public sealed class PhysicsWorld : IEngineSystem
     public int ColliderCount => _colliders.Count;
 
     public int BodyCount => _bodies.Count;
-
-    /// <summary>The engine's world; made, added to the engine's systems and to its services on first use.</summary>
-    public static PhysicsWorld For(GameEngine engine)
-    {
-        if (ReferenceEquals(engine, _lastEngine) && _lastWorld is not null) return _lastWorld;
-        var world = engine.GetSystem<PhysicsWorld>();
-        if (world is null)
-        {
-            world = new PhysicsWorld(engine);
-            engine.AddSystem(world);
-            engine.Services.Set(world);
-        }
-        _lastEngine = engine;
-        _lastWorld = world;
-        return world;
-    }
 
     /// <summary>
     /// The nearest collider along the ray within <paramref name="maxDistance"/>. A collider that contains the

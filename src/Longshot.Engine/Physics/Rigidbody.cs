@@ -218,7 +218,7 @@ public sealed class Rigidbody : Component
         AddForce(direction * (explosionForce * falloff), mode);
     }
 
-    protected internal override void OnEnable() => PhysicsWorld.For(Engine).Add(this);
+    protected internal override void OnEnable() => Engine.PhysicsWorld.Add(this);
 
     protected internal override void OnDisable()
     {

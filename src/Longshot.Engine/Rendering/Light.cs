@@ -22,7 +22,7 @@ public sealed class Light : Component, IRenderSlot
 
     protected internal override void OnEnable()
     {
-        _world = RenderWorld.Of(Engine);
+        _world = Engine.RenderWorld;
         _world.Lights.Add(this);
     }
 

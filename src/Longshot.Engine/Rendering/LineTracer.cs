@@ -49,7 +49,7 @@ public sealed class LineTracer : Component, IRenderSlot
 
     protected internal override void OnEnable()
     {
-        _world = RenderWorld.Of(Engine);
+        _world = Engine.RenderWorld;
         _world.Tracers.Add(this);
     }
 

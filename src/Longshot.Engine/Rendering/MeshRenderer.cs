@@ -31,7 +31,7 @@ public sealed class MeshRenderer : Component, IRenderSlot
 
     protected internal override void OnEnable()
     {
-        _world = RenderWorld.Of(Engine);
+        _world = Engine.RenderWorld;
         _world.Renderers.Add(this);
     }
 

@@ -146,7 +146,7 @@ public sealed class ParticleEffect : Component, IRenderSlot
 
     protected internal override void OnEnable()
     {
-        _world = RenderWorld.Of(Engine);
+        _world = Engine.RenderWorld;
         _world.Particles.Add(this);
         if (playOnAwake) Play();
     }

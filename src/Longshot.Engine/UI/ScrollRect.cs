@@ -60,7 +60,7 @@ public sealed class ScrollRect : Component, IPointerDragHandler
     public (Vector2 Min, Vector2 Max) ContentRange()
     {
         if (Content.Alive() is not { } content || ViewRect is not { } view) return (Vector2.Zero, Vector2.Zero);
-        if (!content.IsLaidOut) UiSystem.For(Engine).UpdateLayout();
+        if (!content.IsLaidOut) Engine.Ui.UpdateLayout();
         content.RefreshLayout();
         var (low, high) = ContentBounds(content);
         var viewRect = view.Rect;

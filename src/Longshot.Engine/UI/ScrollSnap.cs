@@ -64,7 +64,7 @@ public sealed class ScrollSnap : Component
         SetPage(page);
         _moving = false;
         Scroll?.StopMovement();
-        UiSystem.For(Engine).UpdateLayout();
+        Engine.Ui.UpdateLayout();
         if (TargetPosition() is { } target) Place(target);
     }
 

@@ -95,10 +95,10 @@ public sealed class AutoPlayer : Component
         var gun = player.CurrentGun;
         // Reloading is done lying behind the parapet, out of the soldiers' sight, as a careful player would.
         var reloading = gun is { isReloading: true } or { bulletsLeft: 0, ammo: > 0 };
-        if (reloading != IsProne()) Tap(KitHooks.Controls.prone);
+        if (reloading != IsProne()) Tap(Engine.Controls.prone);
         if (reloading)
         {
-            if (gun is { isReloading: false }) Tap(KitHooks.Controls.reload);
+            if (gun is { isReloading: false }) Tap(Engine.Controls.reload);
             SetScope(false);
             _onTargetSince = -1f;
             return;
@@ -144,7 +144,7 @@ public sealed class AutoPlayer : Component
         }
         if (_onTargetSince < 0f) _onTargetSince = Time.RealElapsed;
         if (Time.RealElapsed - _onTargetSince < settleTime || !CanShoot(gun)) return;
-        Click(KitHooks.Controls.fire);
+        Click(Engine.Controls.fire);
         _lastShot = Time.Elapsed;
     }
 
@@ -232,8 +232,8 @@ public sealed class AutoPlayer : Component
 
     private void SetScope(bool wanted)
     {
-        var button = KitHooks.Controls.scope;
-        if (!KitHooks.Controls.scopeToggle)
+        var button = Engine.Controls.scope;
+        if (!Engine.Controls.scopeToggle)
         {
             if (wanted) _input.Hold(button);
             else _input.Release(button);
@@ -259,10 +259,10 @@ public sealed class AutoPlayer : Component
     {
         if (!_clickNext) return;
         _clickNext = false;
-        _input.Release(KitHooks.Controls.fire);
-        _input.Release(KitHooks.Controls.reload);
-        _input.Release(KitHooks.Controls.prone);
-        if (KitHooks.Controls.scopeToggle) _input.Release(KitHooks.Controls.scope);
+        _input.Release(Engine.Controls.fire);
+        _input.Release(Engine.Controls.reload);
+        _input.Release(Engine.Controls.prone);
+        if (Engine.Controls.scopeToggle) _input.Release(Engine.Controls.scope);
     }
 
     private static float Yaw(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * 180f / MathF.PI;

@@ -22,8 +22,6 @@ public sealed class MultiplayerUI : Component
     /// <summary>First digit of both countdowns.</summary>
     public const int CountdownFrom = 5;
 
-    private static MultiplayerUI? _instance;
-
     public SceneEvent onMultiplayerSequenceStart = new();
     public SceneEvent onMultiplayerSequenceEnd = new();
     public GameObject[] multiplayerPools = [];
@@ -45,10 +43,9 @@ public sealed class MultiplayerUI : Component
     public OnMultiplayerGameEnd? onMultiplayerSequenceComplete;
 
     /// <summary>The HUD of the running match; absent once its scene was unloaded.</summary>
-    public static MultiplayerUI? instance =>
-        _instance is { IsDestroyed: false } live && GameEngine.HasCurrent && live.Engine == GameEngine.Current ? live : null;
+    public static MultiplayerUI? instance => GameEngine.CurrentUnique<MultiplayerUI>();
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => Engine.Register(this);
 
     protected override void Start() => StartCoroutine(InitiateMatchstartSequence());
 

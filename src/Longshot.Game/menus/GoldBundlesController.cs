@@ -8,6 +8,6 @@ public class GoldBundlesController : ShopScreen
     public void PurchaseBundle(GoldBundle goldBundle)
     {
         playerWallet?.AddCoins(goldBundle.rewardedGold);
-        MainMenueController.instance.Alive()?.UpdateEconomics();
+        MainMenueController.instance?.UpdateEconomics();
     }
 }

@@ -118,13 +118,13 @@ public class GunUpdateComponentUI : Component
         {
             Engine.Log.Error(NotEnoughGoldLog);
             GameUtils.prioritzeShopPanel = ShopScreenType.Gold;
-            MenueScreensController.instance.Alive()?.OpenNewScreen(MenueScreenType.ShopScreen);
+            MenueScreensController.instance?.OpenNewScreen(MenueScreenType.ShopScreen);
             return;
         }
         playerWallet.BuyItemFromCoins(price);
         GunUpgradeStep.Apply(gun, gunComponenType);
         UpdateValuesOnUI(gun);
-        MainMenueController.instance.Alive()?.UpdateEconomics();
+        MainMenueController.instance?.UpdateEconomics();
     }
 
     private void ShowUpgradeOffer(CustomGunsDetail gun)

@@ -36,7 +36,7 @@ public class GunsSelectionController : Component
 
     protected override void OnEnable() => Invoke(nameof(DelayedWeaponSetting), SetupDelay);
 
-    protected override void Start() => mainMenueController = MainMenueController.instance.Alive();
+    protected override void Start() => mainMenueController = MainMenueController.instance;
 
     public void DelayedWeaponSetting()
     {
@@ -132,7 +132,7 @@ public class GunsSelectionController : Component
         }
         Engine.Log.Error(NotEnoughGoldLog);
         GameUtils.prioritzeShopPanel = ShopScreenType.Gold;
-        MenueScreensController.instance.Alive()?.OpenNewScreen(MenueScreenType.ShopScreen);
+        MenueScreensController.instance?.OpenNewScreen(MenueScreenType.ShopScreen);
     }
 
     /// <summary>Grants the shown gun without charge: the reward for watching its videos.</summary>
@@ -171,7 +171,7 @@ public class GunsSelectionController : Component
                 LoadLevel();
                 break;
             case ModesTypes.Multiplayer:
-                MenueScreensController.instance.Alive()?.OpenNewScreen(MenueScreenType.MultiplayerMatchMakingScreen);
+                MenueScreensController.instance?.OpenNewScreen(MenueScreenType.MultiplayerMatchMakingScreen);
                 break;
         }
     }

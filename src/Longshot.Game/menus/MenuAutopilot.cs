@@ -23,7 +23,7 @@ public class MenuAutopilot : Component
     [NotCloned] private bool _deployed;
 
     /// <summary>Whether the game was started to play itself from the menus.</summary>
-    public static bool Wanted(GameEngine engine) => engine.Services.Get<LaunchOptions>() is { Autoplay: true, Level: null };
+    public static bool Wanted(GameEngine engine) => engine.Unique<LaunchOptions>() is { Autoplay: true, Level: null };
 
     protected override void Awake() => Engine.Input.AddSource(_mouse);
 

@@ -12,7 +12,7 @@ public class MenueScreensController : Component
     public const string ShowExitPanelLog = "Show Exit Panel";
 
     /// <summary>Set when created; read it through <c>.Alive()</c>, since the menu scene's unload destroys it.</summary>
-    public static MenueScreensController? instance;
+    public static MenueScreensController? instance => GameEngine.CurrentUnique<MenueScreensController>();
 
     public MenueScreen[] availableScreens = [];
     public Stack<MenueScreen> screensStack = new();
@@ -26,7 +26,7 @@ public class MenueScreensController : Component
     {
         if (availableScreens.Length > 0 && availableScreens[0].Alive() is { } root) screensStack.Push(root);
         LookForSpecialScreensToOpen();
-        instance = this;
+        Engine.Register(this);
     }
 
     // After the updates, so a control that took this Esc for itself has said so.

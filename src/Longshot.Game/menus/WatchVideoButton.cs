@@ -43,5 +43,5 @@ public class WatchVideoButton : Component
         ads.ShowRewardedVideo(_rewarded);
     }
 
-    private IAdService? Ads() => Engine.Services.Get<IAdService>();
+    private IAdService? Ads() => Engine.Unique<IAdService>();
 }

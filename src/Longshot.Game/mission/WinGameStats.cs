@@ -128,13 +128,13 @@ public sealed class WinGameStats : Component
         if (CheckInternet() && Prefs.GetInt(PreferenceKeys.AlreadyRated) == 0) rateUsPanel?.SetActive(true);
     }
 
-    public bool CheckInternet() => Engine.Services.Get<IInternetReachability>()?.IsReachable == true;
+    public bool CheckInternet() => Engine.Unique<IInternetReachability>()?.IsReachable == true;
 
     /// <summary>Remembers that the player rated the game, then opens <paramref name="link"/> outside the game.</summary>
     public void OpenLink(string link)
     {
         Prefs.SetInt(PreferenceKeys.AlreadyRated, 1);
-        if (Engine.Services.Get<ILinkOpener>() is not { } opener)
+        if (Engine.Unique<ILinkOpener>() is not { } opener)
         {
             Log.Error($"No way to open links here; {link} was not opened");
             return;

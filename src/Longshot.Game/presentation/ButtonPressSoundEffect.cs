@@ -18,5 +18,5 @@ public class ButtonPressSoundEffect : Component
         button.onClick.AddListener(_play);
     }
 
-    public void PlaySoundOnButtonPress() => SoundsManager.instance.Alive()?.PlaySound(audioClip);
+    public void PlaySoundOnButtonPress() => SoundsManager.instance?.PlaySound(audioClip);
 }

@@ -31,7 +31,7 @@ public class FreeReward : Component
         _reward = RewardUser;
         rewardButton = GetComponent<Button>();
         rewardButton?.onClick.AddListener(OnClickRewardUser);
-        adsManager = Engine.Services.Get<IAdService>();
+        adsManager = Engine.Unique<IAdService>();
         if (freePriceText.Alive() is { } price) price.Value = "+" + Number.Text(Amount);
     }
 
@@ -54,7 +54,7 @@ public class FreeReward : Component
         }
         if (isFreeCoin) playerWallet.AddCoins(freeCoins);
         else playerWallet.AddCash(freeDiamonds);
-        MainMenueController.instance.Alive()?.UpdateEconomics();
+        MainMenueController.instance?.UpdateEconomics();
         onSuccessfulRewarded.Invoke();
     }
 }

@@ -114,9 +114,9 @@ public sealed class GameSettings
     /// <summary>The settings of <paramref name="engine"/>, read from its store the first time they are asked for.</summary>
     public static GameSettings Of(GameEngine engine)
     {
-        if (engine.Services.Get<GameSettings>() is { } settings) return settings;
+        if (engine.Unique<GameSettings>() is { } settings) return settings;
         settings = Load(engine.Prefs);
-        engine.Services.Set(settings);
+        engine.Register(settings);
         return settings;
     }
 

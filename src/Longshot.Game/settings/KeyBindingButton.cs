@@ -60,6 +60,6 @@ public class KeyBindingButton : Component
     public void Show()
     {
         if (keyText.Alive() is not { } text) return;
-        text.Value = IsWaiting ? WaitingCaption : GameSettings.KeyLabel(GameSettings.Of(Engine).Binding(action));
+        text.Value = IsWaiting ? WaitingCaption : GameSettings.KeyLabel(Engine.Settings.Binding(action));
     }
 }

@@ -30,7 +30,7 @@ public class OptionsScreen : Component
     public KeyBindingButton[] keyBindings = [];
     public Button? resetButton;
 
-    private GameSettings Settings => GameSettings.Of(Engine);
+    private GameSettings Settings => Engine.Settings;
 
     protected override void Awake()
     {

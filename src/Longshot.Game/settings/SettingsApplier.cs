@@ -24,7 +24,7 @@ public sealed class SettingsApplier : Component
             _baseSensitivity = look.sensitivity;
             _baseScopedSensitivity = look.scopedSensitivity;
         }
-        _settings = GameSettings.Of(Engine);
+        _settings = Engine.Settings;
         _settings.Changed += Apply;
         Apply(_settings);
     }
@@ -36,7 +36,7 @@ public sealed class SettingsApplier : Component
 
     private void Apply(GameSettings settings)
     {
-        settings.ApplyTo(KitHooks.Controls);
+        settings.ApplyTo(Engine.Controls);
         if (look is not null) settings.ApplyTo(look, _baseSensitivity, _baseScopedSensitivity);
         if (playerCamera is not null) playerCamera.defaultFieldOfView = settings.FieldOfView;
         if (weaponHolder is not null)

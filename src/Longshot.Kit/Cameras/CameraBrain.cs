@@ -32,7 +32,7 @@ public sealed class CameraBrain : Component
     {
         var view = outputCamera;
         if (view is null) return;
-        var winner = VirtualCameras.Of(Engine).Winner();
+        var winner = Engine.VirtualCameras.Winner();
         if (winner is null)
         {
             _current = null;

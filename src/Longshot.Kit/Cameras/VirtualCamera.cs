@@ -16,7 +16,7 @@ public sealed class VirtualCamera : Component
 
     [NotCloned] internal long enabledOrder;
 
-    protected override void OnEnable() => VirtualCameras.Of(Engine).Add(this);
+    protected override void OnEnable() => Engine.VirtualCameras.Add(this);
 
-    protected override void OnDisable() => VirtualCameras.Of(Engine).Remove(this);
+    protected override void OnDisable() => Engine.VirtualCameras.Remove(this);
 }

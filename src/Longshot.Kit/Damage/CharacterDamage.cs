@@ -56,8 +56,8 @@ public sealed class CharacterDamage : Component
     {
         _dead = true;
         onDeath.Invoke();
-        if (lastHitBodyType == HitBodyType.Head) KitHooks.Headshots?.AddHeadShot();
-        if (lastHitByPlayer) KitHooks.Kills?.ShowKillEffect();
+        if (lastHitBodyType == HitBodyType.Head) Engine.KitHooks.Headshots?.AddHeadShot();
+        if (lastHitByPlayer) Engine.KitHooks.Kills?.ShowKillEffect();
         aiComponent?.Die();
         DisableBodyColliders();
         if (hitBody is { isKinematic: false } && bodyForce > 0f && lastAttackDirection != Vector3.Zero)

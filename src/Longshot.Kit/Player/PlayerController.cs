@@ -103,19 +103,19 @@ public class PlayerController : Component
     protected override void Update()
     {
         ReadScopeInput();
-        KitHooks.Hud?.UpdateHealthBar(_hitPoints, _maximumHitPoints);
+        Engine.KitHooks.Hud?.UpdateHealthBar(_hitPoints, _maximumHitPoints);
     }
 
     protected override void LateUpdate()
     {
         if (_zoomed && CurrentGun is not { CanZoomNow: true }) SetZoomed(false);
-        KitHooks.Crosshair?.EnableCrossHair(!_zoomed);
+        Engine.KitHooks.Crosshair?.EnableCrossHair(!_zoomed);
     }
 
     private void ReadScopeInput()
     {
         if (_dead) return;
-        var controls = KitHooks.Controls;
+        var controls = Engine.Controls;
         // Holding keeps retrying, so a scope refused during a reload comes up as soon as the gun is ready.
         if (controls.scopeToggle)
         {

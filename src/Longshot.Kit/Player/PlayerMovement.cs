@@ -102,7 +102,7 @@ public sealed class PlayerMovement : Component
 
     private void ReadStance()
     {
-        var controls = KitHooks.Controls;
+        var controls = Engine.Controls;
         if (Input.GetKeyDown(controls.crouch))
         {
             crouched = !crouched || prone;
@@ -120,7 +120,7 @@ public sealed class PlayerMovement : Component
 
     private Vector3 HorizontalStep(float dt)
     {
-        var controls = KitHooks.Controls;
+        var controls = Engine.Controls;
         var input = Vector2.Zero;
         if (Input.GetKey(controls.forward)) input.Y += 1f;
         if (Input.GetKey(controls.back)) input.Y -= 1f;

@@ -122,7 +122,7 @@ public class Gun : Component
         bulletsLeft--;
         damageAmount = damage;
         player?.movement?.CancelSprint();
-        KitHooks.Crosshair?.ActivateReticle();
+        Engine.KitHooks.Crosshair?.ActivateReticle();
         animator?.SetTrigger("Fire");
         muzzleFlash?.Play();
         fireSound?.Play();
@@ -244,7 +244,7 @@ public class Gun : Component
         player?.SetZoomed(false);
         animator?.SetTrigger("Reload");
         reloadSound?.Play();
-        KitHooks.Hud?.ShowReloadIndicator(reloadTime);
+        Engine.KitHooks.Hud?.ShowReloadIndicator(reloadTime);
         _reloadWait ??= new WaitForSeconds(reloadTime);
         _reloadWait.Seconds = reloadTime;
         yield return _reloadWait;

@@ -45,7 +45,7 @@ public sealed class GunPose : ProceduralAnimation
         var reloading = gun is { isReloading: true } ? 1f : 0f;
         _reload += Math.Clamp(reloading - _reload, -reloadBlendSpeed * deltaTime, reloadBlendSpeed * deltaTime);
         var walker = gun?.player?.movement;
-        var controls = KitHooks.Controls;
+        var controls = Engine.Controls;
         var moving = walker is { grounded: true, enabled: true } && (Input.GetKey(controls.forward) || Input.GetKey(controls.back));
         if (moving) _swayPhase += deltaTime * (walker!.sprintActive ? 14f : 8f);
         var sway = moving ? new Vector3(MathF.Sin(_swayPhase) * swayAmount, MathF.Abs(MathF.Cos(_swayPhase)) * swayAmount, 0f) : Vector3.Zero;

@@ -68,7 +68,7 @@ public sealed class WeaponHolder : Component
     protected override void Update()
     {
         if (Time.TimeScale <= 0f) return;
-        var controls = KitHooks.Controls;
+        var controls = Engine.Controls;
         var gun = CurrentGun;
         if (gun is not null)
         {

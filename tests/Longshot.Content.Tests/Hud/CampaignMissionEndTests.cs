@@ -76,7 +76,7 @@ public class CampaignMissionEndTests
         var second = GamePlayUIController.instance!;
         Assert.NotSame(first, second);
         Assert.True(first.IsDestroyed);
-        Assert.Same(second, KitHooks.Hud);
+        Assert.Same(second, GameEngine.Current.KitHooks.Hud);
         Assert.Equal(1f, Time.TimeScale);
         Assert.False(second.IsPaused);
         Assert.True(Input.CursorLocked);

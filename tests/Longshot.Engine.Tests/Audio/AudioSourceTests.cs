@@ -13,7 +13,7 @@ public class AudioSourceTests
 
     public AudioSourceTests()
     {
-        _audio = AudioWorld.Of(_engine);
+        _audio = _engine.AudioWorld;
         _audio.Backend = _backend;
     }
 

@@ -29,7 +29,7 @@ public class BatchingTests
 
     private RenderQueue Collect(Camera camera)
     {
-        RenderWorld.Of(_engine).Collect(camera, 16f / 9f, _queue);
+        _engine.RenderWorld.Collect(camera, 16f / 9f, _queue);
         return _queue;
     }
 

@@ -13,7 +13,7 @@ public class CameraOrderTests
         return camera;
     }
 
-    private string[] Order() => RenderWorld.Of(_engine).CamerasInRenderOrder().ToArray().Select(c => c.Name).ToArray();
+    private string[] Order() => _engine.RenderWorld.CamerasInRenderOrder().ToArray().Select(c => c.Name).ToArray();
 
     [Fact]
     public void CamerasDrawByDepthAndEqualDepthsKeepTheOrderTheyWereEnabledIn()
@@ -48,7 +48,7 @@ public class CameraOrderTests
     {
         var bullet = AddCamera("bullet", 1f);
         var world = AddCamera("world", -1f, Camera.MainCameraTag);
-        var render = RenderWorld.Of(_engine);
+        var render = _engine.RenderWorld;
 
         Assert.Same(world, Camera.main);
         Assert.Same(world, render.ListenerCamera);

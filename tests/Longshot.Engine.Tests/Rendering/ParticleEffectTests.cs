@@ -184,7 +184,7 @@ public class ParticleEffectTests
         Run(1f);
         var queue = new RenderQueue();
 
-        RenderWorld.Of(_engine).Collect(camera, 1f, queue);
+        _engine.RenderWorld.Collect(camera, 1f, queue);
 
         var cards = queue.Batches.ToArray().Single(b => b.Count > 0);
         Assert.Equal(PrimitiveMesh.Quad, cards.Mesh);

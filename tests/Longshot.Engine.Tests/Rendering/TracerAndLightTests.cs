@@ -17,7 +17,7 @@ public class TracerAndLightTests
         tracer.Show(new Vector3(0f, 0f, 2f), new Vector3(0f, 3f, 6f));
         var queue = new RenderQueue();
 
-        RenderWorld.Of(_engine).Collect(camera, 1f, queue);
+        _engine.RenderWorld.Collect(camera, 1f, queue);
         var box = queue.Batches.ToArray().Single(b => b.Count > 0);
         Assert.Equal(PrimitiveMesh.Box, box.Mesh);
         Assert.True(box.Unlit);
@@ -33,7 +33,7 @@ public class TracerAndLightTests
         _engine.Time.TimeScale = 1f;
         for (var i = 0; i < 6; i++) _engine.Tick(0.02f);
         Assert.False(tracer.isVisible);
-        RenderWorld.Of(_engine).Collect(camera, 1f, queue);
+        _engine.RenderWorld.Collect(camera, 1f, queue);
         Assert.Equal(0, queue.InstanceCount);
     }
 
@@ -71,7 +71,7 @@ public class TracerAndLightTests
         var setup = new LightSetup();
         RenderSettings.ambientLight = Color.Gray;
 
-        RenderWorld.Of(_engine).SelectLights(Vector3.Zero, setup);
+        _engine.RenderWorld.SelectLights(Vector3.Zero, setup);
 
         Assert.True(setup.HasDirectional);
         Assert.Equal(0.9f, setup.DirectionalColor.R, 4);
@@ -88,7 +88,7 @@ public class TracerAndLightTests
         AddLight(LightType.Point, Vector3.One).gameObject.SetActive(false);
         var setup = new LightSetup();
 
-        RenderWorld.Of(_engine).SelectLights(Vector3.Zero, setup);
+        _engine.RenderWorld.SelectLights(Vector3.Zero, setup);
 
         Assert.False(setup.HasDirectional);
         Assert.Equal(0, setup.PointCount);

@@ -90,7 +90,7 @@ public class WeaponSelectionTests
     public void OnlyTheShownUnownedGunOffersItsVideosAndTheLastVideoGrantsIt()
     {
         var ads = new ScriptedAdService();
-        _world.Engine.Services.Set<IAdService>(ads);
+        _world.Engine.Register<IAdService>(ads);
         var screen = Screen();
         screen.Open();
         Assert.All(screen.Guns, g => Assert.False(screen.VideoOf(g).gameObject.ActiveSelf));
@@ -177,7 +177,7 @@ public class WeaponSelectionTests
 
         Assert.Equal(["FactorySceneNight"], loaded);
         Assert.Equal("FactorySceneNight", _world.Engine.Scenes.ActiveScene.Name);
-        Assert.Null(MainMenueController.instance.Alive());
+        Assert.Null(MainMenueController.instance);
     }
 
     [Fact]

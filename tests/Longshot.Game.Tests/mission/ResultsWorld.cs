@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Game;
 using Longshot.Game.Data;
 using Longshot.Game.Mission;
 
@@ -16,10 +17,11 @@ public sealed class ResultsWorld
     public ResultsWorld(int levelNo = 1, int headShots = 3, bool hasNextLevel = true, int levelEndReward = 500, int goldReward = 20, bool online = true)
     {
         Engine = new GameEngine(Store);
+        GameSystems.AddTo(Engine);
         Engine.Log.AddSink(Log);
         Platform.IsReachable = online;
-        Engine.Services.Set<IInternetReachability>(Platform);
-        Engine.Services.Set<ILinkOpener>(Platform);
+        Engine.Register<IInternetReachability>(Platform);
+        Engine.Register<ILinkOpener>(Platform);
         Engine.Scenes.Register("MainMenue", _ => { });
         Engine.Scenes.Register("FactorySceneNight", _ => { });
         NextLevel = hasNextLevel ? new LevelDataFile { levelNo = levelNo + 1 } : null;

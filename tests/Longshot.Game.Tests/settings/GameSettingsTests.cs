@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Game;
 using Longshot.Game.Settings;
 using Longshot.Kit;
 
@@ -107,7 +108,7 @@ public class GameSettingsTests
         var s = new GameSettings { MouseSensitivity = 2f, ScopedSensitivity = 0.5f, InvertY = true, ScopeMode = ScopeMode.Toggle };
         s.SetBinding(GameAction.MoveForward, Key.Up);
         var controls = new KitControls();
-        _ = new GameEngine();
+        GameSystems.AddTo(new GameEngine());
         var look = new GameObject("Look").AddComponent<MouseLook>();
 
         s.ApplyTo(controls);
@@ -124,10 +125,11 @@ public class GameSettingsTests
         var store = new MemoryPreferenceStore();
         store.SetInt(GameSettings.InvertYKey, 1);
         var engine = new GameEngine(store);
+        GameSystems.AddTo(engine);
 
-        var first = GameSettings.Of(engine);
+        var first = engine.Settings;
 
         Assert.True(first.InvertY);
-        Assert.Same(first, GameSettings.Of(engine));
+        Assert.Same(first, engine.Settings);
     }
 }

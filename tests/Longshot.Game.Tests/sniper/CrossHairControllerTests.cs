@@ -172,7 +172,7 @@ public sealed class CrossHairControllerTests
         var f = new Fixture();
         var player = f.World.Player(new Vector3(0f, 0f, -5f));
         f.World.Step(2);
-        Assert.Same(f.Crosshair, KitHooks.Crosshair);
+        Assert.Same(f.Crosshair, GameEngine.Current.KitHooks.Crosshair);
 
         player.Player.SetZoomed(true);
         f.World.Step();

@@ -194,7 +194,7 @@ public sealed class KillShotSequenceTests
     public void WithTheKillCamOffAKillingSniperShotLandsAtOnce()
     {
         var scene = new KillShotScene();
-        GameSettings.Of(scene.World.Engine).KillCam = false;
+        scene.World.Engine.Settings.KillCam = false;
         var soldier = scene.Soldier(new Vector3(0f, 0f, 30f));
         Assert.True(scene.Shoot(soldier));
         Assert.False(scene.KillLogged);
@@ -207,7 +207,7 @@ public sealed class KillShotSequenceTests
         var scene = new KillShotScene();
         var store = scene.World.Engine.Prefs;
         store.SetInt(GameSettings.KillCamKey, 0);
-        scene.World.Engine.Services.Set(GameSettings.Load(store));
+        scene.World.Engine.Register(GameSettings.Load(store));
         var soldier = scene.Soldier(new Vector3(0f, 0f, 30f));
         Assert.True(scene.Shoot(soldier));
         Assert.False(scene.KillLogged);
@@ -220,7 +220,7 @@ public sealed class KillShotSequenceTests
     public void WithSkippingOnAnyKeyJumpsTheBulletToItsImpactAndTheRestFollows(bool skipping, bool skipped)
     {
         var scene = new KillShotScene();
-        GameSettings.Of(scene.World.Engine).SkipBulletFlight = skipping;
+        scene.World.Engine.Settings.SkipBulletFlight = skipping;
         var soldier = scene.Soldier(new Vector3(0f, 0f, 50f));
         Assert.True(scene.Shoot(soldier));
         scene.World.Seconds(0.3f);
@@ -243,7 +243,7 @@ public sealed class KillShotSequenceTests
     public void TheImpactShakesTheWorldCameraUnlessMotionIsReduced(bool reduced, bool shakes)
     {
         var scene = new KillShotScene();
-        GameSettings.Of(scene.World.Engine).ReducedMotion = reduced;
+        scene.World.Engine.Settings.ReducedMotion = reduced;
         var soldier = scene.Soldier(new Vector3(0f, 0f, 20f));
         var shake = scene.Controller.impactShake!;
         Assert.True(scene.Shoot(soldier));

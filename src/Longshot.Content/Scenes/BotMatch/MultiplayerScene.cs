@@ -54,7 +54,7 @@ public static class MultiplayerScene
         var teamA = Pool(site, hud, Group.Companion, TeamAFaction, SoldierLook.Companion);
         var teamB = Pool(site, hud, Group.Npc, TeamBFaction, SoldierLook.Enemy);
         hud.multiplayerPools = [teamA.gameObject, teamB.gameObject];
-        MultiplayerHudBuilder.Build(hud, rig.Player, GameContent.Of(engine).Selection, teamA.targetDeaths);
+        MultiplayerHudBuilder.Build(hud, rig.Player, engine.Required<GameContent>().Selection, teamA.targetDeaths);
         teamA.totalDeathsTxt = hud.teamAKIlls;
         teamB.totalDeathsTxt = hud.teamBKills;
 

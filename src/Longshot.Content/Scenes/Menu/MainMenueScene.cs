@@ -21,7 +21,7 @@ public static class MainMenueScene
     public static void Build(Scene scene)
     {
         var engine = GameEngine.Current;
-        var assets = MenuAssets.Of(engine);
+        var assets = engine.Required<MenuAssets>();
 
         var system = new GameObject("MenuSystem");
         var main = system.AddComponent<MainMenueController>();

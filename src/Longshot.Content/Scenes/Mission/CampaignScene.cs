@@ -37,7 +37,7 @@ public static class CampaignScene
         var engine = GameEngine.Current;
         var site = MissionSite.FindLoaded(engine)
             ?? throw new InvalidOperationException($"Scene '{scene.Name}' is a mode scene: load an environment scene first, which adds it.");
-        var content = GameContent.Of(engine);
+        var content = engine.Required<GameContent>();
 
         var rig = PlayerRigBuilder.Build(SniperMissionBuilder.RigOptions(site.playerStartPoints[0].Position));
         var settings = rig.Root.AddComponent<SettingsApplier>();
@@ -82,7 +82,7 @@ public static class CampaignScene
         });
         waves.totalKills = hud.EnemiesLeft;
 
-        if (engine.Services.Get<LaunchOptions>() is { Autoplay: true }) AddAutoPlayer(rig, hud.Stats);
+        if (engine.Unique<LaunchOptions>() is { Autoplay: true }) AddAutoPlayer(rig, hud.Stats);
     }
 
     private static void AddAutoPlayer(PlayerRig rig, WinGameStats results)

@@ -11,7 +11,7 @@ public sealed class HealthReadout : Component, IPlayerHud
 
     [NotCloned] private int _shown = -1;
 
-    protected override void Awake() => KitHooks.Hud = this;
+    protected override void Awake() => Engine.KitHooks.Hud = this;
 
     public void UpdateHealthBar(float currentHealthBar, float maxHealthBar)
     {
