@@ -19,10 +19,6 @@ public sealed class Transform
 
     internal Transform(GameObject owner) => gameObject = owner;
 
-    /// <summary>Bumped whenever any transform's world pose may have changed, so physics can skip re-reading
-    /// hundreds of collider poses between queries when nothing moved.</summary>
-    internal static int ChangeStamp { get; private set; }
-
     /// <summary>Bumped whenever this transform's world pose may have changed.</summary>
     internal int Version { get; private set; }
 
@@ -215,7 +211,7 @@ public sealed class Transform
         if (_dirty) return;
         _dirty = true;
         Version++;
-        ChangeStamp++;
+        gameObject.Engine.TransformChangeStamp++;
         foreach (var child in _children) child.MarkDirty();
     }
 

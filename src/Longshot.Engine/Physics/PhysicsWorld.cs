@@ -23,6 +23,7 @@ public sealed class PhysicsWorld : IEngineSystem
     private const float WakeDepth = 0.05f;
     private const float MaxAngularSpeed = 50f;
 
+    private readonly GameEngine _engine;
     private readonly List<Collider> _colliders = new();
 
     private readonly BoundingTree _tree = new();
@@ -36,7 +37,11 @@ public sealed class PhysicsWorld : IEngineSystem
     private bool _attachmentsDirty = true;
     private int _nextColliderId;
 
-    public PhysicsWorld(GameEngine engine) => _triggers = new TriggerTracker(engine);
+    public PhysicsWorld(GameEngine engine)
+    {
+        _engine = engine;
+        _triggers = new TriggerTracker(engine);
+    }
 
     /// <summary>Acceleration of every body that uses gravity, in world units per second squared.</summary>
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
@@ -279,7 +284,7 @@ public sealed class PhysicsWorld : IEngineSystem
     /// <summary>Brings every collider's world shape up to date; nothing to do when no transform moved since.</summary>
     private void SyncPoses()
     {
-        if (!_shapesChanged && !_attachmentsDirty && _syncedStamp == Transform.ChangeStamp) return;
+        if (!_shapesChanged && !_attachmentsDirty && _syncedStamp == _engine.TransformChangeStamp) return;
         _shapesChanged = false;
         for (var i = 0; i < _colliders.Count; i++)
         {
@@ -289,7 +294,7 @@ public sealed class PhysicsWorld : IEngineSystem
         }
         RefreshAttachments();
         _tree.Update(_colliders);
-        _syncedStamp = Transform.ChangeStamp;
+        _syncedStamp = _engine.TransformChangeStamp;
     }
 
     private void PrepareBody(Rigidbody b, float dt)

@@ -8,7 +8,7 @@ public class MainMenueController : Component
 {
     public const int MenuFrameRate = 60;
 
-    /// <summary>Set when created; read it through <c>.Alive()</c>, since the menu scene's unload destroys it.</summary>
+    /// <summary>The current engine's, registered when created; absent once the menu scene's unload destroys it.</summary>
     public static MainMenueController? instance => GameEngine.CurrentUnique<MainMenueController>();
 
     public MenueSelectionStats? menueStats;

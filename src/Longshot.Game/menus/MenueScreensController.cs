@@ -11,7 +11,7 @@ public class MenueScreensController : Component
 {
     public const string ShowExitPanelLog = "Show Exit Panel";
 
-    /// <summary>Set when created; read it through <c>.Alive()</c>, since the menu scene's unload destroys it.</summary>
+    /// <summary>The current engine's, registered when created; absent once the menu scene's unload destroys it.</summary>
     public static MenueScreensController? instance => GameEngine.CurrentUnique<MenueScreensController>();
 
     public MenueScreen[] availableScreens = [];

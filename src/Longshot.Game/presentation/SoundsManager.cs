@@ -8,7 +8,7 @@ namespace Longshot.Game.Presentation;
 /// </summary>
 public class SoundsManager : Component
 {
-    /// <summary>Set when created; read it through <c>.Alive()</c>, since its scene's unload destroys it.</summary>
+    /// <summary>The current engine's, registered when created; absent once its scene's unload destroys it.</summary>
     public static SoundsManager? instance => GameEngine.CurrentUnique<SoundsManager>();
 
     public AudioSource[] pooledAudioSources = [];

@@ -10,7 +10,7 @@ namespace Longshot.Game.Rewards;
 /// </summary>
 public class OfferPanelsController : Component
 {
-    /// <summary>The controller in service; read it through <c>.Alive()</c>.</summary>
+    /// <summary>The current engine's controller in service.</summary>
     public static OfferPanelsController? instance => GameEngine.CurrentUnique<OfferPanelsController>();
 
     public OfferPanel[] offers = [];

@@ -23,7 +23,7 @@ public sealed class CharacterDamage : Component
 
     [NotCloned] private bool _dead;
 
-    private static readonly List<BodyPartDamage> PartsScratch = new();
+    [NotCloned] private readonly List<BodyPartDamage> _partsScratch = new();
 
     public bool IsDead => _dead;
 
@@ -68,10 +68,10 @@ public sealed class CharacterDamage : Component
     /// <summary>A dead body no longer soaks up shots, turns the crosshair red or draws the auto-fire.</summary>
     private void DisableBodyColliders()
     {
-        gameObject.GetComponentsInChildren(PartsScratch, includeInactive: true);
-        foreach (var part in PartsScratch)
+        gameObject.GetComponentsInChildren(_partsScratch, includeInactive: true);
+        foreach (var part in _partsScratch)
             if (part.GetComponent<Collider>() is { } collider) collider.enabled = false;
-        PartsScratch.Clear();
+        _partsScratch.Clear();
     }
 
     /// <summary>Tips the body over away from the shot and lays it on the ground.</summary>
