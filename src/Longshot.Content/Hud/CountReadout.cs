@@ -14,8 +14,8 @@ public sealed class CountReadout : Component
     public Text? reserveLabel;
     public bool grenades;
 
-    [NotCloned] private int _shown = int.MinValue;
-    [NotCloned] private int _shownReserve = int.MinValue;
+    private int _shown = int.MinValue;
+    private int _shownReserve = int.MinValue;
 
     protected override void LateUpdate()
     {

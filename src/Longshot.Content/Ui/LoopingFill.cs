@@ -11,7 +11,7 @@ public sealed class LoopingFill : Component
     public bool draining;
     public Ease ease = Ease.InOutSine;
 
-    [NotCloned] private TweenHandle _tween;
+    private TweenHandle _tween;
 
     protected override void OnEnable()
     {

@@ -9,7 +9,7 @@ public sealed class PulseScale : Component
     public float scale = 1.15f;
     public float period = 0.8f;
 
-    [NotCloned] private TweenHandle _tween;
+    private TweenHandle _tween;
 
     protected override void OnEnable()
     {

@@ -32,8 +32,8 @@ public sealed class AudioSource : Component
 
     public AudioChannel channel = AudioChannel.Effects;
 
-    [NotCloned] private int _voice = -1;
-    [NotCloned] private AudioWorld? _world;
+    private int _voice = -1;
+    private AudioWorld? _world;
 
     public bool isPlaying => _voice >= 0 && World.IsPlaying(_voice);
 

@@ -33,7 +33,7 @@ public sealed class Camera : Component
     /// <summary>Layers this camera draws (bit n for layer n).</summary>
     public int cullingMask = Layers.All;
 
-    [NotCloned] private RenderWorld? _world;
+    private RenderWorld? _world;
 
     /// <summary>The enabled camera tagged "MainCamera" of the current engine (the world camera), or null.</summary>
     public static Camera? main => GameEngine.Current.RenderWorld.MainCamera;

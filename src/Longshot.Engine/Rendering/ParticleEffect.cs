@@ -61,14 +61,14 @@ public sealed class ParticleEffect : Component, IRenderSlot
     /// <summary>Drawn at full colour, without light or fog.</summary>
     public bool unlit = true;
 
-    [NotCloned] private Particle[]? _particles;
-    [NotCloned] private int _count;
-    [NotCloned] private bool _playing;
-    [NotCloned] private float _playTime;
-    [NotCloned] private float _emitCarry;
-    [NotCloned] private uint _random;
-    [NotCloned] private int _slot = -1;
-    [NotCloned] private RenderWorld? _world;
+    private Particle[]? _particles;
+    private int _count;
+    private bool _playing;
+    private float _playTime;
+    private float _emitCarry;
+    private uint _random;
+    private int _slot = -1;
+    private RenderWorld? _world;
 
     /// <summary>From <see cref="Play"/> until <see cref="Stop"/>, or until a non-looping play has emitted for its
     /// <see cref="duration"/> and its last particle has died.</summary>

@@ -12,15 +12,15 @@ namespace Longshot.Engine;
 public sealed class UIRect : Component
 {
     private readonly Vector2[] _screenCorners = new Vector2[4];
-    [NotCloned] private Vector2 _writtenPosition;
-    [NotCloned] private bool _laidOut;
-    [NotCloned] private float _screenHeight;
-    [NotCloned] private int _componentCount = -1;
-    [NotCloned] private Graphic? _graphic;
-    [NotCloned] private CanvasGroup? _group;
-    [NotCloned] private RectMask? _mask;
-    [NotCloned] private LayoutGroup? _layoutGroup;
-    [NotCloned] private Canvas? _canvas;
+    private Vector2 _writtenPosition;
+    private bool _laidOut;
+    private float _screenHeight;
+    private int _componentCount = -1;
+    private Graphic? _graphic;
+    private CanvasGroup? _group;
+    private RectMask? _mask;
+    private LayoutGroup? _layoutGroup;
+    private Canvas? _canvas;
 
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
 

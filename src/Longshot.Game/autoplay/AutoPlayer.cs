@@ -46,18 +46,18 @@ public sealed class AutoPlayer : Component
     public bool quitWhenOver = true;
     public float quitDelay = 4f;
 
-    [NotCloned] private readonly ScriptedInput _input = new();
-    [NotCloned] private SoldierAI? _target;
-    [NotCloned] private float _onTargetSince = -1f;
-    [NotCloned] private float _targetAimHeight;
-    [NotCloned] private float _watchUntil = float.NegativeInfinity;
-    [NotCloned] private Vector3 _watchPoint;
-    [NotCloned] private bool _clickNext;
-    [NotCloned] private bool _over;
-    [NotCloned] private float _quitAt = float.PositiveInfinity;
-    [NotCloned] private Vector3 _restForward;
-    [NotCloned] private float _nextLook;
-    [NotCloned] private float _lastShot = float.NegativeInfinity;
+    private readonly ScriptedInput _input = new();
+    private SoldierAI? _target;
+    private float _onTargetSince = -1f;
+    private float _targetAimHeight;
+    private float _watchUntil = float.NegativeInfinity;
+    private Vector3 _watchPoint;
+    private bool _clickNext;
+    private bool _over;
+    private float _quitAt = float.PositiveInfinity;
+    private Vector3 _restForward;
+    private float _nextLook;
+    private float _lastShot = float.NegativeInfinity;
 
     public SoldierAI? Target => _target;
 

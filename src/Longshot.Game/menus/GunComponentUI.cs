@@ -24,7 +24,7 @@ public class GunComponentUI : Component
     public Color[] deselectionColor = [];
     public GunsSelectionController? gunSelectionController;
 
-    [NotCloned] private Action? _click;
+    private Action? _click;
 
     protected override void Awake()
     {

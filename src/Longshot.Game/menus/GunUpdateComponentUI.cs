@@ -32,8 +32,8 @@ public class GunUpdateComponentUI : Component
     public GameObject? upgradeCoinIcon;
     public PlayerWallet? playerWallet;
 
-    [NotCloned] private CustomGunsDetail? _shownGun;
-    [NotCloned] private Action? _click;
+    private CustomGunsDetail? _shownGun;
+    private Action? _click;
 
     /// <summary>The gun the row was drawn for last.</summary>
     public CustomGunsDetail? ShownGun => _shownGun;

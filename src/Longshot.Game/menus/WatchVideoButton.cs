@@ -11,9 +11,9 @@ public class WatchVideoButton : Component
     public Button? button;
     public SceneEvent onVideoWatched = new();
 
-    [NotCloned] private readonly SceneEvent _rewarded = new();
-    [NotCloned] private Action? _click;
-    [NotCloned] private Action? _watched;
+    private readonly SceneEvent _rewarded = new();
+    private Action? _click;
+    private Action? _watched;
 
     protected override void Awake()
     {

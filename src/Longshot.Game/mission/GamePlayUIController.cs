@@ -22,7 +22,7 @@ public sealed class GamePlayUIController : Component, IPlayerHud
     public GameObject? pausePanel;
     public GameObject? loosePanel;
 
-    [NotCloned] private bool _missionOver;
+    private bool _missionOver;
 
     /// <summary>The HUD of the running mission; absent once it was destroyed (its scene unloaded).</summary>
     public static GamePlayUIController? instance => GameEngine.CurrentUnique<GamePlayUIController>();

@@ -17,8 +17,8 @@ public sealed class MissionInput : Component
     public Key pauseKey = Key.Escape;
     public Key medicKitKey = Key.H;
 
-    [NotCloned] private bool _pauseWanted;
-    [NotCloned] private bool _controlsRested;
+    private bool _pauseWanted;
+    private bool _controlsRested;
 
     /// <summary>A pause asked for during a slow motion, waiting for the normal speed to come back.</summary>
     public bool IsPauseWaiting => _pauseWanted;

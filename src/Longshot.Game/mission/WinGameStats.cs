@@ -37,7 +37,7 @@ public sealed class WinGameStats : Component
     /// <summary>Raised once the rewards are paid and the buttons offered: the results are complete.</summary>
     public SceneEvent onRewardsPaid = new();
 
-    [NotCloned] private bool _doubled;
+    private bool _doubled;
 
     protected override void Start() => StartCoroutine(ShowWinStats());
 

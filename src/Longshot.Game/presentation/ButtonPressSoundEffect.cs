@@ -7,7 +7,7 @@ public class ButtonPressSoundEffect : Component
 {
     public AudioClip? audioClip;
 
-    [NotCloned] private Action? _play;
+    private Action? _play;
 
     protected override void OnEnable()
     {

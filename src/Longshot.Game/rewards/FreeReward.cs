@@ -21,7 +21,7 @@ public class FreeReward : Component
     public IAdService? adsManager;
     public SceneEvent onSuccessfulRewarded = new();
 
-    [NotCloned] private Action? _reward;
+    private Action? _reward;
 
     private int Amount => isFreeCoin ? freeCoins : freeDiamonds;
 

@@ -16,8 +16,8 @@ public class KeyBindingButton : Component
     public Text? keyText;
     public OptionsScreen? options;
 
-    [NotCloned] private Action? _click;
-    [NotCloned] private static KeyBindingButton? _waiting;
+    private Action? _click;
+    private static KeyBindingButton? _waiting;
 
     public bool IsWaiting => ReferenceEquals(_waiting, this);
 

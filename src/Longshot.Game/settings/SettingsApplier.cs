@@ -13,9 +13,9 @@ public sealed class SettingsApplier : Component
     public PlayerCamera? playerCamera;
     public WeaponHolder? weaponHolder;
 
-    [NotCloned] private float _baseSensitivity;
-    [NotCloned] private float _baseScopedSensitivity;
-    [NotCloned] private GameSettings? _settings;
+    private float _baseSensitivity;
+    private float _baseScopedSensitivity;
+    private GameSettings? _settings;
 
     protected override void Start()
     {

@@ -23,7 +23,7 @@ public sealed class ImpactsPoolManager : Component
     /// <summary>The impact sound source used last.</summary>
     public int lastPlayedIndex;
 
-    [NotCloned] private readonly List<ParticleEffect> _effectsScratch = new();
+    private readonly List<ParticleEffect> _effectsScratch = new();
 
     /// <summary>The pool of the running mission; absent once its scene is gone.</summary>
     public static ImpactsPoolManager? instance => GameEngine.CurrentUnique<ImpactsPoolManager>();

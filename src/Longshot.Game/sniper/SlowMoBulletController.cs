@@ -66,16 +66,16 @@ public sealed class SlowMoBulletController : Component
     public float impactShakeDegrees = 1.2f;
     public float impactShakeSeconds = 0.4f;
 
-    [NotCloned] private LocalPose _originPose;
-    [NotCloned] private LocalPose _meshPose;
-    [NotCloned] private LocalPose _finalHitPose;
-    [NotCloned] private Transform? _finalHitParent;
-    [NotCloned] private LocalPose _pathPose;
-    [NotCloned] private Transform? _pathParent;
-    [NotCloned] private float _travelVolume = 1f;
-    [NotCloned] private bool _posesTaken;
-    [NotCloned] private Coroutine? _travelSound;
-    [NotCloned] private WaitForSecondsRealtime? _travelDelay;
+    private LocalPose _originPose;
+    private LocalPose _meshPose;
+    private LocalPose _finalHitPose;
+    private Transform? _finalHitParent;
+    private LocalPose _pathPose;
+    private Transform? _pathParent;
+    private float _travelVolume = 1f;
+    private bool _posesTaken;
+    private Coroutine? _travelSound;
+    private WaitForSecondsRealtime? _travelDelay;
 
     /// <summary>Whether a flight can be shown: a bullet to fly and a speed above 0.</summary>
     public bool CanFly => bulletOrigin is not null && float.IsFinite(bulletSpeed) && bulletSpeed > 0f;

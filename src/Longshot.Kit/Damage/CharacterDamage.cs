@@ -21,9 +21,9 @@ public sealed class CharacterDamage : Component
     /// <summary>Seconds the body takes to tip over.</summary>
     public float fallDuration = 0.6f;
 
-    [NotCloned] private bool _dead;
+    private bool _dead;
 
-    [NotCloned] private readonly List<BodyPartDamage> _partsScratch = new();
+    private readonly List<BodyPartDamage> _partsScratch = new();
 
     public bool IsDead => _dead;
 

@@ -8,8 +8,8 @@ namespace Longshot.Kit;
 /// </summary>
 public class PlayerController : Component
 {
-    private float _hitPoints = 100f;
-    private float _maximumHitPoints = 100f;
+    [Cloned] private float _hitPoints = 100f;
+    [Cloned] private float _maximumHitPoints = 100f;
 
     /// <summary>Raised once when the hit points reach 0; again only after <see cref="Revive"/>.</summary>
     public SceneEvent onDeath = new();
@@ -28,8 +28,8 @@ public class PlayerController : Component
     /// <summary>The world camera's transform: the guns fire from the centre of this view.</summary>
     public Transform? worldCamera;
 
-    [NotCloned] private bool _dead;
-    [NotCloned] private bool _zoomed;
+    private bool _dead;
+    private bool _zoomed;
 
     public float MaximumHitPoints
     {

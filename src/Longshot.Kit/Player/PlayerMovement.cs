@@ -50,14 +50,14 @@ public sealed class PlayerMovement : Component
     /// <summary>−1 leaning left, 0 upright, 1 leaning right.</summary>
     public int leanState;
 
-    [NotCloned] private bool _grounded;
-    [NotCloned] private float _verticalSpeed;
-    [NotCloned] private float _eyeHeight = -1f;
-    [NotCloned] private float _leanAmount;
-    [NotCloned] private Vector3 _anchor;
-    [NotCloned] private Vector3 _lastWritten;
-    [NotCloned] private bool _anchored;
-    [NotCloned] private PlayerController? _player;
+    private bool _grounded;
+    private float _verticalSpeed;
+    private float _eyeHeight = -1f;
+    private float _leanAmount;
+    private Vector3 _anchor;
+    private Vector3 _lastWritten;
+    private bool _anchored;
+    private PlayerController? _player;
 
     public bool grounded => _grounded;
 

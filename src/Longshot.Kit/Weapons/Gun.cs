@@ -84,12 +84,12 @@ public class Gun : Component
     /// <summary>The hit record of the last shot that struck something.</summary>
     [NotCloned] public RaycastHit lastHit;
 
-    [NotCloned] private bool _reloading;
-    [NotCloned] private float _lastShotTime = float.NegativeInfinity;
-    [NotCloned] private bool _scopeShown;
-    [NotCloned] private bool _wasScoped;
-    [NotCloned] private Coroutine? _reloadRoutine;
-    [NotCloned] private WaitForSeconds? _reloadWait;
+    private bool _reloading;
+    private float _lastShotTime = float.NegativeInfinity;
+    private bool _scopeShown;
+    private bool _wasScoped;
+    private Coroutine? _reloadRoutine;
+    private WaitForSeconds? _reloadWait;
 
     public bool isReloading => _reloading;
 

@@ -22,12 +22,12 @@ public sealed class GunPose : ProceduralAnimation
     public float reloadBlendSpeed = 6f;
     public float swayAmount = 0.012f;
 
-    [NotCloned] private Vector3 _restPosition;
-    [NotCloned] private Quaternion _restRotation = Quaternion.Identity;
-    [NotCloned] private bool _restTaken;
-    [NotCloned] private float _kick;
-    [NotCloned] private float _reload;
-    [NotCloned] private float _swayPhase;
+    private Vector3 _restPosition;
+    private Quaternion _restRotation = Quaternion.Identity;
+    private bool _restTaken;
+    private float _kick;
+    private float _reload;
+    private float _swayPhase;
 
     protected override void Awake() => gun ??= GetComponentInParent<Gun>();
 

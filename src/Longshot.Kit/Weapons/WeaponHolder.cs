@@ -29,8 +29,8 @@ public sealed class WeaponHolder : Component
 
     public SceneEvent onWeaponChanged = new();
 
-    [NotCloned] private readonly List<Gun> _carried = new();
-    [NotCloned] private int _current = -1;
+    private readonly List<Gun> _carried = new();
+    private int _current = -1;
 
     public IReadOnlyList<Gun> CarriedWeapons => _carried;
 

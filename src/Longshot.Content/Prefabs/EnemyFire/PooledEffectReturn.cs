@@ -7,7 +7,7 @@ public sealed class PooledEffectReturn : Component
 {
     public List<ParticleEffect> effects = new();
 
-    [NotCloned] private int _framesActive;
+    private int _framesActive;
 
     protected override void OnEnable() => _framesActive = 0;
 

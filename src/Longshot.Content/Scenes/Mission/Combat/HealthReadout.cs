@@ -9,7 +9,7 @@ public sealed class HealthReadout : Component, IPlayerHud
 {
     public Text? label;
 
-    [NotCloned] private int _shown = -1;
+    private int _shown = -1;
 
     protected override void Awake() => Engine.KitHooks.Hud = this;
 
