@@ -124,6 +124,7 @@ internal sealed class GameHost : IDisposable
             var step = frame == 1 ? HeadlessRunner.DefaultStep : now - last;
             last = now;
             Engine.Tick((float)step);
+            ToggleFullscreenOnRequest();
             audio.Update();
             window.ApplyCursor(Engine.Input, input);
             var lastFrame = _options.Frames is { } n && frame >= n;
@@ -172,6 +173,15 @@ internal sealed class GameHost : IDisposable
         if (_options.Fullscreen) settings.Fullscreen = true;
         Apply(settings);
         settings.Changed += Apply;
+    }
+
+    /// <summary>The fullscreen action flips the stored choice; the window follows it through the settings' change.</summary>
+    private void ToggleFullscreenOnRequest()
+    {
+        if (!Engine.Controls.Take(GameAction.ToggleFullscreen)) return;
+        var settings = Engine.Settings;
+        settings.Fullscreen = !settings.Fullscreen;
+        settings.Commit(Engine.Prefs);
     }
 
     /// <summary>The numbered file of this frame when a screenshot series was asked for: shot.png gives shot-000120.png.</summary>

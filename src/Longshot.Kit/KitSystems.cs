@@ -14,7 +14,7 @@ public static class KitSystems
         engine.Register(new OneShotEmitters());
         engine.Register(new BlastScratchPool());
         engine.Register(new KitHooks());
-        engine.Register(new KitControls());
+        engine.Register(new KitControls(engine));
         return engine;
     }
 

@@ -17,11 +17,8 @@ internal static class MissionHudWiring
     public static (Canvas Canvas, MissionInput Input, MissionHudKeys Keys) Begin(string canvasName)
     {
         var canvas = Canvas.Create(canvasName, MissionHudBuilder.SortingOrder);
-        var settings = GameEngine.Current.Settings;
         var input = canvas.gameObject.AddComponent<MissionInput>();
-        input.pauseKey = settings.Binding(GameAction.Pause);
-        input.medicKitKey = settings.Binding(GameAction.UseMedicKit);
-        return (canvas, input, MissionHudKeys.From(settings));
+        return (canvas, input, MissionHudKeys.From(GameEngine.Current.Settings));
     }
 
     public sealed record Wired(GamePlayUIController Hud, KillEffectController Kills, MedicationController Medics, MissionExitButtons Exits);

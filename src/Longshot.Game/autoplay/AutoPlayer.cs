@@ -95,10 +95,10 @@ public sealed class AutoPlayer : Component
         var gun = player.CurrentGun;
         // Reloading is done lying behind the parapet, out of the soldiers' sight, as a careful player would.
         var reloading = gun is { isReloading: true } or { bulletsLeft: 0, ammo: > 0 };
-        if (reloading != IsProne()) Tap(Engine.Controls.prone);
+        if (reloading != IsProne()) Tap(Engine.Controls.Binding(GameAction.Prone));
         if (reloading)
         {
-            if (gun is { isReloading: false }) Tap(Engine.Controls.reload);
+            if (gun is { isReloading: false }) Tap(Engine.Controls.Binding(GameAction.Reload));
             SetScope(false);
             _onTargetSince = -1f;
             return;
@@ -144,7 +144,7 @@ public sealed class AutoPlayer : Component
         }
         if (_onTargetSince < 0f) _onTargetSince = Time.RealElapsed;
         if (Time.RealElapsed - _onTargetSince < settleTime || !CanShoot(gun)) return;
-        Click(Engine.Controls.fire);
+        Tap(Engine.Controls.Binding(GameAction.Fire));
         _lastShot = Time.Elapsed;
     }
 
@@ -232,25 +232,20 @@ public sealed class AutoPlayer : Component
 
     private void SetScope(bool wanted)
     {
-        var button = Engine.Controls.scope;
+        var button = Engine.Controls.Binding(GameAction.Scope);
         if (!Engine.Controls.scopeToggle)
         {
             if (wanted) _input.Hold(button);
             else _input.Release(button);
             return;
         }
-        if (player!.zoomed != wanted && !_input.IsHeld(button)) Click(button);
+        if (player!.zoomed != wanted && !_input.IsHeld(button)) Tap(button);
     }
 
-    private void Click(MouseButton button)
+    /// <summary>Presses a binding for one frame: a click of a button, a tap of a key.</summary>
+    private void Tap(InputBinding binding)
     {
-        _input.Hold(button);
-        _clickNext = true;
-    }
-
-    private void Tap(Key key)
-    {
-        _input.Hold(key);
+        _input.Hold(binding);
         _clickNext = true;
     }
 
@@ -259,10 +254,10 @@ public sealed class AutoPlayer : Component
     {
         if (!_clickNext) return;
         _clickNext = false;
-        _input.Release(Engine.Controls.fire);
-        _input.Release(Engine.Controls.reload);
-        _input.Release(Engine.Controls.prone);
-        if (Engine.Controls.scopeToggle) _input.Release(Engine.Controls.scope);
+        _input.Release(Engine.Controls.Binding(GameAction.Fire));
+        _input.Release(Engine.Controls.Binding(GameAction.Reload));
+        _input.Release(Engine.Controls.Binding(GameAction.Prone));
+        if (Engine.Controls.scopeToggle) _input.Release(Engine.Controls.Binding(GameAction.Scope));
     }
 
     private static float Yaw(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * 180f / MathF.PI;

@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Kit;
 using Longshot.Game.Data;
 
 namespace Longshot.Game.Menus;
@@ -29,10 +30,10 @@ public class MenueScreensController : Component
         Engine.Register(this);
     }
 
-    // After the updates, so a control that took this Esc for itself has said so.
+    // After the updates, so a control that took this press for itself (a key being rebound) has said so.
     protected override void LateUpdate()
     {
-        if (!Engine.Input.GetKeyDown(Key.Escape) || KeyCapture.TookKeyThisFrame(Engine)) return;
+        if (!Engine.Controls.Take(GameAction.Pause)) return;
         if (exitScreen.Alive() is { ActiveSelf: true } exit) exit.SetActive(false);
         else OpenLastScreen();
     }

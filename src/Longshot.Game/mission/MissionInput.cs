@@ -4,8 +4,8 @@ using Longshot.Kit;
 namespace Longshot.Game.Mission;
 
 /// <summary>
-/// The mission's desktop controls beside the kit's: <see cref="pauseKey"/> pauses and resumes,
-/// <see cref="medicKitKey"/> presses the medic-kit button. The cursor is locked for mouse look only while the
+/// The mission's desktop controls beside the kit's: the pause action pauses and resumes, the medic-kit action
+/// presses the medic-kit button. The cursor is locked for mouse look only while the
 /// mission is played; with a panel up (pause, win, lose) it is free for the panel's buttons and the player's look
 /// and weapons rest, so moving to a button neither turns the view nor fires.
 /// </summary>
@@ -14,8 +14,6 @@ public sealed class MissionInput : Component
     public GamePlayUIController? hud;
     public Button? medicKitButton;
     public PlayerController? player;
-    public Key pauseKey = Key.Escape;
-    public Key medicKitKey = Key.H;
 
     private bool _pauseWanted;
     private bool _controlsRested;
@@ -28,7 +26,7 @@ public sealed class MissionInput : Component
         if (hud is null) return;
         ReadPause(hud);
         var panelUp = hud.IsPaused || hud.IsEndPanelShown;
-        if (!panelUp && Input.GetKeyDown(medicKitKey) && medicKitButton is not null && medicKitButton.IsInteractable())
+        if (!panelUp && Engine.Controls.WasPressed(GameAction.UseMedicKit) && medicKitButton is not null && medicKitButton.IsInteractable())
             medicKitButton.onClick.Invoke();
         Input.CursorLocked = !panelUp;
         RestControls(panelUp);
@@ -47,7 +45,7 @@ public sealed class MissionInput : Component
             _pauseWanted = false;
             return;
         }
-        if (Input.GetKeyDown(pauseKey))
+        if (Engine.Controls.Take(GameAction.Pause))
         {
             if (hud.IsPaused) hud.ShowPausePanel(false);
             else _pauseWanted = !_pauseWanted;

@@ -119,10 +119,10 @@ public class PlayerController : Component
         // Holding keeps retrying, so a scope refused during a reload comes up as soon as the gun is ready.
         if (controls.scopeToggle)
         {
-            if (Input.GetMouseButtonDown(controls.scope)) SetZoomed(!_zoomed);
+            if (controls.WasPressed(GameAction.Scope)) SetZoomed(!_zoomed);
         }
-        else if (Input.GetMouseButtonUp(controls.scope)) SetZoomed(false);
-        else if (Input.GetMouseButton(controls.scope) && !_zoomed) SetZoomed(true);
+        else if (controls.WasReleased(GameAction.Scope)) SetZoomed(false);
+        else if (controls.IsHeld(GameAction.Scope) && !_zoomed) SetZoomed(true);
     }
 
     private void Die()

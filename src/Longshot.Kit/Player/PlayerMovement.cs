@@ -103,31 +103,31 @@ public sealed class PlayerMovement : Component
     private void ReadStance()
     {
         var controls = Engine.Controls;
-        if (Input.GetKeyDown(controls.crouch))
+        if (controls.WasPressed(GameAction.Crouch))
         {
             crouched = !crouched || prone;
             prone = false;
         }
-        if (Input.GetKeyDown(controls.prone))
+        if (controls.WasPressed(GameAction.Prone))
         {
             prone = !prone;
             crouched = false;
         }
-        leanState = Input.GetKey(controls.leanLeft) == Input.GetKey(controls.leanRight) || prone
+        leanState = controls.IsHeld(GameAction.LeanLeft) == controls.IsHeld(GameAction.LeanRight) || prone
             ? 0
-            : Input.GetKey(controls.leanLeft) ? -1 : 1;
+            : controls.IsHeld(GameAction.LeanLeft) ? -1 : 1;
     }
 
     private Vector3 HorizontalStep(float dt)
     {
         var controls = Engine.Controls;
         var input = Vector2.Zero;
-        if (Input.GetKey(controls.forward)) input.Y += 1f;
-        if (Input.GetKey(controls.back)) input.Y -= 1f;
-        if (Input.GetKey(controls.right)) input.X += 1f;
-        if (Input.GetKey(controls.left)) input.X -= 1f;
+        if (controls.IsHeld(GameAction.MoveForward)) input.Y += 1f;
+        if (controls.IsHeld(GameAction.MoveBack)) input.Y -= 1f;
+        if (controls.IsHeld(GameAction.MoveRight)) input.X += 1f;
+        if (controls.IsHeld(GameAction.MoveLeft)) input.X -= 1f;
         var scoped = _player is { zoomed: true };
-        sprintActive = Input.GetKey(controls.sprint) && input.Y > 0f && !IsLow && !scoped && _grounded;
+        sprintActive = controls.IsHeld(GameAction.Sprint) && input.Y > 0f && !IsLow && !scoped && _grounded;
         if (input == Vector2.Zero) return Vector3.Zero;
         input = Vector2.Normalize(input);
         var basis = head ?? transform;

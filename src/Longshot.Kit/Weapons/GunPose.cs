@@ -46,7 +46,7 @@ public sealed class GunPose : ProceduralAnimation
         _reload += Math.Clamp(reloading - _reload, -reloadBlendSpeed * deltaTime, reloadBlendSpeed * deltaTime);
         var walker = gun?.player?.movement;
         var controls = Engine.Controls;
-        var moving = walker is { grounded: true, enabled: true } && (Input.GetKey(controls.forward) || Input.GetKey(controls.back));
+        var moving = walker is { grounded: true, enabled: true } && (controls.IsHeld(GameAction.MoveForward) || controls.IsHeld(GameAction.MoveBack));
         if (moving) _swayPhase += deltaTime * (walker!.sprintActive ? 14f : 8f);
         var sway = moving ? new Vector3(MathF.Sin(_swayPhase) * swayAmount, MathF.Abs(MathF.Cos(_swayPhase)) * swayAmount, 0f) : Vector3.Zero;
         var kickEase = _kick * _kick;

@@ -20,7 +20,12 @@ public sealed class HudScene
     {
         if (storedMedics != 0) Store.SetInt(PreferenceKeys.PreviousMedics, storedMedics);
         Engine = GameComposition.Build(GameContent.Load(ContentFixture.ContentRoot), prefs: Store);
-        settings?.Invoke(Engine.Settings);
+        if (settings is not null)
+        {
+            // As the options screen does: a change is saved and the controls follow it.
+            settings(Engine.Settings);
+            Engine.Settings.Commit(Engine.Prefs);
+        }
         Engine.Log.AddSink(Log);
         Engine.Input.AddSource(Input);
         Level = new LevelDataFile { levelNo = levelNo, environment = Enums.EnvironmenName.FactorySceneDay };

@@ -107,14 +107,13 @@ public class GameSettingsTests
     {
         var s = new GameSettings { MouseSensitivity = 2f, ScopedSensitivity = 0.5f, InvertY = true, ScopeMode = ScopeMode.Toggle };
         s.SetBinding(GameAction.MoveForward, Key.Up);
-        var controls = new KitControls();
-        GameSystems.AddTo(new GameEngine());
+        var controls = new KitControls(new GameEngine());
         var look = new GameObject("Look").AddComponent<MouseLook>();
 
         s.ApplyTo(controls);
         s.ApplyTo(look, 0.12f, 0.03f);
 
-        Assert.Equal(Key.Up, controls.forward);
+        Assert.Equal(Key.Up, controls.Binding(GameAction.MoveForward));
         Assert.True(controls.scopeToggle);
         Assert.Equal((0.24f, 0.015f, true), (look.sensitivity, look.scopedSensitivity, look.invertY));
     }

@@ -1,19 +1,17 @@
 using Longshot.Engine;
-using Longshot.Game.Sniper;
+using Longshot.Kit;
 
-namespace Longshot.Content.Scenes.Mission.Combat;
+namespace Longshot.Game.Sniper;
 
 /// <summary>The keyboard side of the assist toggles: the cursor is locked while playing, so a key flips each assist.</summary>
 public sealed class AssistToggleKeys : Component
 {
     public AutoAssistController? assists;
-    public Key autoZoomKey = Key.F5;
-    public Key autoFireKey = Key.F6;
 
     protected override void Update()
     {
         if (assists is null || Time.TimeScale <= 0f) return;
-        if (Input.GetKeyDown(autoZoomKey)) assists.OnAutoZoomToggled();
-        if (Input.GetKeyDown(autoFireKey)) assists.OnAutoFireToggled();
+        if (Engine.Controls.WasPressed(GameAction.AutoZoom)) assists.OnAutoZoomToggled();
+        if (Engine.Controls.WasPressed(GameAction.AutoFire)) assists.OnAutoFireToggled();
     }
 }
