@@ -1,5 +1,6 @@
 using Longshot.Content.Rewards;
 using Longshot.Engine;
+using Longshot.Game.Ai;
 using Longshot.Game.Data;
 using Longshot.Game.Menus;
 
@@ -18,6 +19,7 @@ public sealed class GameContent
     public const string ModesFolder = "modes";
     public const string GoldBundlesFolder = "bundles/gold";
     public const string DiamondBundlesFolder = "bundles/diamonds";
+    public const string SoldiersFolder = "soldiers";
 
     /// <summary>The content folder copied beside the program.</summary>
     public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "content");
@@ -29,6 +31,7 @@ public sealed class GameContent
         Selection = Single<MenueSelectionStats>(catalog, SelectionFolder);
         Wallet = Single<PlayerWallet>(catalog, WalletFolder);
         Guns = catalog.All<CustomGunsDetail>().OrderBy(g => g.gunNo).ToArray();
+        EnemyFire = Single<SoldierFireMix>(catalog, SoldiersFolder);
     }
 
     public AssetCatalog Catalog { get; }
@@ -44,6 +47,9 @@ public sealed class GameContent
     /// <summary>The gun catalogue, by gun number (empty while no gun is authored).</summary>
     public IReadOnlyList<CustomGunsDetail> Guns { get; }
 
+    /// <summary>How the enemy soldiers fire: the mix of bullets and hit-scan, and each mode's damage.</summary>
+    public SoldierFireMix EnemyFire { get; }
+
     /// <exception cref="DataAssetException">A file is malformed or breaks a rule; the message names file and field.</exception>
     public static GameContent Load(string? root = null)
     {
@@ -51,7 +57,8 @@ public sealed class GameContent
         var loader = new DataAssetLoader(root)
             .Folder<LevelDataFile>(LevelsFolder)
             .Folder<MenueSelectionStats>(SelectionFolder)
-            .Folder<PlayerWallet>(WalletFolder);
+            .Folder<PlayerWallet>(WalletFolder)
+            .Folder<SoldierFireMix>(SoldiersFolder);
         Optional<LevelDataFile>(loader, root, ModesFolder);
         Optional<CustomGunsDetail>(loader, root, GunsFolder);
         Optional<GoldBundle>(loader, root, GoldBundlesFolder);

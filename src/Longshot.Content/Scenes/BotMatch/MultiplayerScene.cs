@@ -86,7 +86,7 @@ public static class MultiplayerScene
         pool.randomSpawnPonints = site.SpawnPoints(team);
         pool.wayPointGroups = site.Paths(team);
 
-        var template = SoldierBuilder.Build(new SoldierOptions { Name = $"{team}Bot", Faction = faction, Look = look, CreateAttack = EnemyRifles.HitScan });
+        var template = SoldierBuilder.Build(new SoldierOptions { Name = $"{team}Bot", Faction = faction, Look = look, CreateAttack = EnemyRifles.HitScan(GameEngine.Current.Required<GameContent>().EnemyFire) });
         var identifier = template.AddComponent<MultiplayerPoolIdentifier>();
         identifier.referencePool = pool;
         template.GetComponent<CharacterDamage>()!.onDeath.AddListener(identifier.OnNpcDeath);

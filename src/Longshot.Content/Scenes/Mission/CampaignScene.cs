@@ -58,7 +58,7 @@ public static class CampaignScene
         placement.playeRotationControl = rig.Look;
 
         // The soldier faces south, towards the sniper positions, wherever it spawns.
-        var soldier = SoldierBuilder.Build(new SoldierOptions { Name = "EnemySoldier", Rotation = EulerAngles3.ToQuaternion(new Vector3(0f, 180f, 0f)), CreateAttack = EnemyRifles.Mixed() });
+        var soldier = SoldierBuilder.Build(new SoldierOptions { Name = "EnemySoldier", Rotation = EulerAngles3.ToQuaternion(new Vector3(0f, 180f, 0f)), CreateAttack = EnemyRifles.Mixed(content.EnemyFire) });
 
         var waveObject = new GameObject("EnemyWaveTemplate");
         waveObject.SetActive(false);

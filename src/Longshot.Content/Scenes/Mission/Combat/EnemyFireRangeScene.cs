@@ -32,8 +32,9 @@ public static class EnemyFireRangeScene
         var readout = health.gameObject.AddComponent<HealthReadout>();
         readout.label = UiBuilder.Label(health, "HEALTH 100", 34f, Color.White, TextAnchor.MiddleLeft, bold: true);
 
-        Soldier("HitScanSoldier", new Vector3(-3f, 0f, 16f), EnemyRifles.HitScan);
-        Soldier("BulletSoldier", new Vector3(3.5f, 0f, 21f), EnemyRifles.Bullets);
+        var mix = GameEngine.Current.Required<GameContent>().EnemyFire;
+        Soldier("HitScanSoldier", new Vector3(-3f, 0f, 16f), EnemyRifles.HitScan(mix));
+        Soldier("BulletSoldier", new Vector3(3.5f, 0f, 21f), EnemyRifles.Bullets(mix));
     }
 
     private static void Soldier(string name, Vector3 position, Func<GameObject, IEnemyAttack> weapon)
