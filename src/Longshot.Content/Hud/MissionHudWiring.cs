@@ -3,6 +3,7 @@ using Longshot.Game;
 using Longshot.Game.Data;
 using Longshot.Game.Menus;
 using Longshot.Game.Mission;
+using Longshot.Game.Presentation;
 using Longshot.Game.Settings;
 using Longshot.Kit;
 

@@ -3,6 +3,7 @@ using Longshot.Content.Prefabs;
 using Longshot.Content.Ui;
 using Longshot.Engine;
 using Longshot.Game;
+using Longshot.Game.Presentation;
 using Longshot.Game.Sniper;
 using Longshot.Kit;
 

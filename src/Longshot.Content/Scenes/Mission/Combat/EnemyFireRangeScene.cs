@@ -4,6 +4,7 @@ using Longshot.Content.Prefabs.EnemyFire;
 using Longshot.Content.Ui;
 using Longshot.Engine;
 using Longshot.Game.Ai;
+using Longshot.Game.Presentation;
 using Longshot.Kit;
 
 namespace Longshot.Content.Scenes.Mission.Combat;

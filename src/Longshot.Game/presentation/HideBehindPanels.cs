@@ -1,6 +1,6 @@
 using Longshot.Engine;
 
-namespace Longshot.Content.Hud;
+namespace Longshot.Game.Presentation;
 
 /// <summary>Hides <see cref="target"/> while any of <see cref="panels"/> is up, so an end panel is not read through the HUD.</summary>
 public sealed class HideBehindPanels : Component

@@ -2,7 +2,7 @@ using System.Globalization;
 using Longshot.Engine;
 using Longshot.Kit;
 
-namespace Longshot.Content.Scenes.Mission.Combat;
+namespace Longshot.Game.Presentation;
 
 /// <summary>A plain "HEALTH n" line that the player controller keeps up to date through the kit's HUD seam.</summary>
 public sealed class HealthReadout : Component, IPlayerHud

@@ -1,7 +1,7 @@
 using Longshot.Engine;
 using Longshot.Kit;
 
-namespace Longshot.Content.Hud;
+namespace Longshot.Game.Presentation;
 
 /// <summary>
 /// Writes the player's grenades left, or the rounds of the gun in hand, into a label. The text is rebuilt only

@@ -1,7 +1,7 @@
 using Longshot.Engine;
 using Longshot.Game.Sniper;
 
-namespace Longshot.Content.Scenes.Mission.Combat;
+namespace Longshot.Game.Presentation;
 
 /// <summary>Clears a HUD group away while the bullet camera films a kill shot, so the flight fills the screen.</summary>
 public sealed class HideDuringKillCam : Component

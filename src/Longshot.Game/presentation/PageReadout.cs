@@ -1,6 +1,6 @@
 using Longshot.Engine;
 
-namespace Longshot.Content.Ui;
+namespace Longshot.Game.Presentation;
 
 /// <summary>Shows which page of a paged list is in view: "Page n / total" and a row of dots.</summary>
 public sealed class PageReadout : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Longshot.Engine;
 
-namespace Longshot.Content.Ui;
+namespace Longshot.Game.Presentation;
 
 /// <summary>Grows and shrinks its object for ever while enabled, in real time: a marker that asks to be noticed.</summary>
 public sealed class PulseScale : Component

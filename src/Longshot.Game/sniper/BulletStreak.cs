@@ -1,6 +1,6 @@
 using Longshot.Engine;
 
-namespace Longshot.Content.Prefabs.KillCam;
+namespace Longshot.Game.Sniper;
 
 /// <summary>Keeps a line from the flying bullet back along its path while the bullet shows, and hides it with the bullet.</summary>
 public sealed class BulletStreak : Component

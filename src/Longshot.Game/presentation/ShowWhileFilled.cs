@@ -1,6 +1,6 @@
 using Longshot.Engine;
 
-namespace Longshot.Content.Hud;
+namespace Longshot.Game.Presentation;
 
 /// <summary>Shows <see cref="target"/> only while <see cref="image"/> shows some fill (a caption under a draining sign).</summary>
 public sealed class ShowWhileFilled : Component

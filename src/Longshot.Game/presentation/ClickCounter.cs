@@ -1,6 +1,6 @@
 using Longshot.Engine;
 
-namespace Longshot.Content.Ui;
+namespace Longshot.Game.Presentation;
 
 /// <summary>Counts the clicks it is told of and shows the count in a label.</summary>
 public sealed class ClickCounter : Component

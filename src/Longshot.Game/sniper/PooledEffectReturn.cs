@@ -1,6 +1,6 @@
 using Longshot.Engine;
 
-namespace Longshot.Content.Prefabs.EnemyFire;
+namespace Longshot.Game.Sniper;
 
 /// <summary>On a pooled impact effect: once its bursts have played out, the object goes back to the pool (inactive).</summary>
 public sealed class PooledEffectReturn : Component

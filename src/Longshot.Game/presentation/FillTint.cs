@@ -1,13 +1,13 @@
 using Longshot.Engine;
 
-namespace Longshot.Content.Hud;
+namespace Longshot.Game.Presentation;
 
 /// <summary>Colours a filled image by how full it is: <see cref="empty"/> at nothing, <see cref="full"/> from <see cref="fullFrom"/> up.</summary>
 public sealed class FillTint : Component
 {
     public Image? image;
-    public Color empty = HudPalette.HealthLow;
-    public Color full = HudPalette.Health;
+    public Color empty = Color.Red;
+    public Color full = Color.Green;
     public float fullFrom = 0.6f;
 
     protected override void LateUpdate()

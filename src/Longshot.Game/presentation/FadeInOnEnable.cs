@@ -1,6 +1,6 @@
 using Longshot.Engine;
 
-namespace Longshot.Content.Ui;
+namespace Longshot.Game.Presentation;
 
 /// <summary>Fades a canvas group in from transparent each time it is enabled, in real time.</summary>
 public sealed class FadeInOnEnable : Component

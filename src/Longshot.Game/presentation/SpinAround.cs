@@ -4,7 +4,7 @@ using Longshot.Game;
 using Longshot.Game.Settings;
 using Longshot.Kit;
 
-namespace Longshot.Content.Ui;
+namespace Longshot.Game.Presentation;
 
 /// <summary>Turns its object about the vertical axis in real time, like a stand in a shop window; still when the player asked for reduced motion.</summary>
 public sealed class SpinAround : Component

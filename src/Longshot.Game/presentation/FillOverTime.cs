@@ -1,6 +1,6 @@
 using Longshot.Engine;
 
-namespace Longshot.Content.Ui;
+namespace Longshot.Game.Presentation;
 
 /// <summary>Fills an image from empty to full over a time once it is enabled: a loading bar.</summary>
 public sealed class FillOverTime : Component

@@ -1,6 +1,6 @@
 using Longshot.Engine;
 
-namespace Longshot.Content.Ui;
+namespace Longshot.Game.Presentation;
 
 /// <summary>Keeps an image's fill running from empty to full (or, draining, from full to empty) for ever, back and forth or restarting.</summary>
 public sealed class LoopingFill : Component

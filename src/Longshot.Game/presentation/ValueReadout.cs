@@ -1,6 +1,6 @@
 using Longshot.Engine;
 
-namespace Longshot.Content.Ui;
+namespace Longshot.Game.Presentation;
 
 /// <summary>Shows a slider's value in a label, with a fixed number of decimals.</summary>
 public sealed class ValueReadout : Component
