@@ -1,4 +1,6 @@
+using Longshot.Content.Prefabs.Guns;
 using Longshot.Content.Rewards;
+using Longshot.Content.Shop;
 using Longshot.Engine;
 using Longshot.Game.Ai;
 using Longshot.Game.Data;
@@ -8,7 +10,8 @@ namespace Longshot.Content;
 
 /// <summary>
 /// Every authored data asset of the game, loaded once at start-up from the content folder. A bad file refuses
-/// the whole load (see <see cref="DataAssetLoader"/>): the game never plays on half-read data.
+/// the whole load (see <see cref="DataAssetLoader"/>), and so does a gun that could not be carried because the
+/// player's rig has no weapon for it: the game never plays on half-read data.
 /// </summary>
 public sealed class GameContent
 {
@@ -20,6 +23,7 @@ public sealed class GameContent
     public const string GoldBundlesFolder = "bundles/gold";
     public const string DiamondBundlesFolder = "bundles/diamonds";
     public const string SoldiersFolder = "soldiers";
+    public const string PacksFolder = "bundles/packs";
 
     /// <summary>The content folder copied beside the program.</summary>
     public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "content");
@@ -63,9 +67,13 @@ public sealed class GameContent
         Optional<CustomGunsDetail>(loader, root, GunsFolder);
         Optional<GoldBundle>(loader, root, GoldBundlesFolder);
         Optional<DiamondBundle>(loader, root, DiamondBundlesFolder);
+        Optional<PackContent>(loader, root, PacksFolder);
         Optional<OfferContent>(loader, root, RewardContent.OffersFolder);
         Optional<DailyRewardContent>(loader, root, RewardContent.DailyFolder);
-        return new GameContent(loader.Load());
+        var content = new GameContent(loader.Load());
+        var unarmed = ArmoryWeapons.Unarmed(content.Guns).Select(u => $"{GunsFolder}/{u.Gun.Id}.json: field 'weaponName': {u.Problem}").ToList();
+        if (unarmed.Count > 0) throw new DataAssetException(unarmed);
+        return content;
     }
 
     /// <summary>The campaign level with this number, or null.</summary>

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Longshot.Engine;
+using Longshot.Game.Menus;
 
 namespace Longshot.Desktop;
 
@@ -12,7 +13,13 @@ internal sealed class CommandLine
     private readonly Option<int> _height = new("--height") { Description = "Window height in pixels", HelpName = "H", DefaultValueFactory = _ => 720 };
     private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Start on the whole screen (F11 switches)" };
     private readonly Option<string?> _scene = new("--scene") { Description = "Start in this scene instead of the splash screen", HelpName = "NAME" };
+    private readonly Option<string?> _screen = new("--screen")
+    {
+        Description = "Open this menu screen when the menu loads, with no pop-ups (e.g. WeaponSelectionScreen, ShopScreen/GiftPacks); starts in the menu unless --scene says otherwise",
+        HelpName = "NAME[/TAB]",
+    };
     private readonly Option<int?> _level = new("--level") { Description = "Start this level straight away", HelpName = "N" };
+    private readonly Option<string?> _gun = new("--gun") { Description = "Carry this gun, by its weapon name (such as AK47), instead of the equipped one", HelpName = "NAME" };
     private readonly Option<bool> _autoplay = new("--autoplay") { Description = "Let a built-in player aim and fire" };
     private readonly Option<int?> _frames = new("--frames") { Description = "Quit after this many frames", HelpName = "N" };
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save the last frame as PNG", HelpName = "FILE" };
@@ -25,7 +32,7 @@ internal sealed class CommandLine
     public CommandLine()
     {
         Root = new RootCommand("Longshot: a first-person sniper shooter.");
-        foreach (var option in new Option[] { _dataDir, _seed, _width, _height, _fullscreen, _scene, _level, _autoplay, _frames, _screenshot, _screenshotEvery, _headless, _bench, _log, _fpsCap })
+        foreach (var option in new Option[] { _dataDir, _seed, _width, _height, _fullscreen, _scene, _screen, _level, _gun, _autoplay, _frames, _screenshot, _screenshotEvery, _headless, _bench, _log, _fpsCap })
             Root.Add(option);
         AtLeast(_width, 320);
         AtLeast(_height, 240);
@@ -41,6 +48,10 @@ internal sealed class CommandLine
         Root.Validators.Add(r =>
         {
             if (r.GetValue(_screenshotEvery) is not null && r.GetValue(_screenshot) is null) r.AddError("--screenshot-every needs --screenshot FILE to name the series.");
+        });
+        _screen.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<string?>() is { } name && MenuScreenRequest.Parse(name, out var problem) is null) r.AddError(problem);
         });
         _level.Validators.Add(r =>
         {
@@ -58,7 +69,9 @@ internal sealed class CommandLine
         Height = result.GetValue(_height),
         Fullscreen = result.GetValue(_fullscreen),
         Scene = result.GetValue(_scene),
+        Screen = result.GetValue(_screen),
         Level = result.GetValue(_level),
+        Gun = result.GetValue(_gun),
         Autoplay = result.GetValue(_autoplay),
         Frames = result.GetValue(_frames),
         Screenshot = result.GetValue(_screenshot),

@@ -1,9 +1,11 @@
 using System.Diagnostics;
 using Longshot.Content;
+using Longshot.Content.Scenes.Menu;
 using Longshot.Engine;
 using Longshot.Engine.Raylib;
 using Longshot.Engine.Raylib.Ui;
 using Longshot.Game;
+using Longshot.Game.Menus;
 using Longshot.Game.Settings;
 using Longshot.Kit;
 
@@ -207,14 +209,19 @@ internal sealed class GameHost : IDisposable
         }
     }
 
-    /// <summary>The scene to start in: with <c>--level</c> that level's environment, else <c>--scene</c>, else the start-up scene.</summary>
+    /// <summary>
+    /// The scene to start in: with <c>--level</c> that level's environment, else <c>--scene</c>, else the menu when
+    /// <c>--screen</c> asks for one of its screens, else the start-up scene; <c>--gun</c> then selects the gun to carry.
+    /// </summary>
     private bool ChooseScene(GameContent content, out string scene)
     {
-        scene = _options.Scene ?? SceneCatalog.StartupScene;
-        if (_options.Level is not { } level) return true;
+        var screen = _options.Screen is { } name ? MenuScreenRequest.Parse(name, out _) : null;
+        screen?.Apply();
+        scene = _options.Scene ?? (screen is null ? SceneCatalog.StartupScene : MainMenueScene.Name);
         try
         {
-            scene = LevelStart.Prepare(content, level);
+            if (_options.Level is { } level) scene = LevelStart.Prepare(content, level);
+            if (_options.Gun is { } gun) LevelStart.SelectGun(content, gun);
             return true;
         }
         catch (ArgumentException e)

@@ -6,7 +6,7 @@ public class CommandLineTests
 {
     private static readonly string[] Options =
     {
-        "--data-dir", "--seed", "--width", "--height", "--fullscreen", "--scene", "--level", "--autoplay", "--frames",
+        "--data-dir", "--seed", "--width", "--height", "--fullscreen", "--scene", "--screen", "--level", "--gun", "--autoplay", "--frames",
         "--screenshot", "--screenshot-every", "--headless", "--bench", "--log", "--fps-cap", "--help",
     };
 
@@ -62,12 +62,43 @@ public class CommandLineTests
         Assert.Contains("RenderTest", result.Errors);
     }
 
+    [Fact]
+    public void AnUnknownGunIsRefusedWithTheGunsThereAre()
+    {
+        using var data = new TempFolder();
+
+        var result = GameProcess.Run(new[] { "--headless", "--frames", "1", "--level", "1", "--gun", "Musket", "--data-dir", data.Path });
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("There is no gun called 'Musket'", result.Errors);
+        Assert.Contains("AK47", result.Errors);
+    }
+
+    [Fact]
+    public void AGunThePlayersRigHasNoWeaponForStopsTheStartWithTheAssetNamed()
+    {
+        using var game = new TempFolder();
+        using var data = new TempFolder();
+        var program = GameProcess.CopyTo(game.Path);
+        var guns = game.File("content", "guns");
+        File.WriteAllText(Path.Combine(guns, "famasf2.json"),
+            File.ReadAllText(Path.Combine(guns, "famasf1.json")).Replace("\"FamasF1\"", "\"FamasF2\""));
+
+        var result = GameProcess.Run(new[] { "--headless", "--frames", "1", "--data-dir", data.Path }, gameDll: program);
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("guns/famasf2.json: field 'weaponName': FamasF2 has no weapon on the player's rig", result.Errors);
+    }
+
     [Theory]
     [InlineData("--frames", "0", "--frames must be at least 1")]
     [InlineData("--width", "10", "--width must be at least 320")]
     [InlineData("--fps-cap", "-1", "--fps-cap must be at least 0")]
     [InlineData("--seed", "many", "many")]
     [InlineData("--screenshot-every", "30", "--screenshot-every needs --screenshot FILE")]
+    [InlineData("--screen", "Armory", "There is no menu screen called 'Armory'. Screens: GameplayScreen, ShopScreen")]
+    [InlineData("--screen", "ShopScreen/Hats", "'Hats' is not a tab of the ShopScreen. Tabs: Gold, Diamonds")]
+    [InlineData("--screen", "WeaponSelectionScreen/Gold", "is not a tab of the ShopScreen")]
     public void BadOptionValuesAreRefusedWithTheOptionNamed(string option, string value, string message)
     {
         using var data = new TempFolder();

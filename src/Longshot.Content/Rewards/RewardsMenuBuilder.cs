@@ -26,8 +26,10 @@ public static class RewardsMenuBuilder
         var offers = OfferPanelsBuilder.Build(menu.Assets);
         var daily = DailyRewardsBuilder.Build(menu.Assets);
 
-        // A menu that plays itself must not be stopped by panels that pop up on their own.
-        var unattended = MenuAutopilot.Wanted(GameEngine.Current);
+        // A menu that plays itself, or that was opened on one screen to be looked at, must not be covered by panels
+        // that pop up on their own.
+        var engine = GameEngine.Current;
+        var unattended = MenuAutopilot.Wanted(engine) || engine.Unique<LaunchOptions>()?.Screen is not null;
         daily.openWhenReady = !unattended;
         if (!unattended)
         {

@@ -22,8 +22,14 @@ public sealed record LaunchOptions
     /// <summary>The scene to start in instead of the start-up scene.</summary>
     public string? Scene { get; init; }
 
+    /// <summary>The menu screen to open when the menu loads (such as "ShopScreen/GiftPacks"); the menu's pop-ups stay closed.</summary>
+    public string? Screen { get; init; }
+
     /// <summary>The level to start straight away, by number.</summary>
     public int? Level { get; init; }
+
+    /// <summary>The gun to carry, by its weapon name (such as "AK47"), in place of the equipped one.</summary>
+    public string? Gun { get; init; }
 
     /// <summary>A built-in player aims and fires through the same input path a person uses.</summary>
     public bool Autoplay { get; init; }
