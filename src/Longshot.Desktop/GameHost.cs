@@ -216,10 +216,10 @@ internal sealed class GameHost : IDisposable
     private bool ChooseScene(GameContent content, out string scene)
     {
         var screen = _options.Screen is { } name ? MenuScreenRequest.Parse(name, out _) : null;
-        screen?.Apply();
         scene = _options.Scene ?? (screen is null ? SceneCatalog.StartupScene : MainMenueScene.Name);
         try
         {
+            if (screen is not null) LevelStart.PrepareScreen(content, screen);
             if (_options.Level is { } level) scene = LevelStart.Prepare(content, level);
             if (_options.Gun is { } gun) LevelStart.SelectGun(content, gun);
             return true;

@@ -2,6 +2,7 @@ using Enums;
 using Longshot.Engine;
 using Longshot.Game;
 using Longshot.Game.Data;
+using Longshot.Game.Menus;
 
 namespace Longshot.Content.Tests;
 
@@ -99,6 +100,20 @@ public class LevelContentTests
         var error = Assert.Throws<ArgumentException>(() => LevelStart.SelectGun(_content, "Musket"));
         Assert.Contains("'Musket'", error.Message);
         Assert.Contains("M1911", error.Message);
+    }
+
+    [Theory]
+    [InlineData(MenueScreenType.MultiplayerMatchMakingScreen, Enums.ModesTypes.Multiplayer)]
+    [InlineData(MenueScreenType.WeaponSelectionScreen, Enums.ModesTypes.Campaign)]
+    public void OpeningTheMatchMakingStraightAwaySelectsTheBotMatch(MenueScreenType screen, Enums.ModesTypes selected)
+    {
+        GameSystems.AddTo(new GameEngine());
+        _content.Selection.selectedLevel = Campaign.First();
+
+        LevelStart.PrepareScreen(_content, new MenuScreenRequest(screen, ShopScreenType.Gold));
+
+        Assert.Equal(selected, _content.Selection.selectedLevel!.modeType);
+        Assert.Equal(screen, Game.Data.GameUtils.specialScreeToOpen);
     }
 
     [Fact]
