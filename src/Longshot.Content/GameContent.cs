@@ -70,6 +70,8 @@ public sealed class GameContent
         Optional<PackContent>(loader, root, PacksFolder);
         Optional<OfferContent>(loader, root, RewardContent.OffersFolder);
         Optional<DailyRewardContent>(loader, root, RewardContent.DailyFolder);
+        foreach (var (asset, fields) in ContentRules.Required) loader.Require(asset, fields);
+        foreach (var rule in ContentRules.All) loader.Rule(rule);
         var content = new GameContent(loader.Load());
         var unarmed = ArmoryWeapons.Unarmed(content.Guns).Select(u => $"{GunsFolder}/{u.Gun.Id}.json: field 'weaponName': {u.Problem}").ToList();
         if (unarmed.Count > 0) throw new DataAssetException(unarmed);

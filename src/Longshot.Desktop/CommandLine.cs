@@ -1,5 +1,9 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+using System.Numerics;
 using Longshot.Engine;
+using Longshot.Engine.Raylib;
 using Longshot.Game.Menus;
 
 namespace Longshot.Desktop;
@@ -34,30 +38,26 @@ internal sealed class CommandLine
         Root = new RootCommand("Longshot: a first-person sniper shooter.");
         foreach (var option in new Option[] { _dataDir, _seed, _width, _height, _fullscreen, _scene, _screen, _level, _gun, _autoplay, _frames, _screenshot, _screenshotEvery, _headless, _bench, _log, _fpsCap })
             Root.Add(option);
-        AtLeast(_width, 320);
-        AtLeast(_height, 240);
-        AtLeast(_fpsCap, 0);
-        _frames.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--frames must be at least 1.");
-        });
-        _screenshotEvery.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--screenshot-every must be at least 1.");
-        });
+        Bound(_seed, int.MinValue, int.MaxValue);
+        Bound(_width, RaylibWindow.MinWidth, RaylibWindow.MaxSide);
+        Bound(_height, RaylibWindow.MinHeight, RaylibWindow.MaxSide);
+        Bound(_fpsCap, 0, MaxFpsCap);
+        Bound(_frames, 1, int.MaxValue);
+        Bound(_screenshotEvery, 1, int.MaxValue);
+        Bound(_level, 0, int.MaxValue);
         Root.Validators.Add(r =>
         {
-            if (r.GetValue(_screenshotEvery) is not null && r.GetValue(_screenshot) is null) r.AddError("--screenshot-every needs --screenshot FILE to name the series.");
+            if (r.GetResult(_screenshotEvery) is not null && r.GetResult(_screenshot) is null) r.AddError("--screenshot-every needs --screenshot FILE to name the series.");
         });
         _screen.Validators.Add(r =>
         {
             if (r.GetValueOrDefault<string?>() is { } name && MenuScreenRequest.Parse(name, out var problem) is null) r.AddError(problem);
         });
-        _level.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int?>() is < 0) r.AddError("--level must not be negative.");
-        });
     }
+
+    /// <summary>The usage error of a refused command line, in one line; null when it parsed.</summary>
+    public static string? UsageError(ParseResult result) =>
+        result.Errors.Count == 0 ? null : $"{result.Errors[0].Message} Run with --help to list the options.";
 
     public RootCommand Root { get; }
 
@@ -82,9 +82,27 @@ internal sealed class CommandLine
         FpsCap = result.GetValue(_fpsCap),
     };
 
-    private static void AtLeast(Option<int> option, int minimum) =>
-        option.Validators.Add(r =>
+    private const int MaxFpsCap = 10_000;
+
+    // Each number is read by the option's own parser, so a typo or an out-of-range value is a usage error with
+    // the option named instead of an exception from a validator that asks for a value that never parsed.
+    private static void Bound(Option<int> option, int minimum, int maximum) =>
+        option.CustomParser = r => Parse(r, option.Name, minimum, maximum) ?? 0;
+
+    private static void Bound(Option<int?> option, int minimum, int maximum) =>
+        option.CustomParser = r => Parse(r, option.Name, minimum, maximum);
+
+    private static int? Parse(ArgumentResult result, string name, int minimum, int maximum)
+    {
+        var token = result.Tokens.Count > 0 ? result.Tokens[^1].Value : "";
+        if (!BigInteger.TryParse(token, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
         {
-            if (r.GetValueOrDefault<int>() < minimum) r.AddError($"{option.Name} must be at least {minimum}.");
-        });
+            result.AddError($"{name} needs a whole number, not '{token}'.");
+            return null;
+        }
+        if (value < minimum) result.AddError($"{name} must be at least {minimum} (got {token}).");
+        else if (value > maximum) result.AddError($"{name} must be at most {maximum} (got {token}).");
+        else return (int)value;
+        return null;
+    }
 }

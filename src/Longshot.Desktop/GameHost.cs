@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Longshot.Content;
 using Longshot.Content.Scenes.Menu;
+using Longshot.Content.Ui;
 using Longshot.Engine;
 using Longshot.Engine.Raylib;
 using Longshot.Engine.Raylib.Ui;
@@ -21,9 +22,14 @@ internal sealed class GameHost : IDisposable
     public const int ExitError = 1;
     public const int ExitNoDisplay = 2;
 
+    /// <summary>A command line that does not parse; the same code for every bad option.</summary>
+    public const int ExitUsage = 1;
+
     private readonly LaunchOptions _options;
     private readonly List<IDisposable> _owned = new();
+    private readonly List<string> _earlyStoreProblems = new();
     private volatile bool _stopRequested;
+    private bool _logReady;
 
     public GameHost(LaunchOptions options) => _options = options;
 
@@ -36,22 +42,38 @@ internal sealed class GameHost : IDisposable
             Console.Error.WriteLine(reason);
             return ExitNoDisplay;
         }
+        // The data are checked before the data folder is touched: a refused file leaves the folder as it was.
+        if (!LoadContent(out var content)) return ExitError;
         if (!PrepareDataFolder()) return ExitError;
-        var storeProblems = new List<string>();
-        Engine = new GameEngine(PreferenceStores.Open(_options.DataDirectory, storeProblems), _options.Seed);
-        if (!AddLogSinks()) return ExitError;
-        foreach (var problem in storeProblems) Engine.Log.Error(problem);
+        var folderLock = Own(DataFolderLock.Take(_options.DataDirectory));
+        if (folderLock.HeldElsewhere)
+        {
+            Console.Error.WriteLine(folderLock.Problem);
+            return ExitError;
+        }
+        Engine = new GameEngine(PreferenceStores.Open(_options.DataDirectory, ReportStoreProblem), _options.Seed);
+        AddLogSinks();
+        _logReady = true;
+        foreach (var problem in _earlyStoreProblems) Engine.Log.Error(problem);
+        if (folderLock.Problem.Length > 0) Engine.Log.Error(folderLock.Problem);
         if (Engine.Prefs is FilePreferenceStore { RecoveryNote: { } note }) Engine.Log.Error(note);
         SetPlatformServices();
-        if (!LoadContent(out var content)) return ExitError;
         GameComposition.AddSystems(Engine, content, _options);
+        SaveProblemNoticeBuilder.Build();
         if (!ChooseScene(content, out var scene)) return ExitError;
         if (!Engine.Scenes.IsRegistered(scene))
         {
             Console.Error.WriteLine($"There is no scene called '{scene}'. Scenes: {string.Join(", ", Engine.Scenes.RegisteredNames.Order())}.");
             return ExitError;
         }
-        Console.CancelKeyPress += OnCancel;
+        var code = Play(scene);
+        return Stop(code);
+    }
+
+    /// <summary>Runs the frames until the window closes, the game quits, the frame count is reached or a stop signal comes.</summary>
+    private int Play(string scene)
+    {
+        using var signals = StopSignals.Listen(() => _stopRequested = true);
         try
         {
             Engine.Log.Info($"Longshot starting: scene {scene}, seed {_options.Seed}{(_options.Headless ? ", headless" : "")}, data in {_options.DataDirectory}");
@@ -59,6 +81,7 @@ internal sealed class GameHost : IDisposable
             var recorder = _options.BenchFile is null ? null : new FrameRecorder(_options.Frames ?? 0);
             var code = _options.Headless ? RunHeadless(recorder) : RunWindowed(recorder, scene);
             recorder?.Write(_options.BenchFile!, scene, _options.Headless, _options.Headless ? 0 : _options.FpsCap);
+            if (signals.Received is { } signal) Engine.Log.Info($"Stopping on {signal}");
             return code;
         }
         catch (Exception e)
@@ -66,13 +89,23 @@ internal sealed class GameHost : IDisposable
             Engine.Log.Error($"The game stopped on an error: {e}");
             return ExitError;
         }
-        finally
+    }
+
+    /// <summary>
+    /// Every way out ends here, the window's close, a quit from the game and a stop signal alike: the last save is
+    /// tried at once, and a run whose progress did not reach the disk does not end as a success.
+    /// </summary>
+    private int Stop(int code)
+    {
+        if (Engine.Prefs is FilePreferenceStore store) store.RetryNow();
+        Engine.FlushPrefs();
+        if (Engine.SaveProblem is { } problem)
         {
-            Console.CancelKeyPress -= OnCancel;
-            if (Engine.Prefs is FilePreferenceStore store) store.RetryNow();
-            Engine.FlushPrefs();
-            Engine.Log.Info("Longshot stopped");
+            Engine.Log.Error($"Progress since the last good save is lost: {problem}");
+            code = ExitError;
         }
+        Engine.Log.Info("Longshot stopped");
+        return code;
     }
 
     public void Dispose()
@@ -100,7 +133,7 @@ internal sealed class GameHost : IDisposable
     {
         var window = Own(RaylibWindow.Open("Longshot", _options.Width, _options.Height, _options.Fullscreen));
         Engine.Register<IGameWindow>(window);
-        var input = new RaylibInput();
+        var input = Own(new RaylibInput());
         Engine.Input.AddSource(input);
         var backend = RaylibAudio.Open(Engine.Log);
         if (backend is IDisposable device) Own(device);
@@ -126,7 +159,6 @@ internal sealed class GameHost : IDisposable
             var step = frame == 1 ? HeadlessRunner.DefaultStep : now - last;
             last = now;
             Engine.Tick((float)step);
-            ToggleFullscreenOnRequest();
             audio.Update();
             window.ApplyCursor(Engine.Input, input);
             var lastFrame = _options.Frames is { } n && frame >= n;
@@ -177,15 +209,6 @@ internal sealed class GameHost : IDisposable
         settings.Changed += Apply;
     }
 
-    /// <summary>The fullscreen action flips the stored choice; the window follows it through the settings' change.</summary>
-    private void ToggleFullscreenOnRequest()
-    {
-        if (!Engine.Controls.Take(GameAction.ToggleFullscreen)) return;
-        var settings = Engine.Settings;
-        settings.Fullscreen = !settings.Fullscreen;
-        settings.Commit(Engine.Prefs);
-    }
-
     /// <summary>The numbered file of this frame when a screenshot series was asked for: shot.png gives shot-000120.png.</summary>
     private string? SeriesShot(int frame)
     {
@@ -203,7 +226,7 @@ internal sealed class GameHost : IDisposable
         }
         catch (DataAssetException e)
         {
-            Console.Error.WriteLine($"The game data is broken: {e.Message}");
+            foreach (var problem in e.Problems) Console.Error.WriteLine($"The game data is broken: {problem}");
             content = null!;
             return false;
         }
@@ -245,23 +268,19 @@ internal sealed class GameHost : IDisposable
         }
     }
 
-    private bool AddLogSinks()
+    /// <summary>The console and the data folder's log; a log file that cannot be written is reported once and skipped.</summary>
+    private void AddLogSinks()
     {
         Engine.Log.AddSink(new ConsoleLogSink());
         foreach (var path in new[] { Path.Combine(_options.DataDirectory, "longshot.log"), _options.LogFile })
-        {
-            if (path is null) continue;
-            try
-            {
-                Engine.Log.AddSink(Own(new FileLogSink(path)));
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-            {
-                Console.Error.WriteLine($"The log file {path} cannot be written: {e.Message}");
-                return false;
-            }
-        }
-        return true;
+            if (path is not null) Engine.Log.AddSink(Own(new FileLogSink(path, message => Console.Error.WriteLine(message))));
+    }
+
+    /// <summary>The store reports while it opens, before the log is set up; those lines wait for the log.</summary>
+    private void ReportStoreProblem(string problem)
+    {
+        if (_logReady) Engine.Log.Error(problem);
+        else _earlyStoreProblems.Add(problem);
     }
 
     private T Own<T>(T resource) where T : IDisposable
@@ -270,9 +289,4 @@ internal sealed class GameHost : IDisposable
         return resource;
     }
 
-    private void OnCancel(object? sender, ConsoleCancelEventArgs e)
-    {
-        e.Cancel = true;
-        _stopRequested = true;
-    }
 }

@@ -96,6 +96,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
             BeginMode3D(ViewOf(camera));
             world.SelectLights(camera.transform.Position, _lights);
             _shader.SetView(Space.Point(camera.transform.Position), _lights, world.Lighting);
+            _shader.SetVision(camera);
             DrawBatches();
             EndMode3D();
         }
@@ -139,6 +140,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
             var colours = batch.Colors;
             for (var i = 0; i < count; i++) Space.InstanceMatrix(transforms[i], colours[i], out _instances[i]);
             _shader!.SetUnlit(batch.Unlit);
+            _shader.SetSoftRim(batch.Mesh == PrimitiveMesh.SoftDisc);
             DrawMeshInstanced(_meshes[(int)batch.Mesh], _material, _instances, count);
             DrawCalls++;
             Instances += count;

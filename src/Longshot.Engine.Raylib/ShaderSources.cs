@@ -17,8 +17,10 @@ internal static class ShaderSources
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out float fragRim;
         void main()
         {
+            fragRim = length(vertexPosition.xy) * 2.0;
             mat4 m = instanceTransform;
             fragColor = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
             m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
@@ -31,12 +33,15 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>Ambient (a little brighter from above), one directional light, up to four point lights, distance fog.</summary>
+    /// <summary>Ambient (a little brighter from above), one directional light, up to four point lights, distance fog,
+    /// then the camera's exposure and its turn to one tint (vision: exposure, tint; visionMono: the share).</summary>
     public const string LitFragment = """
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in float fragRim;
+        uniform int softRim;
         uniform vec3 viewPos;
         uniform vec3 ambient;
         uniform vec3 sunDirection;
@@ -49,7 +54,15 @@ internal static class ShaderSources
         uniform vec3 fogColor;
         uniform vec3 fogParams;
         uniform int unlit;
+        uniform vec4 vision;
+        uniform float visionMono;
         out vec4 finalColor;
+        vec3 seen(vec3 c)
+        {
+            c *= vision.x;
+            float lum = dot(c, vec3(0.299, 0.587, 0.114));
+            return mix(c, lum * vision.yzw, clamp(visionMono, 0.0, 1.0));
+        }
         void main()
         {
             vec3 colour = fragColor.rgb;
@@ -72,7 +85,9 @@ internal static class ShaderSources
                 else if (fogMode == 3) { float k = fogParams.z * d; fog = 1.0 - exp(-k * k); }
                 colour = mix(colour, fogColor, fog);
             }
-            finalColor = vec4(colour, fragColor.a);
+            float alpha = fragColor.a;
+            if (softRim == 1) { float k = clamp(1.0 - fragRim, 0.0, 1.0); alpha *= k * k * (3.0 - 2.0 * k); }
+            finalColor = vec4(seen(colour), alpha);
         }
         """;
 
@@ -88,6 +103,8 @@ internal static class ShaderSources
         uniform vec3 viewUp;
         uniform vec3 skyTop;
         uniform vec3 skyBottom;
+        uniform vec4 vision;
+        uniform float visionMono;
         out vec4 finalColor;
         void main()
         {
@@ -95,7 +112,9 @@ internal static class ShaderSources
             vec3 dir = normalize(viewForward + ndc.x * viewRight + ndc.y * viewUp);
             float up = dir.y;
             vec3 colour = up > 0.0 ? mix(skyBottom, skyTop, pow(up, 0.6)) : skyBottom * (1.0 + 0.25 * up);
-            finalColor = vec4(colour, 1.0);
+            colour *= vision.x;
+            float lum = dot(colour, vec3(0.299, 0.587, 0.114));
+            finalColor = vec4(mix(colour, lum * vision.yzw, clamp(visionMono, 0.0, 1.0)), 1.0);
         }
         """;
 }

@@ -15,6 +15,8 @@ internal sealed class SkyPainter : IDisposable
     private readonly int _up;
     private readonly int _top;
     private readonly int _bottom;
+    private readonly int _vision;
+    private readonly int _visionMono;
 
     public SkyPainter()
     {
@@ -25,6 +27,8 @@ internal sealed class SkyPainter : IDisposable
         _up = GetShaderLocation(_shader, "viewUp");
         _top = GetShaderLocation(_shader, "skyTop");
         _bottom = GetShaderLocation(_shader, "skyBottom");
+        _vision = GetShaderLocation(_shader, "vision");
+        _visionMono = GetShaderLocation(_shader, "visionMono");
     }
 
     public void Paint(Camera camera, SceneLighting lighting, int width, int height)
@@ -38,6 +42,7 @@ internal sealed class SkyPainter : IDisposable
         SetShaderValue(_shader, _up, Vector3.Transform(Vector3.UnitY, rotation) * tanV, ShaderUniformDataType.Vec3);
         SetShaderValue(_shader, _top, new Vector3(lighting.skyColorTop.R, lighting.skyColorTop.G, lighting.skyColorTop.B), ShaderUniformDataType.Vec3);
         SetShaderValue(_shader, _bottom, new Vector3(lighting.skyColorBottom.R, lighting.skyColorBottom.G, lighting.skyColorBottom.B), ShaderUniformDataType.Vec3);
+        Vision.Set(_shader, _vision, _visionMono, camera);
         BeginShaderMode(_shader);
         DrawRectangle(0, 0, width, height, RlColor.White);
         EndShaderMode();

@@ -93,7 +93,7 @@ public class LevelContentTests
     [Fact]
     public void ChoosingAGunForARunSelectsItByNameAndAnUnknownNameListsTheGuns()
     {
-        _ = new GameEngine();
+        GameSystems.AddTo(new GameEngine());
 
         Assert.Same(_content.Guns.Single(g => g.weaponName == WeaponName.AK47), LevelStart.SelectGun(_content, "ak47"));
         Assert.Equal(WeaponName.AK47, _content.Selection.selectedGun!.weaponName);

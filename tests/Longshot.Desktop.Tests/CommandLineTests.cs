@@ -119,4 +119,38 @@ public class CommandLineTests
         Assert.NotEqual(0, result.ExitCode);
         Assert.Contains("--screenshot-every must be at least 1", result.Errors);
     }
+
+    [Theory]
+    [InlineData("--level", "one", "--level needs a whole number, not 'one'.")]
+    [InlineData("--width", "99999999999", "--width must be at most 16384 (got 99999999999).")]
+    [InlineData("--width", "32768", "--width must be at most 16384 (got 32768).")]
+    [InlineData("--height", "40000", "--height must be at most 16384 (got 40000).")]
+    [InlineData("--frames", "2147483648", "--frames must be at most 2147483647 (got 2147483648).")]
+    [InlineData("--fps-cap", "1e3", "--fps-cap needs a whole number, not '1e3'.")]
+    [InlineData("--seed", "x", "--seed needs a whole number, not 'x'.")]
+    [InlineData("--level", "-1", "--level must be at least 0 (got -1).")]
+    [InlineData("--bogus", "1", "Unrecognized command or argument '--bogus'.")]
+    public void ABadValueIsOneLineOfUsageWithTheUsageExitCodeAndNoTrace(string option, string value, string message)
+    {
+        using var data = new TempFolder();
+        var dataDir = data.File("data");
+
+        var result = GameProcess.Run(["--headless", option, value, "--data-dir", dataDir]);
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Equal($"{message} Run with --help to list the options.", result.Errors.Trim());
+        Assert.Equal("", result.Output.Trim());
+        Assert.False(Directory.Exists(dataDir));
+    }
+
+    [Fact]
+    public void ABadValueOfTheScreenshotSeriesIsOneLineToo()
+    {
+        using var data = new TempFolder();
+
+        var result = GameProcess.Run(["--headless", "--screenshot", data.File("a.png"), "--screenshot-every", "x", "--data-dir", data.Path]);
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Equal("--screenshot-every needs a whole number, not 'x'. Run with --help to list the options.", result.Errors.Trim());
+    }
 }

@@ -10,7 +10,7 @@ namespace Longshot.Engine;
 public sealed class GameEngine
 {
     private static readonly AsyncLocal<GameEngine?> CurrentInFlow = new();
-    private readonly IEngineSystem[] _systems;
+    private readonly List<IEngineSystem> _systems;
     private double _fixedAccumulator;
 
     public GameEngine(IPreferenceStore? prefs = null, int seed = 1)
@@ -96,6 +96,10 @@ public sealed class GameEngine
     /// <summary>The systems that take part in the frame, in the order they run at each moment.</summary>
     public IReadOnlyList<IEngineSystem> Systems => _systems;
 
+    /// <summary>Adds a system of a higher layer to the frame, after the engine's own; the host's composition does it
+    /// once, while building the engine.</summary>
+    public void AddSystem(IEngineSystem system) => _systems.Add(system);
+
     /// <summary>The engine's unique objects: the kit's and the game's systems, platform services and single components.</summary>
     public UniqueObjects Uniques { get; } = new();
 
@@ -134,11 +138,30 @@ public sealed class GameEngine
         if (Prefs.IsDirty) FlushPrefs();
     }
 
+    /// <summary>
+    /// Why progress is not reaching storage, while it is not (the reason names the folder); null while saves
+    /// succeed. Cleared only by a flush that leaves nothing unsaved, so a store waiting to retry still reads failing.
+    /// </summary>
+    public string? SaveProblem { get; private set; }
+
     /// <summary>Writes the store now (on exit, or after a change that must not wait for the frame end).</summary>
     public void FlushPrefs()
     {
-        try { Prefs.Flush(); }
-        catch (Exception e) { Log.Error($"Saving progress failed: {e.Message}"); }
+        try
+        {
+            Prefs.Flush();
+            if (SaveProblem is not null && !Prefs.IsDirty)
+            {
+                SaveProblem = null;
+                Log.Info("Progress is being saved again");
+            }
+        }
+        catch (Exception e)
+        {
+            // One line per new reason: a store that keeps failing retries every second.
+            if (e.Message != SaveProblem) Log.Error($"Saving progress failed: {e.Message}");
+            SaveProblem = e.Message;
+        }
     }
 
     private static int EffectSeed(int seed) => unchecked(seed * -1640531535 + 0x5bd1e995);

@@ -38,7 +38,8 @@ public sealed class RenderQueue
 
     public void Add(PrimitiveMesh mesh, bool unlit, in Matrix4x4 world, Color color)
     {
-        _batches[Index(mesh, unlit, color.A < OpaqueAlpha)].Add(world, color);
+        // A soft disc is see-through at its rim, whatever its colour says.
+        _batches[Index(mesh, unlit, color.A < OpaqueAlpha || mesh == PrimitiveMesh.SoftDisc)].Add(world, color);
         InstanceCount++;
     }
 

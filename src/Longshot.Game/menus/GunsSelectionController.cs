@@ -210,7 +210,6 @@ public class GunsSelectionController : Component
     public void LoadLevel()
     {
         if (menueStats?.selectedLevel is not { } level) return;
-        loadingScreen.Alive()?.SetActive(true);
-        Engine.Scenes.LoadScene(level.EnvironmentSceneName(), LoadSceneMode.Single);
+        Presentation.LoadingScreen.LoadBehind(loadingScreen, level.EnvironmentSceneName());
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Longshot.Engine;
 using Longshot.Game.Data;
+using Longshot.Game.Presentation;
 
 namespace Longshot.Game.Mission;
 
@@ -70,16 +71,16 @@ public sealed class EnemyWaveController : Component
 
     /// <summary>
     /// Holds the world at a tenth of its speed for two real seconds, then ramps back to full speed by the real
-    /// frame time. The ramp keeps its own running value, so a scale written by someone else lasts a frame at most.
+    /// frame time. The ramp keeps its own running value, so a scale written by someone else lasts a frame at most,
+    /// and a pause holds the hold and the ramp where they are.
     /// </summary>
     public IEnumerator OnLevelCompleted()
     {
-        Time.SetScale(0.1f, LevelEndStepFactor);
-        yield return new WaitForSecondsRealtime(2f);
-        var s = Time.TimeScale;
+        yield return SlowMotion.Hold(0.1f, 2f, LevelEndStepFactor);
+        var s = 0.1f;
         while (s <= 1f)
         {
-            s += Time.UnscaledDeltaTime;
+            s += Time.UnpausedDeltaTime;
             Time.SetScale(s, LevelEndStepFactor);
             yield return null;
         }

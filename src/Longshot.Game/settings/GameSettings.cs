@@ -26,6 +26,7 @@ public sealed class GameSettings
     public const string SkipBulletFlightKey = Prefix + "SkipBulletFlight";
     public const string KillCamKey = Prefix + "KillCam";
     public const string ReducedMotionKey = Prefix + "ReducedMotion";
+    public const string ReticleBrightnessKey = Prefix + "ReticleBrightness";
     public const string KeyPrefix = Prefix + "Key.";
 
     public const float MinSensitivity = 0.1f;
@@ -35,11 +36,13 @@ public sealed class GameSettings
 
     public const float DefaultMouseSensitivity = 1f;
     public const float DefaultScopedSensitivity = 1f;
-    public const float DefaultFieldOfView = 60f;
+    public const float DefaultFieldOfView = 80f;
     public const float DefaultMasterVolume = 0.8f;
     public const float DefaultEffectsVolume = 1f;
     public const float DefaultInterfaceVolume = 0.7f;
     public const int DefaultFrameCap = 60;
+    public const float MinReticleBrightness = 0.2f;
+    public const float DefaultReticleBrightness = 0.7f;
 
     /// <summary>The frame caps the options screen offers; 0 means as fast as the machine goes.</summary>
     public static readonly int[] FrameCapChoices = [30, 60, 90, 120, 144, 240, 0];
@@ -52,6 +55,7 @@ public sealed class GameSettings
     private float _effectsVolume = DefaultEffectsVolume;
     private float _interfaceVolume = DefaultInterfaceVolume;
     private int _frameCap = DefaultFrameCap;
+    private float _reticleBrightness = DefaultReticleBrightness;
 
     /// <summary>Raised after the options screen changed and saved a setting.</summary>
     public event Action<GameSettings>? Changed;
@@ -83,14 +87,17 @@ public sealed class GameSettings
 
     public ScopeMode ScopeMode { get; set; } = ScopeMode.Hold;
 
-    /// <summary>Kill shots land at once instead of following the bullet in slow motion.</summary>
-    public bool SkipBulletFlight { get; set; }
+    /// <summary>A click or a key during a kill shot's flight jumps the bullet to its impact.</summary>
+    public bool SkipBulletFlight { get; set; } = true;
 
     /// <summary>Whether kill shots are replayed by the bullet camera at all.</summary>
     public bool KillCam { get; set; } = true;
 
     /// <summary>Fewer camera shakes, slides and pulses.</summary>
     public bool ReducedMotion { get; set; }
+
+    /// <summary>How brightly the scope's reticle is lit, 0.2 … 1.</summary>
+    public float ReticleBrightness { get => _reticleBrightness; set => _reticleBrightness = Clamp(value, MinReticleBrightness, 1f, DefaultReticleBrightness); }
 
     /// <summary>The settings of <paramref name="engine"/>, read from its store the first time they are asked for.</summary>
     public static GameSettings Of(GameEngine engine)
@@ -115,9 +122,10 @@ public sealed class GameSettings
             Fullscreen = store.GetInt(FullscreenKey, 0) == 1,
             FrameCap = store.GetInt(FrameCapKey, DefaultFrameCap),
             ScopeMode = store.GetInt(ScopeModeKey, 0) == (int)ScopeMode.Toggle ? ScopeMode.Toggle : ScopeMode.Hold,
-            SkipBulletFlight = store.GetInt(SkipBulletFlightKey, 0) == 1,
+            SkipBulletFlight = store.GetInt(SkipBulletFlightKey, 1) == 1,
             KillCam = store.GetInt(KillCamKey, 1) == 1,
             ReducedMotion = store.GetInt(ReducedMotionKey, 0) == 1,
+            ReticleBrightness = store.GetFloat(ReticleBrightnessKey, DefaultReticleBrightness),
         };
         foreach (var action in Enum.GetValues<GameAction>())
             if (InputBinding.TryParse(store.GetString(BindingKey(action), ""), out var binding))
@@ -140,6 +148,7 @@ public sealed class GameSettings
         store.SetInt(SkipBulletFlightKey, SkipBulletFlight ? 1 : 0);
         store.SetInt(KillCamKey, KillCam ? 1 : 0);
         store.SetInt(ReducedMotionKey, ReducedMotion ? 1 : 0);
+        store.SetFloat(ReticleBrightnessKey, ReticleBrightness);
         foreach (var action in Enum.GetValues<GameAction>()) store.SetString(BindingKey(action), Binding(action).Stored);
     }
 
@@ -152,14 +161,24 @@ public sealed class GameSettings
 
     public InputBinding Binding(GameAction action) => _bindings[(int)action];
 
-    /// <summary>Binds <paramref name="binding"/> to <paramref name="action"/>; an action that had it takes this action's
-    /// old binding, so no key or button does two things.</summary>
+    /// <summary>
+    /// Binds <paramref name="binding"/> to <paramref name="action"/>; an action that had it takes this action's old
+    /// binding, so no key or button does two things at once. Sprint and hold breath may share a key: one runs only
+    /// unscoped, the other only scoped.
+    /// </summary>
     public void SetBinding(GameAction action, InputBinding binding)
     {
-        var old = _bindings[(int)action];
-        var taken = Array.IndexOf(_bindings, binding);
-        if (taken >= 0 && taken != (int)action) _bindings[taken] = old;
+        var old = Binding(action);
+        var displaced = new List<GameAction>();
+        foreach (var other in Enum.GetValues<GameAction>())
+            if (other != action && Binding(other) == binding && !ActionTable.MayShareBinding(action, other)) displaced.Add(other);
+        foreach (var other in displaced) _bindings[(int)other] = old;
         _bindings[(int)action] = binding;
+        if (displaced.Count == 0) return;
+        // A partner left on the old binding would clash with what moved there; it follows its partner instead.
+        foreach (var other in Enum.GetValues<GameAction>())
+            if (other != action && Binding(other) == old && ActionTable.MayShareBinding(action, other) && !displaced.Contains(other))
+                _bindings[(int)other] = binding;
     }
 
     public void ResetToDefaults()
@@ -178,6 +197,7 @@ public sealed class GameSettings
         SkipBulletFlight = defaults.SkipBulletFlight;
         KillCam = defaults.KillCam;
         ReducedMotion = defaults.ReducedMotion;
+        ReticleBrightness = defaults.ReticleBrightness;
         ActionTable.DefaultBindings().CopyTo(_bindings, 0);
     }
 

@@ -15,6 +15,8 @@ public class OptionsScreen : Component
     public Text? scopedSensitivityValue;
     public Slider? fieldOfView;
     public Text? fieldOfViewValue;
+    public Slider? reticleBrightness;
+    public Text? reticleBrightnessValue;
     public Slider? masterVolume;
     public Text? masterVolumeValue;
     public Slider? effectsVolume;
@@ -41,6 +43,7 @@ public class OptionsScreen : Component
         Bind(mouseSensitivity, v => Settings.MouseSensitivity = v);
         Bind(scopedSensitivity, v => Settings.ScopedSensitivity = v);
         Bind(fieldOfView, v => Settings.FieldOfView = v);
+        Bind(reticleBrightness, v => Settings.ReticleBrightness = v / 100f);
         Bind(masterVolume, v => Settings.MasterVolume = v / 100f);
         Bind(effectsVolume, v => Settings.EffectsVolume = v / 100f);
         Bind(interfaceVolume, v => Settings.InterfaceVolume = v / 100f);
@@ -75,6 +78,7 @@ public class OptionsScreen : Component
         mouseSensitivity.Alive()?.SetValueWithoutNotify(s.MouseSensitivity);
         scopedSensitivity.Alive()?.SetValueWithoutNotify(s.ScopedSensitivity);
         fieldOfView.Alive()?.SetValueWithoutNotify(s.FieldOfView);
+        reticleBrightness.Alive()?.SetValueWithoutNotify(MathF.Round(s.ReticleBrightness * 100f));
         masterVolume.Alive()?.SetValueWithoutNotify(MathF.Round(s.MasterVolume * 100f));
         effectsVolume.Alive()?.SetValueWithoutNotify(MathF.Round(s.EffectsVolume * 100f));
         interfaceVolume.Alive()?.SetValueWithoutNotify(MathF.Round(s.InterfaceVolume * 100f));
@@ -88,6 +92,7 @@ public class OptionsScreen : Component
         SetText(mouseSensitivityValue, s.MouseSensitivity.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture));
         SetText(scopedSensitivityValue, s.ScopedSensitivity.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture));
         SetText(fieldOfViewValue, Menus.Number.Text((int)MathF.Round(s.FieldOfView)) + "°");
+        SetText(reticleBrightnessValue, Percent(s.ReticleBrightness));
         SetText(masterVolumeValue, Percent(s.MasterVolume));
         SetText(effectsVolumeValue, Percent(s.EffectsVolume));
         SetText(interfaceVolumeValue, Percent(s.InterfaceVolume));

@@ -25,6 +25,8 @@ public static class ActionTable
         new(GameAction.Reload, Key.R, "RELOAD"),
         new(GameAction.ThrowGrenade, Key.G, "THROW GRENADE"),
         new(GameAction.UseMedicKit, Key.H, "USE MEDIC KIT"),
+        new(GameAction.HoldBreath, Key.LeftShift, "HOLD BREATH"),
+        new(GameAction.NightVision, Key.N, "NIGHT VISION"),
         new(GameAction.WeaponSlot1, Key.Alpha1, "WEAPON 1"),
         new(GameAction.WeaponSlot2, Key.Alpha2, "WEAPON 2"),
         new(GameAction.WeaponSlot3, Key.Alpha3, "WEAPON 3"),
@@ -47,6 +49,10 @@ public static class ActionTable
     public static string CaptionOf(GameAction action) => Array.Find(Entries, e => e.Action == action)!.Caption;
 
     public static GameAction WeaponSlot(int index) => GameAction.WeaponSlot1 + index;
+
+    /// <summary>Sprint runs only unscoped and hold breath only scoped, so the two may share a key.</summary>
+    public static bool MayShareBinding(GameAction a, GameAction b) =>
+        (a, b) is (GameAction.Sprint, GameAction.HoldBreath) or (GameAction.HoldBreath, GameAction.Sprint);
 
     /// <summary>A fresh copy of every default, indexed by action.</summary>
     public static InputBinding[] DefaultBindings() => (InputBinding[])Defaults.Clone();

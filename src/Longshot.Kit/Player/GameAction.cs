@@ -20,12 +20,18 @@ public enum GameAction
     /// <summary>Back in the menus, pause and resume in a mission.</summary>
     Pause = 12,
     ToggleFullscreen = 13,
-    Fire = 14,
-    Scope = 15,
-    AutoZoom = 16,
-    AutoFire = 17,
-    WeaponSlot1 = 18,
-    WeaponSlot2 = 19,
-    WeaponSlot3 = 20,
-    WeaponSlot4 = 21,
+
+    /// <summary>Steadies the scope while held; shares its default key with <see cref="Sprint"/>, which never runs scoped.</summary>
+    HoldBreath = 14,
+
+    /// <summary>Switches the scope's night vision on and off.</summary>
+    NightVision = 15,
+    Fire = 16,
+    Scope = 17,
+    AutoZoom = 18,
+    AutoFire = 19,
+    WeaponSlot1 = 20,
+    WeaponSlot2 = 21,
+    WeaponSlot3 = 22,
+    WeaponSlot4 = 23,
 }

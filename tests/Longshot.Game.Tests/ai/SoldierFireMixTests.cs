@@ -51,7 +51,7 @@ public class SoldierFireMixTests
 
     private static (int HitScan, int Bullets, float[] Damages) Arm(SoldierFireMix mix, int seed = 1)
     {
-        var engine = new GameEngine(seed: seed);
+        var engine = GameSystems.AddTo(new GameEngine(seed: seed));
         var template = new GameObject("EnemySoldier");
         template.SetActive(false);
         template.AddComponent<NPCAttack>().fireMix = mix;

@@ -36,7 +36,7 @@ public sealed class CarriedGunStatsTests
     [Fact]
     public void ASniperRifleAndAnAssaultRifleAreCarriedWithTheNumbersOfTheirAssets()
     {
-        _ = new GameEngine();
+        GameSystems.AddTo(new GameEngine());
 
         var sniper = Carried(Gun(WeaponType.Sniper));
         var assault = Carried(Gun(WeaponType.Assault));
@@ -63,7 +63,7 @@ public sealed class CarriedGunStatsTests
     [MemberData(nameof(Upgrades))]
     public void AnUpgradeStepInTheStoreChangesTheCarriedWeapon(UpdateComponentType stat, Func<Gun, float> read, float before, float after)
     {
-        _ = new GameEngine();
+        GameSystems.AddTo(new GameEngine());
         var asset = Gun(WeaponType.Assault);
         Assert.Equal(before, read(Carried(asset)), 4);
 
@@ -75,7 +75,7 @@ public sealed class CarriedGunStatsTests
     [Fact]
     public void UpgradesTakenToTheirBoundsLeaveAGunThatStillWorks()
     {
-        _ = new GameEngine();
+        GameSystems.AddTo(new GameEngine());
         var asset = Gun(WeaponType.Assault);
         asset.maxFOV = 60f;
         for (var i = 0; i < 20; i++)

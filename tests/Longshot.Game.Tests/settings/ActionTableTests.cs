@@ -44,13 +44,14 @@ public class ActionTableTests
     }
 
     [Fact]
-    public void EveryActionHasADefaultAndNoTwoShareOne()
+    public void EveryActionHasADefaultAndOnlySprintAndHoldBreathShareOne()
     {
-        var defaults = Enum.GetValues<GameAction>().Select(ActionTable.DefaultOf).ToArray();
+        var actions = Enum.GetValues<GameAction>();
 
-        Assert.Equal(Enum.GetValues<GameAction>().Length, ActionTable.All.Count);
-        Assert.DoesNotContain(InputBinding.Of(Key.None), defaults);
-        Assert.Equal(defaults.Length, defaults.Distinct().Count());
+        Assert.Equal(actions.Length, ActionTable.All.Count);
+        Assert.DoesNotContain(InputBinding.Of(Key.None), actions.Select(ActionTable.DefaultOf));
+        var shared = actions.GroupBy(ActionTable.DefaultOf).Where(g => g.Count() > 1).Select(g => g.ToArray()).ToArray();
+        Assert.Equal([[GameAction.Sprint, GameAction.HoldBreath]], shared);
     }
 
     [Fact]

@@ -36,7 +36,7 @@ public class GameSettingsTests
     {
         var s = GameSettings.Load(new MemoryPreferenceStore());
 
-        Assert.Equal((1f, 1f, false, 60f, 60), (s.MouseSensitivity, s.ScopedSensitivity, s.InvertY, s.FieldOfView, s.FrameCap));
+        Assert.Equal((1f, 1f, false, 80f, 60), (s.MouseSensitivity, s.ScopedSensitivity, s.InvertY, s.FieldOfView, s.FrameCap));
         Assert.True(s.KillCam);
         Assert.Equal(ScopeMode.Hold, s.ScopeMode);
         Assert.Equal(Key.R, s.Binding(GameAction.Reload));
@@ -99,7 +99,27 @@ public class GameSettingsTests
 
         Assert.Equal(Key.G, s.Binding(GameAction.Reload));
         Assert.Equal(Key.R, s.Binding(GameAction.ThrowGrenade));
-        Assert.Equal(Enum.GetValues<GameAction>().Length, Enum.GetValues<GameAction>().Select(s.Binding).Distinct().Count());
+        // Sprint and hold breath share one key (one works unscoped, the other scoped); every other key is one action's.
+        Assert.Equal(Enum.GetValues<GameAction>().Length - 1, Enum.GetValues<GameAction>().Select(s.Binding).Distinct().Count());
+    }
+
+    [Fact]
+    public void HoldBreathSharesShiftWithSprintAndEitherCanMoveAwayAlone()
+    {
+        var s = new GameSettings();
+        Assert.Equal(Key.LeftShift, s.Binding(GameAction.HoldBreath));
+        Assert.Equal(Key.LeftShift, s.Binding(GameAction.Sprint));
+
+        s.SetBinding(GameAction.HoldBreath, Key.F);
+        Assert.Equal(Key.LeftShift, s.Binding(GameAction.Sprint));
+        s.SetBinding(GameAction.HoldBreath, Key.LeftShift);
+        Assert.Equal((Key.LeftShift, Key.LeftShift), (s.Binding(GameAction.Sprint), s.Binding(GameAction.HoldBreath)));
+
+        // Another action taking the shared key sends both to its old key; one of the pair taking another's key takes its partner along.
+        s.SetBinding(GameAction.Reload, Key.LeftShift);
+        Assert.Equal((Key.LeftShift, Key.R, Key.R), (s.Binding(GameAction.Reload), s.Binding(GameAction.Sprint), s.Binding(GameAction.HoldBreath)));
+        s.SetBinding(GameAction.Sprint, Key.G);
+        Assert.Equal((Key.R, Key.G, Key.G), (s.Binding(GameAction.ThrowGrenade), s.Binding(GameAction.Sprint), s.Binding(GameAction.HoldBreath)));
     }
 
     [Fact]

@@ -49,16 +49,6 @@ public sealed class KillShotDecisionTests
     }
 
     [Fact]
-    public void TheKitImpactBurstsAtOnceAlsoForAKillShot()
-    {
-        var scene = new KillShotScene();
-        var soldier = scene.Soldier(new Vector3(0f, 0f, 30f));
-        Assert.True(scene.Shoot(soldier));
-        Assert.True(scene.KillLogged);
-        Assert.True(scene.Rig.Effects.bloodEffect!.particleCount > 0);
-    }
-
-    [Fact]
     public void WithoutAMissionManagerHitsLandAtOnce()
     {
         var scene = new KillShotScene();

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Longshot.Content.Hud;
 using Longshot.Content.Ui;
 using Longshot.Engine;
-using Longshot.Content.Hud;
 using Longshot.Game.BotMatch;
 using Longshot.Game.Data;
 using Longshot.Game.Mission;
@@ -35,7 +35,7 @@ public static class MultiplayerHudBuilder
         MatchStarting(root, hud);
         Scoreboard(root, hud, targetDeaths);
         var pause = PanelBuilders.Pause(root, keys);
-        var loading = PanelBuilders.Loading(root);
+        var loading = PanelBuilders.Loading();
 
         // The match's end panel stands in for the mission's win panel, so the cursor is freed and the controls rest
         // once the match is over.

@@ -14,7 +14,8 @@ internal static class OptionsScreenBuilder
     private const float CardHeight = 780f;
     private const float RowHeight = 76f;
     private const float Top = -96f;
-    private const float KeyRowHeight = 33f;
+    /// <summary>Low enough that every action's binding fits on its card above the hint.</summary>
+    private const float KeyRowHeight = 30f;
     private const float KeyTop = -84f;
 
     public static MenueScreen Build(MenuParts menu)
@@ -38,6 +39,8 @@ internal static class OptionsScreenBuilder
         options.scopeMode = StepperRow(controls, 4, "ScopeMode", "SCOPE BUTTON");
         options.fullscreen = ToggleRow(controls, 5, "Fullscreen", "FULLSCREEN");
         options.frameCap = StepperRow(controls, 6, "FrameCap", "FRAME CAP");
+        (options.reticleBrightness, options.reticleBrightnessValue) = SliderRow(controls, 7, "ReticleBrightness", "RETICLE BRIGHTNESS",
+            GameSettings.MinReticleBrightness * 100f, 100f, true);
 
         (options.masterVolume, options.masterVolumeValue) = SliderRow(sound, 0, "MasterVolume", "MASTER VOLUME", 0f, 100f, true);
         (options.effectsVolume, options.effectsVolumeValue) = SliderRow(sound, 1, "EffectsVolume", "EFFECTS VOLUME", 0f, 100f, true);

@@ -8,7 +8,9 @@ using Longshot.Engine;
 using Longshot.Game.Autoplay;
 using Longshot.Game.Data;
 using Longshot.Game.Mission;
+using Longshot.Game.Presentation;
 using Longshot.Game.Settings;
+using Longshot.Game.Sniper;
 using Longshot.Kit;
 
 namespace Longshot.Content.Scenes.Mission;
@@ -49,7 +51,7 @@ public static class CampaignScene
         manager.canPlaySlowmoBullet = true;
         manager.mainCamera = rig.WorldCamera;
         manager.weaponCamera = rig.WeaponCamera;
-        SniperMissionBuilder.Build(rig, content.Selection);
+        var sniper = SniperMissionBuilder.Build(rig, content.Selection);
 
         var placement = new GameObject("PlayerPlacement").AddComponent<PlayerPositinUpdater>();
         placement.player = rig.Root.Transform;
@@ -81,8 +83,13 @@ public static class CampaignScene
             Wallet = content.Wallet,
         });
         waves.totalKills = hud.EnemiesLeft;
+        hud.Canvas.GetComponent<HideBehindPanels>()!.killCam = sniper.KillCam;
 
-        if (engine.Unique<LaunchOptions>() is { Autoplay: true }) AddAutoPlayer(rig, hud.Stats);
+        if (engine.Unique<LaunchOptions>() is { Autoplay: true })
+        {
+            AddAutoPlayer(rig, hud.Stats);
+            hud.Input.pauseOnFocusLoss = false;
+        }
     }
 
     private static void AddAutoPlayer(PlayerRig rig, WinGameStats results)
@@ -91,6 +98,7 @@ public static class CampaignScene
         autoPlayer.player = rig.Player;
         autoPlayer.look = rig.Look;
         autoPlayer.worldCamera = rig.WorldCamera;
+        autoPlayer.sway = rig.WorldCamera.gameObject.GetComponent<ScopeSway>();
         autoPlayer.quitDelay = AutoplayQuitDelay;
         // A win is over once the results have counted up and paid, however slowly the frames come.
         results.onRewardsPaid.AddListener(autoPlayer.OnMissionOver);
