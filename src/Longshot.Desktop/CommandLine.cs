@@ -5,6 +5,7 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Engine.Raylib;
 using Longshot.Game.Menus;
+using Longshot.Game.Settings;
 
 namespace Longshot.Desktop;
 
@@ -31,12 +32,13 @@ internal sealed class CommandLine
     private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window at a fixed step, as fast as possible" };
     private readonly Option<string?> _bench = new("--bench") { Description = "Write frame-time and allocation figures as JSON", HelpName = "FILE" };
     private readonly Option<string?> _log = new("--log") { Description = "Also write the log to this file", HelpName = "FILE" };
+    private readonly Option<int?> _renderScale = new("--render-scale") { Description = "Draw the 3D views at this percent of the window (100, 75, 50; 0 = auto) instead of the option's choice", HelpName = "N" };
     private readonly Option<int> _fpsCap = new("--fps-cap") { Description = "Frames per second at most; 0 = uncapped", HelpName = "N", DefaultValueFactory = _ => LaunchOptions.DefaultFpsCap };
 
     public CommandLine()
     {
         Root = new RootCommand("Longshot: a first-person sniper shooter.");
-        foreach (var option in new Option[] { _dataDir, _seed, _width, _height, _fullscreen, _scene, _screen, _level, _gun, _autoplay, _frames, _screenshot, _screenshotEvery, _headless, _bench, _log, _fpsCap })
+        foreach (var option in new Option[] { _dataDir, _seed, _width, _height, _fullscreen, _scene, _screen, _level, _gun, _autoplay, _frames, _screenshot, _screenshotEvery, _headless, _bench, _log, _renderScale, _fpsCap })
             Root.Add(option);
         Bound(_seed, int.MinValue, int.MaxValue);
         Bound(_width, RaylibWindow.MinWidth, RaylibWindow.MaxSide);
@@ -48,6 +50,11 @@ internal sealed class CommandLine
         Root.Validators.Add(r =>
         {
             if (r.GetResult(_screenshotEvery) is not null && r.GetResult(_screenshot) is null) r.AddError("--screenshot-every needs --screenshot FILE to name the series.");
+        });
+        _renderScale.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int?>() is { } scale && Array.IndexOf(GameSettings.RenderScaleChoices, scale) < 0)
+                r.AddError("--render-scale must be 100, 75, 50 or 0 (auto).");
         });
         _screen.Validators.Add(r =>
         {
@@ -79,6 +86,7 @@ internal sealed class CommandLine
         Headless = result.GetValue(_headless),
         BenchFile = result.GetValue(_bench),
         LogFile = result.GetValue(_log),
+        RenderScale = result.GetValue(_renderScale),
         FpsCap = result.GetValue(_fpsCap),
     };
 

@@ -150,12 +150,14 @@ internal sealed class GameHost : IDisposable
 
         var capRate = FrameRate();
         var cap = new FrameCap(capRate);
+        var governor = new RenderScaleGovernor();
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var screenshotTaken = false;
         for (var frame = 1; !_stopRequested && !Engine.QuitRequested && !window.ShouldClose; frame++)
         {
             var now = clock.Elapsed.TotalSeconds;
+            renderer.RenderScale = RenderScale(governor);
             var step = frame == 1 ? HeadlessRunner.DefaultStep : now - last;
             last = now;
             Engine.Tick((float)step);
@@ -168,6 +170,8 @@ internal sealed class GameHost : IDisposable
             recorder?.Record(step * 1000.0);
             if (lastFrame) break;
             if (FrameRate() != capRate) cap = new FrameCap(capRate = FrameRate());
+            // "Auto" judges the frame by its own work, before the cap's wait.
+            governor.Update((clock.Elapsed.TotalSeconds - now) * 1000.0, 1000.0 / (capRate > 0 ? capRate : GameSettings.DefaultFrameCap));
             cap.Wait();
         }
         if (_options.Screenshot is not null && !screenshotTaken && !renderer.Render(Engine, _options.Screenshot))
@@ -193,6 +197,13 @@ internal sealed class GameHost : IDisposable
         if (_options.FpsCap != LaunchOptions.DefaultFpsCap) return _options.FpsCap;
         if (Engine.Prefs.HasKey(GameSettings.FrameCapKey)) return Engine.Settings.FrameCap;
         return Engine.TargetFrameRate > 0 ? Engine.TargetFrameRate : _options.FpsCap;
+    }
+
+    /// <summary>The share of the window the 3D views are drawn at: the command line's choice, else the player's; "auto" asks the governor.</summary>
+    private float RenderScale(RenderScaleGovernor governor)
+    {
+        var percent = _options.RenderScale ?? Engine.Settings.RenderScale;
+        return percent == GameSettings.AutoRenderScale ? governor.Scale : percent / 100f;
     }
 
     /// <summary>The options' fullscreen choice and volumes take effect at once, and again whenever they change.</summary>

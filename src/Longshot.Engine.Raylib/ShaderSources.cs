@@ -95,6 +95,21 @@ internal static class ShaderSources
     /// The sky, drawn as one rectangle over the whole view: each pixel's view direction comes from the camera's
     /// axes, so the horizon stays right however the camera turns or rolls.
     /// </summary>
+    /// <summary>
+    /// The sky's full-view rectangle placed at the far end of the depth range, whatever the camera: drawn after the
+    /// opaque shapes with the depth test on, it shades only the pixels no shape covered.
+    /// </summary>
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform vec2 screenSize;
+        void main()
+        {
+            vec2 ndc = vec2(vertexPosition.x / screenSize.x * 2.0 - 1.0, 1.0 - vertexPosition.y / screenSize.y * 2.0);
+            gl_Position = vec4(ndc, 0.999999, 1.0);
+        }
+        """;
+
     public const string SkyFragment = """
         #version 330
         uniform vec2 screenSize;

@@ -5,7 +5,10 @@ using RlColor = Raylib_cs.Color;
 
 namespace Longshot.Engine.Raylib;
 
-/// <summary>Paints the sky gradient over the whole screen for a camera that clears to the sky.</summary>
+/// <summary>
+/// Paints the sky gradient for a camera that clears to the sky, behind what is already drawn: called after the opaque
+/// shapes, inside the 3D view, so the depth test leaves every covered pixel alone.
+/// </summary>
 internal sealed class SkyPainter : IDisposable
 {
     private readonly Shader _shader;
@@ -20,7 +23,7 @@ internal sealed class SkyPainter : IDisposable
 
     public SkyPainter()
     {
-        _shader = LoadShaderFromMemory(null, ShaderSources.SkyFragment);
+        _shader = LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
         _screenSize = GetShaderLocation(_shader, "screenSize");
         _forward = GetShaderLocation(_shader, "viewForward");
         _right = GetShaderLocation(_shader, "viewRight");
@@ -43,9 +46,11 @@ internal sealed class SkyPainter : IDisposable
         SetShaderValue(_shader, _top, new Vector3(lighting.skyColorTop.R, lighting.skyColorTop.G, lighting.skyColorTop.B), ShaderUniformDataType.Vec3);
         SetShaderValue(_shader, _bottom, new Vector3(lighting.skyColorBottom.R, lighting.skyColorBottom.G, lighting.skyColorBottom.B), ShaderUniformDataType.Vec3);
         Vision.Set(_shader, _vision, _visionMono, camera);
+        Rlgl.DisableDepthMask();
         BeginShaderMode(_shader);
         DrawRectangle(0, 0, width, height, RlColor.White);
         EndShaderMode();
+        Rlgl.EnableDepthMask();
     }
 
     public void Dispose() => UnloadShader(_shader);

@@ -72,4 +72,36 @@ public class MenuLoopTests
         Assert.Equal(1, run.Engine.Prefs.GetInt(GameSettings.InvertYKey));
         Assert.True(run.Engine.Settings.InvertY);
     }
+
+    [Fact]
+    public void TheRenderScaleStepperInTheOptionsStepsThroughTheScalesAndStoresEach()
+    {
+        var run = new SceneRun();
+        var mouse = new ScriptedInput();
+        run.Engine.Input.AddSource(mouse);
+        run.Engine.Scenes.LoadImmediately("MainMenue");
+        run.Step();
+        run.Find<DailyRewardsPanel>()!.Close();
+        MenueScreensController.instance!.OpenNewScreen(MenueScreenType.OptionsScreen);
+        run.Step(20);
+        var next = run.Require<UIRect>("RenderScale").transform.Find("Next")!.gameObject.GetComponent<UIRect>()!;
+        var shown = run.Require<UIRect>("RenderScale").transform.Find("Value")!.gameObject.GetComponent<Text>()!;
+        Assert.Equal("100%", shown.Value);
+
+        var stored = new List<int>();
+        for (var i = 0; i < 3; i++)
+        {
+            mouse.MousePosition = next.ScreenRect.Center;
+            run.Step();
+            mouse.Hold(MouseButton.Left);
+            run.Step();
+            mouse.Release(MouseButton.Left);
+            run.Step();
+            stored.Add(run.Engine.Prefs.GetInt(GameSettings.RenderScaleKey));
+        }
+
+        Assert.Equal([75, 50, GameSettings.AutoRenderScale], stored);
+        Assert.Equal("AUTO", shown.Value);
+        Assert.Equal(GameSettings.AutoRenderScale, run.Engine.Settings.RenderScale);
+    }
 }

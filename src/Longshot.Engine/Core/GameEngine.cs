@@ -65,10 +65,6 @@ public sealed class GameEngine
 
     public ObjectCloner Cloner { get; }
 
-    /// <summary>Bumped whenever any of this engine's transforms may have moved, so physics can skip re-reading
-    /// hundreds of collider poses between queries when nothing moved.</summary>
-    internal int TransformChangeStamp;
-
     /// <summary>Most physics steps run in one frame; a slow frame drops the rest rather than spiralling.</summary>
     public int MaxFixedStepsPerFrame { get; set; } = 8;
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Longshot.Engine;
@@ -32,16 +33,24 @@ public sealed class FileLogSink : ILogSink, IDisposable
     /// <summary>True once the file could not be written; the sink stays quiet from then on.</summary>
     public bool Failed => _failed;
 
+    /// <summary>Written in pieces rather than one formatted string, so a line logged in a mission allocates nothing.</summary>
     public void Write(LogLevel level, string message)
     {
         if (_failed) return;
-        var line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {(level == LogLevel.Error ? "ERROR" : "INFO ")} {message}";
-        Attempt(() =>
+        try
         {
             if (_length >= MaxBytes) RollOver();
-            _writer!.WriteLine(line);
-            _length += Encoding.UTF8.GetByteCount(line) + 1;
-        });
+            Span<char> stamp = stackalloc char[24];
+            DateTime.Now.TryFormat(stamp, out var written, "yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+            _writer!.Write(stamp[..written]);
+            _writer.Write(level == LogLevel.Error ? " ERROR " : " INFO  ");
+            _writer.WriteLine(message);
+            _length += written + 7 + Encoding.UTF8.GetByteCount(message) + 1;
+        }
+        catch (Exception e) when (IsWriteFailure(e))
+        {
+            Fail(e);
+        }
     }
 
     public void Dispose()
@@ -74,11 +83,19 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private void Attempt(Action action)
     {
         try { action(); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        catch (Exception e) when (IsWriteFailure(e))
         {
-            _failed = true;
-            Dispose();
-            _reportFailure($"The log file {_path} cannot be written ({e.Message}); the game goes on without it.");
+            Fail(e);
         }
+    }
+
+    private static bool IsWriteFailure(Exception e) =>
+        e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException;
+
+    private void Fail(Exception e)
+    {
+        _failed = true;
+        Dispose();
+        _reportFailure($"The log file {_path} cannot be written ({e.Message}); the game goes on without it.");
     }
 }

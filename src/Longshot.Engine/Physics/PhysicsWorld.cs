@@ -32,8 +32,7 @@ public sealed class PhysicsWorld : IEngineSystem
     private readonly List<Rigidbody> _bodies = new();
     private readonly ContactList _contacts = new();
     private readonly TriggerTracker _triggers;
-    private int _syncedStamp = -1;
-    private bool _shapesChanged = true;
+    private readonly List<Collider> _moved = new();
     private bool _attachmentsDirty = true;
     private int _nextColliderId;
 
@@ -50,6 +49,9 @@ public sealed class PhysicsWorld : IEngineSystem
     public int ColliderCount => _colliders.Count;
 
     public int BodyCount => _bodies.Count;
+
+    /// <summary>Collider shapes re-read from their transforms since the world was made: only those that moved or changed.</summary>
+    public long ShapesSynced { get; private set; }
 
     /// <summary>
     /// The nearest collider along the ray within <paramref name="maxDistance"/>. A collider that contains the
@@ -183,7 +185,7 @@ public sealed class PhysicsWorld : IEngineSystem
         _colliders.Add(c);
         _tree.Added(c);
         _attachmentsDirty = true;
-        _shapesChanged = true;
+        MarkMoved(c);
     }
 
     internal void Remove(Collider c)
@@ -237,8 +239,15 @@ public sealed class PhysicsWorld : IEngineSystem
 
     internal void MarkShapesChanged(Collider c)
     {
-        _shapesChanged = true;
+        MarkMoved(c);
         if (c.Body is { } body) body.MassDirty = true;
+    }
+
+    internal void MarkMoved(Collider c)
+    {
+        if (c.Moved) return;
+        c.Moved = true;
+        _moved.Add(c);
     }
 
     internal static void ForgetIgnores(Collider c)
@@ -281,20 +290,22 @@ public sealed class PhysicsWorld : IEngineSystem
 
     internal void Sync() => SyncPoses();
 
-    /// <summary>Brings every collider's world shape up to date; nothing to do when no transform moved since.</summary>
+    /// <summary>Brings the shapes of the colliders that moved or changed since the last sync up to date, and their tree boxes.</summary>
     private void SyncPoses()
     {
-        if (!_shapesChanged && !_attachmentsDirty && _syncedStamp == _engine.TransformChangeStamp) return;
-        _shapesChanged = false;
-        for (var i = 0; i < _colliders.Count; i++)
+        if (_moved.Count == 0 && !_attachmentsDirty) return;
+        for (var i = 0; i < _moved.Count; i++)
         {
-            var c = _colliders[i];
+            var c = _moved[i];
+            c.Moved = false;
+            if (!ReferenceEquals(c.World, this)) continue;
             c.SyncPose();
+            ShapesSynced++;
             if (!ReferenceEquals(c.transform.Parent, c.BodySearchParent)) _attachmentsDirty = true;
         }
         RefreshAttachments();
-        _tree.Update(_colliders);
-        _syncedStamp = _engine.TransformChangeStamp;
+        _tree.Update(_colliders, _moved);
+        _moved.Clear();
     }
 
     private void PrepareBody(Rigidbody b, float dt)

@@ -52,6 +52,9 @@ public sealed record LaunchOptions
     /// <summary>An extra log file besides the one in the data folder.</summary>
     public string? LogFile { get; init; }
 
+    /// <summary>The render scale in percent (100, 75, 50, or 0 for "auto") instead of the player's setting.</summary>
+    public int? RenderScale { get; init; }
+
     /// <summary>Frames per second at most; 0 = as fast as possible.</summary>
     public int FpsCap { get; init; } = DefaultFpsCap;
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Data;
 using Longshot.Game.Presentation;
@@ -22,6 +23,9 @@ public sealed class EnemyWaveController : Component
     public Text? totalKills;
     public int currentEnemies;
 
+    private readonly TemplatePool _wavePool = new();
+    private readonly TemplatePool _soldierPool = new();
+
     protected override void Start()
     {
         var level = menueStatsFile?.selectedLevel;
@@ -33,8 +37,9 @@ public sealed class EnemyWaveController : Component
         currentEnemies = level.totalKills;
         remainingEnemies = level.totalKills;
         levelStatsFile = level;
+        FillPools(level.totalKills);
         LaunchNewWave();
-        if (totalKills is not null) totalKills.Value = level.totalKills.ToString();
+        if (totalKills is not null) totalKills.Value = Menus.Number.Text(level.totalKills);
     }
 
     public void LaunchNewWave()
@@ -44,13 +49,20 @@ public sealed class EnemyWaveController : Component
         if (n < 1) n = 1;
         else if (n > remainingEnemies) n = remainingEnemies;
         Log.Info("New Wave of :" + n);
-        var clone = GameObject.Instantiate(enemyWavePreset.gameObject);
+        var clone = _wavePool.Take(enemyWavePreset.gameObject, null);
         var wave = clone.GetComponent<EnemyWave>()!;
         wave.npcCount = n;
         clone.SetActive(true);
         wave.respondController = this;
         remainingEnemies -= n;
     }
+
+    /// <summary>
+    /// A soldier of <paramref name="template"/> for a wave, under the wave's object at <paramref name="position"/>,
+    /// inactive, taken from the soldiers cloned when the mission loaded.
+    /// </summary>
+    public GameObject TakeSoldier(GameObject template, Transform wave, Vector3 position) =>
+        _soldierPool.Take(template, wave, position, template.Transform.Rotation);
 
     /// <summary>Called by a wave whose last soldier died.</summary>
     public void OnWaveEnd()
@@ -64,9 +76,23 @@ public sealed class EnemyWaveController : Component
         StartCoroutine(OnLevelCompleted());
     }
 
+    /// <summary>
+    /// Clones, while the mission loads, every soldier the level sends and a wave for each (no level has more waves
+    /// than enemies), so sending a wave clones nothing. The clones wait inactive under a holder of their own.
+    /// </summary>
+    private void FillPools(int enemies)
+    {
+        if (enemyWavePreset is null || enemies <= 0) return;
+        var holder = new GameObject("EnemyPool");
+        holder.Transform.SetParent(transform, worldPositionStays: false);
+        holder.SetActive(false);
+        _wavePool.Fill(enemyWavePreset.gameObject, enemies, holder.Transform);
+        if (enemyWavePreset.NPCTemplate is { } soldier) _soldierPool.Fill(soldier, enemies, holder.Transform);
+    }
+
     public void SetUpCurrentEnemies()
     {
-        if (totalKills is not null) totalKills.Value = currentEnemies.ToString();
+        if (totalKills is not null) totalKills.Value = Menus.Number.Text(currentEnemies);
     }
 
     /// <summary>

@@ -151,6 +151,6 @@ public sealed class WinGameStats : Component
 
     private static void Write(Text? text, long value)
     {
-        if (text is not null) text.Value = value.ToString();
+        if (text is not null) text.Value = Menus.Number.Text(value);
     }
 }

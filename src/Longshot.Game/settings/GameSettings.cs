@@ -22,6 +22,7 @@ public sealed class GameSettings
     public const string InterfaceVolumeKey = Prefix + "InterfaceVolume";
     public const string FullscreenKey = Prefix + "Fullscreen";
     public const string FrameCapKey = Prefix + "FrameCap";
+    public const string RenderScaleKey = Prefix + "RenderScale";
     public const string ScopeModeKey = Prefix + "ScopeMode";
     public const string SkipBulletFlightKey = Prefix + "SkipBulletFlight";
     public const string KillCamKey = Prefix + "KillCam";
@@ -44,6 +45,14 @@ public sealed class GameSettings
     public const float MinReticleBrightness = 0.2f;
     public const float DefaultReticleBrightness = 0.7f;
 
+    /// <summary>The world's render scale when it lowers and raises itself to hold the frame cap.</summary>
+    public const int AutoRenderScale = 0;
+
+    public const int DefaultRenderScale = 100;
+
+    /// <summary>The render scales the options screen offers, in percent of the window's pixels across; 0 is "auto".</summary>
+    public static readonly int[] RenderScaleChoices = [100, 75, 50, AutoRenderScale];
+
     /// <summary>The frame caps the options screen offers; 0 means as fast as the machine goes.</summary>
     public static readonly int[] FrameCapChoices = [30, 60, 90, 120, 144, 240, 0];
 
@@ -56,6 +65,7 @@ public sealed class GameSettings
     private float _interfaceVolume = DefaultInterfaceVolume;
     private int _frameCap = DefaultFrameCap;
     private float _reticleBrightness = DefaultReticleBrightness;
+    private int _renderScale = DefaultRenderScale;
 
     /// <summary>Raised after the options screen changed and saved a setting.</summary>
     public event Action<GameSettings>? Changed;
@@ -84,6 +94,12 @@ public sealed class GameSettings
 
     /// <summary>Frames per second at most; 0 = uncapped. Anything else than a listed choice becomes the nearest one.</summary>
     public int FrameCap { get => _frameCap; set => _frameCap = NearestFrameCap(value); }
+
+    /// <summary>
+    /// The 3D views are drawn at this percentage of the window's width and height and scaled up, the interface at
+    /// full size; <see cref="AutoRenderScale"/> lets the game choose. Anything else than a listed choice becomes 100.
+    /// </summary>
+    public int RenderScale { get => _renderScale; set => _renderScale = Array.IndexOf(RenderScaleChoices, value) >= 0 ? value : DefaultRenderScale; }
 
     public ScopeMode ScopeMode { get; set; } = ScopeMode.Hold;
 
@@ -121,6 +137,7 @@ public sealed class GameSettings
             InterfaceVolume = store.GetFloat(InterfaceVolumeKey, DefaultInterfaceVolume),
             Fullscreen = store.GetInt(FullscreenKey, 0) == 1,
             FrameCap = store.GetInt(FrameCapKey, DefaultFrameCap),
+            RenderScale = store.GetInt(RenderScaleKey, DefaultRenderScale),
             ScopeMode = store.GetInt(ScopeModeKey, 0) == (int)ScopeMode.Toggle ? ScopeMode.Toggle : ScopeMode.Hold,
             SkipBulletFlight = store.GetInt(SkipBulletFlightKey, 1) == 1,
             KillCam = store.GetInt(KillCamKey, 1) == 1,
@@ -144,6 +161,7 @@ public sealed class GameSettings
         store.SetFloat(InterfaceVolumeKey, InterfaceVolume);
         store.SetInt(FullscreenKey, Fullscreen ? 1 : 0);
         store.SetInt(FrameCapKey, FrameCap);
+        store.SetInt(RenderScaleKey, RenderScale);
         store.SetInt(ScopeModeKey, (int)ScopeMode);
         store.SetInt(SkipBulletFlightKey, SkipBulletFlight ? 1 : 0);
         store.SetInt(KillCamKey, KillCam ? 1 : 0);
@@ -193,6 +211,7 @@ public sealed class GameSettings
         InterfaceVolume = defaults.InterfaceVolume;
         Fullscreen = defaults.Fullscreen;
         FrameCap = defaults.FrameCap;
+        RenderScale = defaults.RenderScale;
         ScopeMode = defaults.ScopeMode;
         SkipBulletFlight = defaults.SkipBulletFlight;
         KillCam = defaults.KillCam;

@@ -29,6 +29,7 @@ public class OptionsScreen : Component
     public Toggle? killCam;
     public Toggle? reducedMotion;
     public ChoiceStepper? frameCap;
+    public ChoiceStepper? renderScale;
     public ChoiceStepper? scopeMode;
     public KeyBindingButton[] keyBindings = [];
 
@@ -56,6 +57,11 @@ public class OptionsScreen : Component
         {
             cap.choices = Array.ConvertAll(GameSettings.FrameCapChoices, c => c == 0 ? "UNLIMITED" : c + " FPS");
             cap.onIndexChanged.AddListener(i => Change(() => Settings.FrameCap = GameSettings.FrameCapChoices[i]));
+        }
+        if (renderScale.Alive() is { } scale)
+        {
+            scale.choices = Array.ConvertAll(GameSettings.RenderScaleChoices, c => c == GameSettings.AutoRenderScale ? "AUTO" : c + "%");
+            scale.onIndexChanged.AddListener(i => Change(() => Settings.RenderScale = GameSettings.RenderScaleChoices[i]));
         }
         if (scopeMode.Alive() is { } scope)
         {
@@ -88,6 +94,7 @@ public class OptionsScreen : Component
         killCam.Alive()?.SetIsOnWithoutNotify(s.KillCam);
         reducedMotion.Alive()?.SetIsOnWithoutNotify(s.ReducedMotion);
         frameCap.Alive()?.SetIndexWithoutNotify(Array.IndexOf(GameSettings.FrameCapChoices, s.FrameCap));
+        renderScale.Alive()?.SetIndexWithoutNotify(Array.IndexOf(GameSettings.RenderScaleChoices, s.RenderScale));
         scopeMode.Alive()?.SetIndexWithoutNotify((int)s.ScopeMode);
         SetText(mouseSensitivityValue, s.MouseSensitivity.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture));
         SetText(scopedSensitivityValue, s.ScopedSensitivity.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture));

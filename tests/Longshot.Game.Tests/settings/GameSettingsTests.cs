@@ -79,6 +79,25 @@ public class GameSettingsTests
     }
 
     [Theory]
+    [InlineData(75, 75)]
+    [InlineData(50, 50)]
+    [InlineData(GameSettings.AutoRenderScale, GameSettings.AutoRenderScale)]
+    [InlineData(60, 100)]
+    [InlineData(-3, 100)]
+    public void ARenderScaleIsKeptUnderItsKeyAndAnUnlistedOneReadsAsFullSize(int stored, int expected)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(GameSettings.RenderScaleKey, stored);
+
+        var read = GameSettings.Load(store);
+        read.Save(store);
+
+        Assert.Equal(expected, read.RenderScale);
+        Assert.Equal(expected, store.GetInt("Settings.RenderScale"));
+        Assert.Equal(100, GameSettings.Load(new MemoryPreferenceStore()).RenderScale);
+    }
+
+    [Theory]
     [InlineData("Banana")]
     [InlineData("None")]
     [InlineData("")]

@@ -41,6 +41,7 @@ internal static class OptionsScreenBuilder
         options.frameCap = StepperRow(controls, 6, "FrameCap", "FRAME CAP");
         (options.reticleBrightness, options.reticleBrightnessValue) = SliderRow(controls, 7, "ReticleBrightness", "RETICLE BRIGHTNESS",
             GameSettings.MinReticleBrightness * 100f, 100f, true);
+        options.renderScale = StepperRow(controls, 8, "RenderScale", "RENDER SCALE");
 
         (options.masterVolume, options.masterVolumeValue) = SliderRow(sound, 0, "MasterVolume", "MASTER VOLUME", 0f, 100f, true);
         (options.effectsVolume, options.effectsVolumeValue) = SliderRow(sound, 1, "EffectsVolume", "EFFECTS VOLUME", 0f, 100f, true);
