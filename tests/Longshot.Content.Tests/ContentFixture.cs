@@ -7,12 +7,9 @@ public sealed class ContentFixture
 {
     public ContentFixture(int seed = 1, bool autoplay = false)
     {
-        Engine = new GameEngine(seed: seed);
-        Engine.Log.AddSink(Log);
-        Engine.Services.Set(new LaunchOptions { Autoplay = autoplay, Seed = seed });
         Content = GameContent.Load(ContentRoot);
-        Engine.Services.Set(Content);
-        SceneCatalog.Register(Engine);
+        Engine = GameComposition.Build(Content, new LaunchOptions { Autoplay = autoplay, Seed = seed }, seed: seed);
+        Engine.Log.AddSink(Log);
     }
 
     public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
