@@ -81,7 +81,7 @@ static int Windowed(string[] args)
 static List<double> Drawn(Func<GameContent, string> start, int frames, RaylibWindow window, RaylibRenderer renderer, RaylibUiPainter ui)
 {
     var engine = Engine(1, out var content);
-    UiSystem.For(engine).FallbackScreenSize = new System.Numerics.Vector2(window.Width, window.Height);
+    engine.Ui.FallbackScreenSize = new System.Numerics.Vector2(window.Width, window.Height);
     engine.Scenes.LoadScene(start(content));
     renderer.DrawOverlay = (w, h) => ui.Draw(engine, w, h);
     const int WarmUp = 60;
@@ -99,12 +99,8 @@ static List<double> Drawn(Func<GameContent, string> start, int frames, RaylibWin
 
 static GameEngine Engine(int seed, out GameContent content)
 {
-    var engine = new GameEngine(seed: seed);
-    engine.Services.Set(new LaunchOptions { Autoplay = true, Headless = true, Seed = seed });
     content = GameContent.Load();
-    engine.Services.Set(content);
-    SceneCatalog.Register(engine);
-    return engine;
+    return GameComposition.Build(content, new LaunchOptions { Autoplay = true, Headless = true, Seed = seed }, seed: seed);
 }
 
 static (double Seconds, double Wall, bool Won, int Frames) Play(Func<GameContent, string> start, int seed)

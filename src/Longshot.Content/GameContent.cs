@@ -2,6 +2,7 @@ using Longshot.Content.Prefabs.Guns;
 using Longshot.Content.Rewards;
 using Longshot.Content.Shop;
 using Longshot.Engine;
+using Longshot.Game.Ai;
 using Longshot.Game.BotMatch;
 using Longshot.Game.Data;
 using Longshot.Game.Menus;
@@ -23,6 +24,7 @@ public sealed class GameContent
     public const string BotMatchFolder = "botmatch";
     public const string GoldBundlesFolder = "bundles/gold";
     public const string DiamondBundlesFolder = "bundles/diamonds";
+    public const string SoldiersFolder = "soldiers";
     public const string PacksFolder = "bundles/packs";
 
     /// <summary>The content folder copied beside the program.</summary>
@@ -35,6 +37,7 @@ public sealed class GameContent
         Selection = Single<MenueSelectionStats>(catalog, SelectionFolder);
         Wallet = Single<PlayerWallet>(catalog, WalletFolder);
         Guns = catalog.All<CustomGunsDetail>().OrderBy(g => g.gunNo).ToArray();
+        EnemyFire = Single<SoldierFireMix>(catalog, SoldiersFolder);
         var rewards = catalog.All<MatchReward>();
         MatchReward = rewards.Count switch
         {
@@ -60,6 +63,9 @@ public sealed class GameContent
     /// <summary>What a bot match pays, or null when the content has none (the match then pays nothing and says so).</summary>
     public MatchReward? MatchReward { get; }
 
+    /// <summary>How the enemy soldiers fire: the mix of bullets and hit-scan, and each mode's damage.</summary>
+    public SoldierFireMix EnemyFire { get; }
+
     /// <exception cref="DataAssetException">A file is malformed or breaks a rule; the message names file and field.</exception>
     public static GameContent Load(string? root = null)
     {
@@ -67,7 +73,8 @@ public sealed class GameContent
         var loader = new DataAssetLoader(root)
             .Folder<LevelDataFile>(LevelsFolder)
             .Folder<MenueSelectionStats>(SelectionFolder)
-            .Folder<PlayerWallet>(WalletFolder);
+            .Folder<PlayerWallet>(WalletFolder)
+            .Folder<SoldierFireMix>(SoldiersFolder);
         Optional<LevelDataFile>(loader, root, ModesFolder);
         Optional<CustomGunsDetail>(loader, root, GunsFolder);
         Optional<MatchReward>(loader, root, BotMatchFolder);
@@ -83,10 +90,6 @@ public sealed class GameContent
         if (unarmed.Count > 0) throw new DataAssetException(unarmed);
         return content;
     }
-
-    /// <summary>The content the running game loaded (set by the host, or by a test, in the engine's services).</summary>
-    public static GameContent Of(GameEngine engine) =>
-        engine.Services.Get<GameContent>() ?? throw new InvalidOperationException("The game content has not been loaded.");
 
     /// <summary>The campaign level with this number, or null.</summary>
     public LevelDataFile? CampaignLevel(int levelNo) =>

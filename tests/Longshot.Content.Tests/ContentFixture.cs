@@ -8,12 +8,9 @@ public sealed class ContentFixture
     /// <param name="level">The level given on the command line, as <c>--level</c> does; null starts from the menus.</param>
     public ContentFixture(int seed = 1, bool autoplay = false, int? level = null)
     {
-        Engine = new GameEngine(seed: seed);
-        Engine.Log.AddSink(Log);
-        Engine.Services.Set(new LaunchOptions { Autoplay = autoplay, Seed = seed, Level = level });
         Content = GameContent.Load(ContentRoot);
-        Engine.Services.Set(Content);
-        SceneCatalog.Register(Engine);
+        Engine = GameComposition.Build(Content, new LaunchOptions { Autoplay = autoplay, Seed = seed, Level = level }, seed: seed);
+        Engine.Log.AddSink(Log);
     }
 
     public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");

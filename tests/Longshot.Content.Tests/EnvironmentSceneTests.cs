@@ -129,7 +129,7 @@ public class EnvironmentSceneTests
     {
         var (day, daySite) = Environment(EnvironmenName.FactorySceneDay);
         var daySky = RenderSettings.skyColorTop;
-        var dayFogEnd = RenderWorld.Of(day.Engine).Lighting.fogEndDistance;
+        var dayFogEnd = day.Engine.RenderWorld.Lighting.fogEndDistance;
         var dayPoints = daySite.enemySpawnPoints.Select(p => p.Position).ToList();
 
         var (_, nightSite) = Environment(EnvironmenName.FactorySceneNight);

@@ -10,11 +10,9 @@ public sealed class SceneRun
 
     public SceneRun()
     {
-        Engine = new GameEngine();
+        Engine = GameComposition.Build(GameContent.Load(ContentFixture.ContentRoot));
         Log = new CapturingLogSink();
         Engine.Log.AddSink(Log);
-        Engine.Services.Set(GameContent.Load(Path.Combine(AppContext.BaseDirectory, "content")));
-        SceneCatalog.Register(Engine);
     }
 
     public GameEngine Engine { get; }

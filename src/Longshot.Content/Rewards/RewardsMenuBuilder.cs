@@ -29,7 +29,7 @@ public static class RewardsMenuBuilder
         // A menu that plays itself, or that was opened on one screen to be looked at, must not be covered by panels
         // that pop up on their own.
         var engine = GameEngine.Current;
-        var unattended = MenuAutopilot.Wanted(engine) || engine.Services.Get<LaunchOptions>()?.Screen is not null;
+        var unattended = MenuAutopilot.Wanted(engine) || engine.Unique<LaunchOptions>()?.Screen is not null;
         daily.openWhenReady = !unattended;
         if (!unattended)
         {
@@ -38,7 +38,7 @@ public static class RewardsMenuBuilder
             // A day's reward waiting to be claimed has the stage to itself.
             arrival.onEnableEvents.AddListener(() =>
             {
-                if (!daily.IsOpen) OfferPanelsController.instance.Alive()?.ShowOffer();
+                if (!daily.IsOpen) OfferPanelsController.instance?.ShowOffer();
             });
         }
 
@@ -47,7 +47,7 @@ public static class RewardsMenuBuilder
         MenuWidgets.Secondary(row, "DailyRewardsButton", "DAILY REWARDS", new Vector2(0f, 0.5f), ButtonSize, Vector2.Zero)
             .onClick.AddListener(daily.Open);
         MenuWidgets.Secondary(row, "OffersButton", "OFFERS", new Vector2(1f, 0.5f), ButtonSize, Vector2.Zero)
-            .onClick.AddListener(() => OfferPanelsController.instance.Alive()?.ShowOffer());
+            .onClick.AddListener(() => OfferPanelsController.instance?.ShowOffer());
         MenuWidgets.Slides(mainScreen, row, new Vector2(0f, -MenuWidgets.SlideIn));
 
         return [offers.GetComponent<UIRect>()!, daily.GetComponent<UIRect>()!];

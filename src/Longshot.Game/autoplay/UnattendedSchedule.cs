@@ -21,9 +21,9 @@ public sealed class UnattendedSchedule
     /// <summary>The schedule of <paramref name="engine"/>'s run, made the first time it is asked for.</summary>
     public static UnattendedSchedule Of(GameEngine engine)
     {
-        if (engine.Services.Get<UnattendedSchedule>() is { } schedule) return schedule;
+        if (engine.Unique<UnattendedSchedule>() is { } schedule) return schedule;
         schedule = new UnattendedSchedule();
-        engine.Services.Set(schedule);
+        engine.Register(schedule);
         return schedule;
     }
 }

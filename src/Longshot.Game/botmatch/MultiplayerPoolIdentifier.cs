@@ -18,7 +18,7 @@ public sealed class MultiplayerPoolIdentifier : Component
     /// <summary>The player's figures, told of the kills the player makes.</summary>
     public MatchPlayerStats? playerStats;
 
-    [NotCloned] private bool _reported;
+    private bool _reported;
 
     protected override void Start()
     {

@@ -23,7 +23,7 @@ public class LevelSelectionBtn : Component
     public GameObject? selector;
     public Text? leveNo;
 
-    [NotCloned] private Action? _click;
+    private Action? _click;
 
     protected override void Awake() => _click = LevelSelected;
 

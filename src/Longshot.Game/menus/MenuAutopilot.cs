@@ -19,14 +19,14 @@ public class MenuAutopilot : Component
     public LevelSelectionBtn[] levelButtons = [];
     public GunsSelectionController? weapons;
 
-    [NotCloned] private readonly ScriptedInput _mouse = new();
-    [NotCloned] private float _wait = PauseSeconds;
-    [NotCloned] private int _clickFrame = -1;
-    [NotCloned] private Button? _target;
-    [NotCloned] private bool _deployed;
+    private readonly ScriptedInput _mouse = new();
+    private float _wait = PauseSeconds;
+    private int _clickFrame = -1;
+    private Button? _target;
+    private bool _deployed;
 
     /// <summary>Whether the game was started to play itself from the menus.</summary>
-    public static bool Wanted(GameEngine engine) => engine.Services.Get<LaunchOptions>() is { Autoplay: true, StartsInPlay: false };
+    public static bool Wanted(GameEngine engine) => engine.Unique<LaunchOptions>() is { Autoplay: true, StartsInPlay: false };
 
     protected override void Awake() => Engine.Input.AddSource(_mouse);
 

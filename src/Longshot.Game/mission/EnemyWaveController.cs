@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using Longshot.Engine;
-using Longshot.Game.Presentation;
 using Longshot.Game.Data;
+using Longshot.Game.Presentation;
 
 namespace Longshot.Game.Mission;
 
@@ -23,8 +23,8 @@ public sealed class EnemyWaveController : Component
     public Text? totalKills;
     public int currentEnemies;
 
-    [NotCloned] private readonly TemplatePool _wavePool = new();
-    [NotCloned] private readonly TemplatePool _soldierPool = new();
+    private readonly TemplatePool _wavePool = new();
+    private readonly TemplatePool _soldierPool = new();
 
     protected override void Start()
     {

@@ -20,10 +20,10 @@ public class DailyRewardsPanel : Component
     public string readyFormat = "DAY {0} REWARD IS READY";
     public string waitFormat = "NEXT REWARD IN {0:hh\\:mm\\:ss}";
 
-    [NotCloned] private DailyRewardClock? _clock;
-    [NotCloned] private Action? _claim;
-    [NotCloned] private bool _shownCanClaim;
-    [NotCloned] private long _shownSecond = -1;
+    private DailyRewardClock? _clock;
+    private Action? _claim;
+    private bool _shownCanClaim;
+    private long _shownSecond = -1;
 
     public DailyRewardClock? Clock => _clock ??= slots.Length > 0
         ? new DailyRewardClock(Engine.Prefs, () => Engine.Time.Now, slots.Length, restartAfterMissedDay)

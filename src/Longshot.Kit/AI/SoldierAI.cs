@@ -109,19 +109,19 @@ public sealed class SoldierAI : Component
     /// <summary>Standing at the cover spot chosen against the current target.</summary>
     [NotCloned] public bool inCover;
 
-    [NotCloned] private PlayerController? _player;
-    [NotCloned] private IEnemyAttack? _attack;
-    [NotCloned] private int _animState;
-    [NotCloned] private int _waypoint = -1;
-    [NotCloned] private bool _patrolDone;
-    [NotCloned] private bool _alerted;
-    [NotCloned] private bool _dead;
-    [NotCloned] private float _nextSightCheck;
-    [NotCloned] private float _nextAttack = float.PositiveInfinity;
-    [NotCloned] private Transform? _coverAgainst;
-    [NotCloned] private bool _hasCoverSpot;
-    [NotCloned] private Vector3 _coverSpot;
-    [NotCloned] private float _nextCoverCheck;
+    private PlayerController? _player;
+    private IEnemyAttack? _attack;
+    private int _animState;
+    private int _waypoint = -1;
+    private bool _patrolDone;
+    private bool _alerted;
+    private bool _dead;
+    private float _nextSightCheck;
+    private float _nextAttack = float.PositiveInfinity;
+    private Transform? _coverAgainst;
+    private bool _hasCoverSpot;
+    private Vector3 _coverSpot;
+    private float _nextCoverCheck;
 
     public int AnimState => _animState;
 

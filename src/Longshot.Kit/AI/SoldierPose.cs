@@ -23,12 +23,12 @@ public sealed class SoldierPose : ProceduralAnimation
     public float runSwing = 42f;
     public float aimBlendSpeed = 5f;
 
-    [NotCloned] private Quaternion[] _rest = Array.Empty<Quaternion>();
-    [NotCloned] private float _phase;
-    [NotCloned] private float _swing;
-    [NotCloned] private float _aim;
-    [NotCloned] private float _kick;
-    [NotCloned] private bool _dead;
+    private Quaternion[] _rest = Array.Empty<Quaternion>();
+    private float _phase;
+    private float _swing;
+    private float _aim;
+    private float _kick;
+    private bool _dead;
 
     protected override void Start()
     {

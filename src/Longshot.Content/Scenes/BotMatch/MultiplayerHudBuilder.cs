@@ -1,10 +1,11 @@
 using System.Numerics;
+using Longshot.Content.Hud;
 using Longshot.Content.Ui;
 using Longshot.Engine;
-using Longshot.Content.Hud;
 using Longshot.Game.BotMatch;
 using Longshot.Game.Data;
 using Longshot.Game.Mission;
+using Longshot.Game.Presentation;
 using Longshot.Kit;
 
 namespace Longshot.Content.Scenes.BotMatch;

@@ -51,7 +51,7 @@ public static class MultiplayerScene
             ?? throw new InvalidOperationException($"Scene '{scene.Name}' is a mode scene: load an environment scene first, which adds it.");
 
         var start = site.playerPosts[0];
-        var content = GameContent.Of(engine);
+        var content = engine.Required<GameContent>();
         var rigOptions = SniperMissionBuilder.RigOptions(start.Position, content);
         rigOptions.Rotation = start.Rotation;
         var rig = PlayerRigBuilder.Build(rigOptions);
@@ -73,7 +73,7 @@ public static class MultiplayerScene
         var teamA = Pool(site, hud, stats, Group.Companion, TeamAFaction, SoldierLook.Companion);
         var teamB = Pool(site, hud, stats, Group.Npc, TeamBFaction, SoldierLook.Enemy);
         hud.multiplayerPools = [teamA.gameObject, teamB.gameObject];
-        var options = engine.Services.Get<LaunchOptions>();
+        var options = engine.Unique<LaunchOptions>();
         var unattended = options is { Autoplay: true };
         var results = MultiplayerHudBuilder.Build(hud, rig.Player, content.Selection, teamA.targetDeaths, pauseOnFocusLoss: !unattended);
         teamA.totalDeathsTxt = hud.teamAKIlls;
@@ -146,7 +146,7 @@ public static class MultiplayerScene
         pool.minshootRange = MinShootRange;
         pool.maxShootRange = MaxShootRange;
 
-        var template = SoldierBuilder.Build(new SoldierOptions { Name = $"{team}Bot", Faction = faction, Look = look, CreateAttack = EnemyRifles.HitScan });
+        var template = SoldierBuilder.Build(new SoldierOptions { Name = $"{team}Bot", Faction = faction, Look = look, CreateAttack = EnemyRifles.HitScan(GameEngine.Current.Required<GameContent>().EnemyFire) });
         var identifier = template.AddComponent<MultiplayerPoolIdentifier>();
         identifier.referencePool = pool;
         identifier.playerStats = stats;

@@ -4,6 +4,7 @@ using Longshot.Content.Ui;
 using Longshot.Engine;
 using Longshot.Game.BotMatch;
 using Longshot.Game.Menus;
+using Longshot.Game.Presentation;
 using Longshot.Game.Settings;
 
 namespace Longshot.Content.Scenes.Menu;

@@ -8,6 +8,7 @@ using Longshot.Engine;
 using Longshot.Game.Autoplay;
 using Longshot.Game.Data;
 using Longshot.Game.Mission;
+using Longshot.Game.Presentation;
 using Longshot.Game.Settings;
 using Longshot.Game.Sniper;
 using Longshot.Kit;
@@ -38,7 +39,7 @@ public static class CampaignScene
         var engine = GameEngine.Current;
         var site = MissionSite.FindLoaded(engine)
             ?? throw new InvalidOperationException($"Scene '{scene.Name}' is a mode scene: load an environment scene first, which adds it.");
-        var content = GameContent.Of(engine);
+        var content = engine.Required<GameContent>();
 
         var rig = PlayerRigBuilder.Build(SniperMissionBuilder.RigOptions(site.playerStartPoints[0].Position, content));
         var settings = rig.Root.AddComponent<SettingsApplier>();
@@ -59,7 +60,7 @@ public static class CampaignScene
         placement.playeRotationControl = rig.Look;
 
         // The soldier faces south, towards the sniper positions, wherever it spawns.
-        var soldier = SoldierBuilder.Build(new SoldierOptions { Name = "EnemySoldier", Rotation = EulerAngles3.ToQuaternion(new Vector3(0f, 180f, 0f)), CreateAttack = EnemyRifles.Mixed() });
+        var soldier = SoldierBuilder.Build(new SoldierOptions { Name = "EnemySoldier", Rotation = EulerAngles3.ToQuaternion(new Vector3(0f, 180f, 0f)), CreateAttack = EnemyRifles.Mixed(content.EnemyFire) });
 
         var waveObject = new GameObject("EnemyWaveTemplate");
         waveObject.SetActive(false);
@@ -84,7 +85,7 @@ public static class CampaignScene
         waves.totalKills = hud.EnemiesLeft;
         hud.Canvas.GetComponent<HideBehindPanels>()!.killCam = sniper.KillCam;
 
-        if (engine.Services.Get<LaunchOptions>() is { Autoplay: true } options)
+        if (engine.Unique<LaunchOptions>() is { Autoplay: true } options)
         {
             AddAutoPlayer(rig, hud.Stats, goesOn: !options.StartsInPlay);
             hud.Input.pauseOnFocusLoss = false;
