@@ -3,6 +3,7 @@ using Longshot.Content.Rewards;
 using Longshot.Content.Shop;
 using Longshot.Engine;
 using Longshot.Game.Ai;
+using Longshot.Game.BotMatch;
 using Longshot.Game.Data;
 using Longshot.Game.Menus;
 
@@ -20,6 +21,7 @@ public sealed class GameContent
     public const string WalletFolder = "wallet";
     public const string GunsFolder = "guns";
     public const string ModesFolder = "modes";
+    public const string BotMatchFolder = "botmatch";
     public const string GoldBundlesFolder = "bundles/gold";
     public const string DiamondBundlesFolder = "bundles/diamonds";
     public const string SoldiersFolder = "soldiers";
@@ -36,6 +38,13 @@ public sealed class GameContent
         Wallet = Single<PlayerWallet>(catalog, WalletFolder);
         Guns = catalog.All<CustomGunsDetail>().OrderBy(g => g.gunNo).ToArray();
         EnemyFire = Single<SoldierFireMix>(catalog, SoldiersFolder);
+        var rewards = catalog.All<MatchReward>();
+        MatchReward = rewards.Count switch
+        {
+            0 => null,
+            1 => rewards[0],
+            _ => throw new DataAssetException([$"{BotMatchFolder}: expected at most one {nameof(Game.BotMatch.MatchReward)}, found {rewards.Count}"]),
+        };
     }
 
     public AssetCatalog Catalog { get; }
@@ -51,6 +60,9 @@ public sealed class GameContent
     /// <summary>The gun catalogue, by gun number (empty while no gun is authored).</summary>
     public IReadOnlyList<CustomGunsDetail> Guns { get; }
 
+    /// <summary>What a bot match pays, or null when the content has none (the match then pays nothing and says so).</summary>
+    public MatchReward? MatchReward { get; }
+
     /// <summary>How the enemy soldiers fire: the mix of bullets and hit-scan, and each mode's damage.</summary>
     public SoldierFireMix EnemyFire { get; }
 
@@ -65,6 +77,7 @@ public sealed class GameContent
             .Folder<SoldierFireMix>(SoldiersFolder);
         Optional<LevelDataFile>(loader, root, ModesFolder);
         Optional<CustomGunsDetail>(loader, root, GunsFolder);
+        Optional<MatchReward>(loader, root, BotMatchFolder);
         Optional<GoldBundle>(loader, root, GoldBundlesFolder);
         Optional<DiamondBundle>(loader, root, DiamondBundlesFolder);
         Optional<PackContent>(loader, root, PacksFolder);

@@ -29,6 +29,8 @@ internal sealed class GameHost : IDisposable
     private readonly List<IDisposable> _owned = new();
     private readonly List<string> _earlyStoreProblems = new();
     private volatile bool _stopRequested;
+    private string? _startScene;
+    private string? _startSceneError;
     private bool _logReady;
 
     public GameHost(LaunchOptions options) => _options = options;
@@ -77,6 +79,8 @@ internal sealed class GameHost : IDisposable
         try
         {
             Engine.Log.Info($"Longshot starting: scene {scene}, seed {_options.Seed}{(_options.Headless ? ", headless" : "")}, data in {_options.DataDirectory}");
+            Engine.Scenes.SceneLoaded += NoteStartSceneBuilt;
+            _startScene = scene;
             Engine.Scenes.LoadScene(scene);
             var recorder = _options.BenchFile is null ? null : new FrameRecorder(_options.Frames ?? 0);
             var code = _options.Headless ? RunHeadless(recorder) : RunWindowed(recorder, scene);
@@ -123,6 +127,7 @@ internal sealed class GameHost : IDisposable
         {
             var start = clock.Elapsed.TotalMilliseconds;
             Engine.Tick(HeadlessRunner.DefaultStep);
+            if (StartSceneFailed()) return ExitError;
             audio.Update();
             recorder?.Record(clock.Elapsed.TotalMilliseconds - start);
         }
@@ -161,6 +166,7 @@ internal sealed class GameHost : IDisposable
             var step = frame == 1 ? HeadlessRunner.DefaultStep : now - last;
             last = now;
             Engine.Tick((float)step);
+            if (StartSceneFailed()) return ExitError;
             audio.Update();
             window.ApplyCursor(Engine.Input, input);
             var lastFrame = _options.Frames is { } n && frame >= n;
@@ -177,6 +183,21 @@ internal sealed class GameHost : IDisposable
         if (_options.Screenshot is not null && !screenshotTaken && !renderer.Render(Engine, _options.Screenshot))
             Engine.Log.Error($"The screenshot could not be saved to {_options.Screenshot}.");
         return ExitOk;
+    }
+
+    private void NoteStartSceneBuilt(Scene built)
+    {
+        if (built.Name != _startScene) return;
+        Engine.Scenes.SceneLoaded -= NoteStartSceneBuilt;
+        _startSceneError = built.BuildError;
+    }
+
+    /// <summary>A start scene whose builder failed would run empty: the run stops with the reason instead.</summary>
+    private bool StartSceneFailed()
+    {
+        if (_startSceneError is null) return false;
+        Console.Error.WriteLine($"The scene '{_startScene}' cannot be started: {_startSceneError}");
+        return true;
     }
 
     private void SetPlatformServices()
@@ -244,8 +265,9 @@ internal sealed class GameHost : IDisposable
     }
 
     /// <summary>
-    /// The scene to start in: with <c>--level</c> that level's environment, else <c>--scene</c>, else the menu when
-    /// <c>--screen</c> asks for one of its screens, else the start-up scene; <c>--gun</c> then selects the gun to carry.
+    /// The scene to start in: with <c>--level</c> that level's environment, with <c>--match</c> the bot match's,
+    /// else <c>--scene</c>, else the menu when <c>--screen</c> asks for one of its screens, else the start-up scene;
+    /// <c>--gun</c> then selects the gun to carry.
     /// </summary>
     private bool ChooseScene(GameContent content, out string scene)
     {
@@ -255,6 +277,7 @@ internal sealed class GameHost : IDisposable
         {
             if (screen is not null) LevelStart.PrepareScreen(content, screen);
             if (_options.Level is { } level) scene = LevelStart.Prepare(content, level);
+            else if (_options.Match) scene = LevelStart.PrepareMatch(content);
             if (_options.Gun is { } gun) LevelStart.SelectGun(content, gun);
             return true;
         }

@@ -5,10 +5,11 @@ namespace Longshot.Content.Tests;
 /// <summary>An engine with the shipped content loaded and every scene registered, as the program starts it.</summary>
 public sealed class ContentFixture
 {
-    public ContentFixture(int seed = 1, bool autoplay = false)
+    /// <param name="level">The level given on the command line, as <c>--level</c> does; null starts from the menus.</param>
+    public ContentFixture(int seed = 1, bool autoplay = false, int? level = null)
     {
         Content = GameContent.Load(ContentRoot);
-        Engine = GameComposition.Build(Content, new LaunchOptions { Autoplay = autoplay, Seed = seed }, seed: seed);
+        Engine = GameComposition.Build(Content, new LaunchOptions { Autoplay = autoplay, Seed = seed, Level = level }, seed: seed);
         Engine.Log.AddSink(Log);
     }
 

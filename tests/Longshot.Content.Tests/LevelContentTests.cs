@@ -61,6 +61,9 @@ public class LevelContentTests
     [InlineData("\"minWave\": 1", "\"minWave\": 3", "levels/level01.json", "maxWave")]
     [InlineData("\"totalKills\": 4", "\"totalKills\": \"four\"", "levels/level01.json", "totalKills")]
     [InlineData("\"nextLevel\": \"level02\"", "\"nextLevel\": \"level99\"", "levels/level01.json", "nextLevel")]
+    [InlineData("\"winCoins\": 200", "\"winCoins\": -1", "botmatch/reward.json", "winCoins")]
+    [InlineData("\"winDiamonds\": 300", "\"winDiamonds\": 90", "botmatch/reward.json", "winDiamonds")]
+    [InlineData("\"defeatCoins\": 70", "\"defeatCoin\": 70", "botmatch/reward.json", "defeatCoin")]
     public void DataOutsideTheModelIsRefusedNamingFileAndField(string authored, string broken, string file, string field)
     {
         var root = CopyOfContent();

@@ -34,6 +34,28 @@ public class MenuLoopTests
         Assert.True(loaded.Contains("CloseCombatDay") || run.Log.Errors.Any(e => e.Contains("'CloseCombatDay'")));
     }
 
+    [Theory]
+    [InlineData(2, "CampaignButton")]
+    [InlineData(3, "BotMatchButton")]
+    public void TheUnattendedRunGoesIntoABotMatchAfterEachThreeLevelsWon(int levelsWon, string firstClick)
+    {
+        var run = new SceneRun();
+        run.Engine.Register(new LaunchOptions { Autoplay = true });
+        var schedule = Game.Autoplay.UnattendedSchedule.Of(run.Engine);
+        for (var i = 0; i < levelsWon; i++) schedule.LevelWon();
+        run.Engine.Scenes.LoadImmediately("MainMenue");
+
+        run.Step(3 * 50);
+
+        Assert.Equal($"Autopilot clicks {firstClick}", run.Log.Messages.First(m => m.StartsWith("Autopilot", StringComparison.Ordinal)));
+        if (levelsWon < 3) return;
+        run.Step(3 * 50);
+        Assert.Same(run.Engine.Required<MenuAssets>().BotMatch, run.Engine.Required<MenuAssets>().Selection.selectedLevel);
+        Assert.Equal(MenueScreenType.MultiplayerMatchMakingScreen, MenueScreensController.instance!.CurrentScreen!.screenType);
+        schedule.MatchPlayed();
+        Assert.False(schedule.MatchDue);
+    }
+
     [Fact]
     public void ARequestForTheLevelSelectionScreenOpensItWhenTheMenuLoads()
     {

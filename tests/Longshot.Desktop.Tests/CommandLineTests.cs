@@ -6,7 +6,7 @@ public class CommandLineTests
 {
     private static readonly string[] Options =
     {
-        "--data-dir", "--seed", "--width", "--height", "--fullscreen", "--scene", "--screen", "--level", "--gun", "--autoplay", "--frames",
+        "--data-dir", "--seed", "--width", "--height", "--fullscreen", "--scene", "--screen", "--level", "--match", "--gun", "--autoplay", "--frames",
         "--screenshot", "--screenshot-every", "--headless", "--bench", "--log", "--fps-cap", "--help",
     };
 
@@ -60,6 +60,44 @@ public class CommandLineTests
         Assert.Equal(1, result.ExitCode);
         Assert.Contains("There is no scene called 'Nowhere'", result.Errors);
         Assert.Contains("RenderTest", result.Errors);
+    }
+
+    [Fact]
+    public void MatchStartsTheBotMatchStraightAway()
+    {
+        using var data = new TempFolder();
+
+        var result = GameProcess.Run(new[] { "--headless", "--match", "--frames", "30", "--seed", "3", "--data-dir", data.Path });
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Contains("Longshot starting: scene FactorySceneDay, seed 3, headless", result.Output);
+        Assert.DoesNotContain("failed to build", result.Output);
+    }
+
+    [Theory]
+    [InlineData("Multiplayer")]
+    [InlineData("Campaign")]
+    public void ASceneThatCannotBeBuiltOnItsOwnEndsTheRunWithTheReasonAndCode1(string scene)
+    {
+        using var data = new TempFolder();
+
+        var result = GameProcess.Run(new[] { "--headless", "--frames", "5", "--scene", scene, "--data-dir", data.Path });
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains($"The scene '{scene}' cannot be started: Scene '{scene}' is a mode scene", result.Errors);
+    }
+
+    [Theory]
+    [InlineData("--level", "1")]
+    [InlineData("--scene", "MainMenue")]
+    public void MatchWithAnotherStartIsRefused(string option, string value)
+    {
+        using var data = new TempFolder();
+
+        var result = GameProcess.Run(new[] { "--headless", "--match", option, value, "--data-dir", data.Path });
+
+        Assert.NotEqual(0, result.ExitCode);
+        Assert.Contains("--match starts the bot match: leave out --level and --scene.", result.Errors);
     }
 
     [Fact]

@@ -98,7 +98,7 @@ public static class MissionHudBuilder
         return stats;
     }
 
-    private static AudioSource CounterSound(GameObject panel)
+    internal static AudioSource CounterSound(GameObject panel)
     {
         var sound = panel.AddComponent<AudioSource>();
         sound.clip = AudioClip.Tick;

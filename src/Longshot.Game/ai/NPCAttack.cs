@@ -18,6 +18,9 @@ public sealed class NPCAttack : Component, IEnemyAttack
     /// <summary>Closer than this, a hit-scan shot aims at the last seen position exactly.</summary>
     public const float PointBlankDistance = 2.5f;
 
+    /// <summary>Share of a target soldier's eye height that hit-scan shots at it aim for: the middle of the chest.</summary>
+    public const float ChestShare = 0.75f;
+
     public const int MaxRayHits = 16;
 
     public SoldierAI? AIComponent;
@@ -262,7 +265,9 @@ public sealed class NPCAttack : Component, IEnemyAttack
         var far = Vector3.Distance(transform.Position, seen) > PointBlankDistance;
         if (!far) return seen;
         var offset = new Vector3(Rng.Range(-inaccuracy, inaccuracy), Rng.Range(-inaccuracy, inaccuracy), Rng.Range(-inaccuracy, inaccuracy));
-        if (ai.targetAI is not null || FPSWalker is { IsLow: true }) return seen + offset;
+        // A soldier is seen at its feet; a shot there would end in the ground in front of it, so it goes for the chest.
+        if (ai.targetAI is not null) return seen + offset + Vector3.UnitY * (ai.targetEyeHeight * ChestShare);
+        if (FPSWalker is { IsLow: true }) return seen + offset;
         var up = playerObj?.Transform.Up ?? Vector3.UnitY;
         return seen + offset + up * ai.targetEyeHeight;
     }

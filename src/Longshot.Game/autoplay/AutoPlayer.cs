@@ -8,7 +8,7 @@ namespace Longshot.Game.Autoplay;
 /// A built-in player for unattended missions. It plays through the same input path a person uses: it moves the
 /// mouse to turn the view onto the nearest soldier it can see, holds the scope button, clicks fire once the
 /// crosshair rests on the target and presses the reload key when the magazine is empty. When the mission is over
-/// it lets go of everything and, if asked to, ends the program a few seconds later.
+/// it lets go of everything and a few seconds later ends the program or, in a run that goes on, says it is done.
 /// </summary>
 public sealed class AutoPlayer : Component
 {
@@ -31,6 +31,9 @@ public sealed class AutoPlayer : Component
     /// <summary>Distances beyond which the scope is wound one zoom step further in, nearest first.</summary>
     public float[] zoomInBeyond = [45f, 90f];
 
+    /// <summary>Soldiers farther than this are left alone (the match keeps its player to the fight in front of the base).</summary>
+    public float maxTargetDistance = float.PositiveInfinity;
+
     /// <summary>Real seconds the view stays on a soldier just killed, as a person watches the shot land.</summary>
     public float watchAfterKill = 3f;
 
@@ -52,6 +55,9 @@ public sealed class AutoPlayer : Component
     public bool quitWhenOver = true;
     public float quitDelay = 4f;
 
+    /// <summary>Raised <see cref="quitDelay"/> real seconds after the mission is over, when the program is not to quit.</summary>
+    public SceneEvent onDone = new();
+
     private readonly ScriptedInput _input = new();
     private SoldierAI? _target;
     private float _onTargetSince = -1f;
@@ -60,6 +66,7 @@ public sealed class AutoPlayer : Component
     private Vector3 _watchPoint;
     private bool _clickNext;
     private bool _over;
+    private bool _doneRaised;
     private float _quitAt = float.PositiveInfinity;
     private Vector3 _restForward;
     private float _nextLook;
@@ -96,7 +103,10 @@ public sealed class AutoPlayer : Component
         if (_over)
         {
             _input.ReleaseAll();
-            if (quitWhenOver && Time.RealElapsed >= _quitAt) Engine.RequestQuit();
+            if (Time.RealElapsed < _quitAt || _doneRaised) return;
+            _doneRaised = true;
+            if (quitWhenOver) Engine.RequestQuit();
+            else onDone.Invoke();
             return;
         }
         if (player is null || look is null || worldCamera is null || player.IsDead) return;
@@ -130,7 +140,7 @@ public sealed class AutoPlayer : Component
         if (Time.RealElapsed >= _nextLook)
         {
             _nextLook = Time.RealElapsed + lookInterval;
-            if (_target is null || !InSight(_target, out _targetAimHeight)) _target = NearestVisible();
+            if (_target is null || !InReach(_target) || !InSight(_target, out _targetAimHeight)) _target = NearestVisible();
         }
         if (_target is null)
         {
@@ -193,7 +203,7 @@ public sealed class AutoPlayer : Component
             var soldier = soldiers[i];
             if (!IsValid(soldier) || soldier.factionNum == player!.factionNum) continue;
             var d = Vector3.DistanceSquared(eye, soldier.transform.Position);
-            if (d >= bestDistance || !InSight(soldier, out var height)) continue;
+            if (d >= bestDistance || d > maxTargetDistance * maxTargetDistance || !InSight(soldier, out var height)) continue;
             best = soldier;
             bestDistance = d;
             bestHeight = height;
@@ -205,6 +215,9 @@ public sealed class AutoPlayer : Component
     /// <summary>Loaded, not reloading and past the gun's interval since the last click (the gun counts scaled time too).</summary>
     private bool CanShoot(Gun? gun) =>
         gun is { isReloading: false, bulletsLeft: > 0 } && Time.Elapsed - _lastShot >= gun.fireRate;
+
+    private bool InReach(SoldierAI soldier) =>
+        Vector3.Distance(worldCamera!.transform.Position, soldier.transform.Position) <= maxTargetDistance;
 
     private static bool IsValid(SoldierAI? soldier) => soldier is { IsDestroyed: false, IsDead: false, isActiveAndEnabled: true };
 

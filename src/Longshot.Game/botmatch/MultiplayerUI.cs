@@ -43,6 +43,15 @@ public sealed class MultiplayerUI : Component
     public AudioClip? matchStartSfx;
     public OnMultiplayerGameEnd? onMultiplayerSequenceComplete;
 
+    /// <summary>Whether team A (the player's) lost; read once <see cref="gameEnded"/> is set.</summary>
+    public bool TeamALost { get; private set; }
+
+    /// <summary>Seconds of game time from the end of the count-in to the match's end (so far, while it runs).</summary>
+    public float PlaySeconds => _playStartedAt is { } start ? (_playEndedAt ?? Time.Elapsed) - start : 0f;
+
+    [NotCloned] private float? _playStartedAt;
+    [NotCloned] private float? _playEndedAt;
+
     /// <summary>The HUD of the running match; absent once its scene was unloaded.</summary>
     public static MultiplayerUI? instance => GameEngine.CurrentUnique<MultiplayerUI>();
 
@@ -65,6 +74,8 @@ public sealed class MultiplayerUI : Component
     {
         if (gameEnded) return;
         gameEnded = true;
+        TeamALost = teamA;
+        _playEndedAt = Time.Elapsed;
         StartCoroutine(OnGameEnded(teamA));
     }
 
@@ -90,6 +101,7 @@ public sealed class MultiplayerUI : Component
             if (t <= 0) break;
         }
         yield return null;
+        _playStartedAt = Time.Elapsed;
         onMultiplayerSequenceEnd.Invoke();
     }
 

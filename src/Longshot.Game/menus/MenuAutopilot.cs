@@ -1,10 +1,12 @@
 using Longshot.Engine;
+using Longshot.Game.Autoplay;
 
 namespace Longshot.Game.Menus;
 
 /// <summary>
 /// Plays the menus unattended for <c>--autoplay</c> started without a level: from the main screen into the
-/// campaign, onto the next mission, and equips the shown rifle, which deploys. It works them as a person does,
+/// campaign, onto the next mission, and equips the shown rifle, which deploys; when a bot match is due (see
+/// <see cref="UnattendedSchedule"/>) it goes into the bot match instead. It works them as a person does,
 /// moving a scripted mouse onto a button's rectangle on screen and clicking, with a pause between clicks.
 /// </summary>
 public class MenuAutopilot : Component
@@ -13,6 +15,7 @@ public class MenuAutopilot : Component
 
     public MenueScreensController? screens;
     public Button? campaignButton;
+    public Button? botMatchButton;
     public LevelSelectionBtn[] levelButtons = [];
     public GunsSelectionController? weapons;
 
@@ -23,7 +26,7 @@ public class MenuAutopilot : Component
     private bool _deployed;
 
     /// <summary>Whether the game was started to play itself from the menus.</summary>
-    public static bool Wanted(GameEngine engine) => engine.Unique<LaunchOptions>() is { Autoplay: true, Level: null };
+    public static bool Wanted(GameEngine engine) => engine.Unique<LaunchOptions>() is { Autoplay: true, StartsInPlay: false };
 
     protected override void Awake() => Engine.Input.AddSource(_mouse);
 
@@ -55,7 +58,7 @@ public class MenuAutopilot : Component
         switch (screens.Alive()?.CurrentScreen?.screenType)
         {
             case MenueScreenType.GameplayScreen:
-                return Pressable(campaignButton);
+                return Pressable(UnattendedSchedule.Of(Engine).MatchDue ? botMatchButton : campaignButton);
             case MenueScreenType.LevelSelectionScreen:
                 return Pressable(NextLevel()?.GetComponent<Button>());
             case MenueScreenType.WeaponSelectionScreen:

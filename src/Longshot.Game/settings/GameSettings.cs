@@ -27,8 +27,14 @@ public sealed class GameSettings
     public const string SkipBulletFlightKey = Prefix + "SkipBulletFlight";
     public const string KillCamKey = Prefix + "KillCam";
     public const string ReducedMotionKey = Prefix + "ReducedMotion";
+    public const string PlayerNameKey = Prefix + "PlayerName";
     public const string ReticleBrightnessKey = Prefix + "ReticleBrightness";
     public const string KeyPrefix = Prefix + "Key.";
+
+    /// <summary>The name the bot match's roster gives the player unless one is set.</summary>
+    public const string DefaultPlayerName = "You";
+
+    public const int MaxPlayerNameLength = 16;
 
     public const float MinSensitivity = 0.1f;
     public const float MaxSensitivity = 5f;
@@ -64,6 +70,7 @@ public sealed class GameSettings
     private float _effectsVolume = DefaultEffectsVolume;
     private float _interfaceVolume = DefaultInterfaceVolume;
     private int _frameCap = DefaultFrameCap;
+    private string _playerName = DefaultPlayerName;
     private float _reticleBrightness = DefaultReticleBrightness;
     private int _renderScale = DefaultRenderScale;
 
@@ -112,6 +119,8 @@ public sealed class GameSettings
     /// <summary>Fewer camera shakes, slides and pulses.</summary>
     public bool ReducedMotion { get; set; }
 
+    /// <summary>The player's name in the bot match: trimmed, at most <see cref="MaxPlayerNameLength"/> letters, "You" when blank.</summary>
+    public string PlayerName { get => _playerName; set => _playerName = CleanName(value); }
     /// <summary>How brightly the scope's reticle is lit, 0.2 … 1.</summary>
     public float ReticleBrightness { get => _reticleBrightness; set => _reticleBrightness = Clamp(value, MinReticleBrightness, 1f, DefaultReticleBrightness); }
 
@@ -142,6 +151,7 @@ public sealed class GameSettings
             SkipBulletFlight = store.GetInt(SkipBulletFlightKey, 1) == 1,
             KillCam = store.GetInt(KillCamKey, 1) == 1,
             ReducedMotion = store.GetInt(ReducedMotionKey, 0) == 1,
+            PlayerName = store.GetString(PlayerNameKey, DefaultPlayerName),
             ReticleBrightness = store.GetFloat(ReticleBrightnessKey, DefaultReticleBrightness),
         };
         foreach (var action in Enum.GetValues<GameAction>())
@@ -166,6 +176,7 @@ public sealed class GameSettings
         store.SetInt(SkipBulletFlightKey, SkipBulletFlight ? 1 : 0);
         store.SetInt(KillCamKey, KillCam ? 1 : 0);
         store.SetInt(ReducedMotionKey, ReducedMotion ? 1 : 0);
+        store.SetString(PlayerNameKey, PlayerName);
         store.SetFloat(ReticleBrightnessKey, ReticleBrightness);
         foreach (var action in Enum.GetValues<GameAction>()) store.SetString(BindingKey(action), Binding(action).Stored);
     }
@@ -218,6 +229,7 @@ public sealed class GameSettings
         ReducedMotion = defaults.ReducedMotion;
         ReticleBrightness = defaults.ReticleBrightness;
         ActionTable.DefaultBindings().CopyTo(_bindings, 0);
+        // The player's name stays: it says who plays, not how the game is set up.
     }
 
     /// <summary>Puts the bindings and the scope mode on the kit's controls.</summary>
@@ -239,6 +251,13 @@ public sealed class GameSettings
     }
 
     public static string BindingKey(GameAction action) => KeyPrefix + action.ToString();
+
+    private static string CleanName(string? name)
+    {
+        var clean = new string((name ?? "").Where(c => !char.IsControl(c)).ToArray()).Trim();
+        if (clean.Length == 0) return DefaultPlayerName;
+        return clean.Length <= MaxPlayerNameLength ? clean : clean[..MaxPlayerNameLength].TrimEnd();
+    }
 
     private static float Clamp(float value, float min, float max, float fallback) =>
         float.IsFinite(value) ? Math.Clamp(value, min, max) : fallback;

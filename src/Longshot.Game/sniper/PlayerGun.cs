@@ -116,7 +116,7 @@ public class PlayerGun : Gun
         var view = camera.transform;
         if (!Physics.Raycast(view.Position, view.Forward, out autoShootHit)) return;
         autoShootBodyPart = autoShootHit.collider?.gameObject.GetComponent<BodyPartDamage>();
-        if (autoShootBodyPart?.aiComponent is not { factionNum: not 1 }) return;
+        if (autoShootBodyPart?.aiComponent is not { } soldier || soldier.factionNum == (player?.factionNum ?? 1)) return;
         Fire();
         player?.movement?.CancelSprint();
     }

@@ -81,6 +81,9 @@ public class Gun : Component
     /// <summary>Raised for every shot that leaves the gun.</summary>
     public SceneEvent onFire = new();
 
+    /// <summary>Raised for every shot that strikes something, with what it struck, before the damage is dealt.</summary>
+    public SceneEvent<RaycastHit> onShotHit = new();
+
     /// <summary>Damage of the current shot, as computed before the hit is handled.</summary>
     [NotCloned] public float damageAmount;
 
@@ -254,6 +257,7 @@ public class Gun : Component
         if (!IsScoped) effects?.BulletTracers(direction, (bulletExitPoint ?? aim).Position, 0f, 0f, true);
         if (!Physics.Raycast(ShotOrigin, direction, out var hit, range, hitMask)) return;
         lastHit = hit;
+        onShotHit.Invoke(hit);
         HandleHit(hit, direction);
     }
 

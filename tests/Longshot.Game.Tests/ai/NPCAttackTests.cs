@@ -193,7 +193,8 @@ public sealed class NPCAttackTests
         f.World.Step();
         f.Ai.target = other.Transform;
         f.Ai.targetAI = otherAi;
-        f.Ai.lastVisibleTargetPosition = other.Transform.Position + new Vector3(0f, 1.2f, 0f);
+        // The kit sees a soldier at its feet; the shot goes for the chest.
+        f.Ai.lastVisibleTargetPosition = other.Transform.Position;
         var damage = other.GetComponent<CharacterDamage>()!;
         f.Attack.Fire();
         Assert.InRange(100f - damage.hitPoints, 10f, 20f);

@@ -15,7 +15,7 @@ public class GameSettingsTests
         {
             MouseSensitivity = 2.5f, ScopedSensitivity = 0.4f, InvertY = true, FieldOfView = 85f,
             MasterVolume = 0.3f, EffectsVolume = 0.6f, InterfaceVolume = 0.1f, Fullscreen = true, FrameCap = 144,
-            ScopeMode = ScopeMode.Toggle, SkipBulletFlight = true, KillCam = false, ReducedMotion = true,
+            ScopeMode = ScopeMode.Toggle, SkipBulletFlight = true, KillCam = false, ReducedMotion = true, PlayerName = "Nomad",
         };
         s.SetBinding(GameAction.Reload, Key.T);
 
@@ -27,6 +27,8 @@ public class GameSettingsTests
         Assert.Equal((true, 144, ScopeMode.Toggle), (back.Fullscreen, back.FrameCap, back.ScopeMode));
         Assert.Equal((true, false, true), (back.SkipBulletFlight, back.KillCam, back.ReducedMotion));
         Assert.Equal(Key.T, back.Binding(GameAction.Reload));
+        Assert.Equal("Nomad", back.PlayerName);
+        Assert.Equal("Nomad", store.GetString("Settings.PlayerName"));
         Assert.Equal(2.5f, store.GetFloat("Settings.MouseSensitivity"));
         Assert.Equal("T", store.GetString("Settings.Key.Reload"));
     }
@@ -169,5 +171,20 @@ public class GameSettingsTests
 
         Assert.True(first.InvertY);
         Assert.Same(first, engine.Settings);
+    }
+
+    [Theory]
+    [InlineData(null, "You")]
+    [InlineData("", "You")]
+    [InlineData("   ", "You")]
+    [InlineData("  Sable ", "Sable")]
+    [InlineData("Lone\tWolf\n", "LoneWolf")]
+    [InlineData("AVeryLongCallSignIndeed", "AVeryLongCallSig")]
+    public void ThePlayersNameIsTrimmedKeptShortAndYouWhenBlank(string? stored, string name)
+    {
+        var store = new MemoryPreferenceStore();
+        if (stored is not null) store.SetString(GameSettings.PlayerNameKey, stored);
+
+        Assert.Equal(name, GameSettings.Load(store).PlayerName);
     }
 }

@@ -130,6 +130,65 @@ public class SoldierAITests
     }
 
     [Fact]
+    public void ASoldierThatTakesCoverRunsBehindALowWallNearItAndFiresFromThere()
+    {
+        var (blue, blueAttack) = Soldier(new Vector3(0f, 0f, 0f), faction: 1);
+        var (red, _) = Soldier(new Vector3(0f, 0f, 40f), faction: 2);
+        red.standWatch = true;
+        red.shootRange = 5f;
+        blue.takeCover = true;
+        blue.shootRange = 60f;
+        // Waist-high, a few steps ahead and to the side: it shields the body and leaves the line over it clear.
+        _world.Box("LowWall", new Vector3(4f, 0.6f, 5f), new Vector3(3f, 1.2f, 0.4f));
+
+        Assert.True(_world.StepUntil(() => blue.inCover, 8f), "reached cover");
+        var spot = blue.transform.Position;
+        Assert.InRange(spot.Z, 5f - 0.2f - CoverFinder.ShieldReach - 0.1f, 4.8f);
+        Assert.InRange(spot.X, 2.4f, 5.6f);
+        Assert.True(Physics.Raycast(spot + Vector3.UnitY * blue.coverBodyHeight, red.transform.Position - spot, 3f, KitLayers.GroundMask));
+
+        _world.Seconds(4f);
+        Assert.True(blueAttack.Calls > 0);
+        Assert.True(Vector3.Distance(spot, blue.transform.Position) < 0.2f, "it fires from the cover");
+    }
+
+    [Fact]
+    public void WithoutCoverNearItASoldierThatTakesCoverFightsWhereItStands()
+    {
+        var (blue, blueAttack) = Soldier(new Vector3(0f, 0f, 0f), faction: 1);
+        var (red, _) = Soldier(new Vector3(0f, 0f, 40f), faction: 2);
+        red.standWatch = true;
+        red.shootRange = 5f;
+        blue.takeCover = true;
+        blue.shootRange = 60f;
+
+        _world.Seconds(4f);
+
+        Assert.False(blue.inCover);
+        Assert.True(blueAttack.Calls > 0);
+        Assert.True(blue.transform.Position.Length() < 0.1f);
+    }
+
+    [Fact]
+    public void ASoldierStopsForThePlayerAtItsPlayerRangeAndPrefersThePlayerByItsPriority()
+    {
+        _world.Player(Vector3.Zero);
+        var (red, redAttack) = Soldier(new Vector3(0f, 0f, 90f), faction: 2);
+        var (blue, _) = Soldier(new Vector3(8f, 0f, 60f), faction: 1);
+        blue.standWatch = true;
+        blue.shootRange = 5f;
+        red.shootRange = 10f;
+        red.playerRangeBonus = 110f;
+        red.playerPriority = 0.25f;
+
+        _world.Seconds(3f);
+
+        Assert.Equal(Combatants.Player!.transform, red.target);
+        Assert.True(redAttack.Calls > 0);
+        Assert.True(Vector3.Distance(red.transform.Position, new Vector3(0f, 0f, 90f)) < 0.1f, "it fires from where it saw the player");
+    }
+
+    [Fact]
     public void TheKitRifleWoundsThePlayerItCanSee()
     {
         var player = _world.Player(Vector3.Zero).Player;

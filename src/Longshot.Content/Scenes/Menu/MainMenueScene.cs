@@ -57,6 +57,7 @@ public static class MainMenueScene
         var autopilot = system.AddComponent<MenuAutopilot>();
         autopilot.screens = screens;
         autopilot.campaignButton = menu.CampaignButton;
+        autopilot.botMatchButton = menu.BotMatchButton;
         autopilot.levelButtons = menu.LevelButtons;
         autopilot.weapons = menu.Weapons;
     }

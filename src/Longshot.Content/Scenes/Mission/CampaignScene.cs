@@ -85,14 +85,18 @@ public static class CampaignScene
         waves.totalKills = hud.EnemiesLeft;
         hud.Canvas.GetComponent<HideBehindPanels>()!.killCam = sniper.KillCam;
 
-        if (engine.Unique<LaunchOptions>() is { Autoplay: true })
+        if (engine.Unique<LaunchOptions>() is { Autoplay: true } options)
         {
-            AddAutoPlayer(rig, hud.Stats);
+            AddAutoPlayer(rig, hud.Stats, goesOn: !options.StartsInPlay);
             hud.Input.pauseOnFocusLoss = false;
         }
     }
 
-    private static void AddAutoPlayer(PlayerRig rig, WinGameStats results)
+    /// <summary>
+    /// The built-in player. Started on a level it quits once the mission is over; in the run from start-up it goes
+    /// back to the main menu, where the menus pick the next mission or the bot match that is due.
+    /// </summary>
+    private static void AddAutoPlayer(PlayerRig rig, WinGameStats results, bool goesOn)
     {
         var autoPlayer = rig.Root.AddComponent<AutoPlayer>();
         autoPlayer.player = rig.Player;
@@ -103,5 +107,9 @@ public static class CampaignScene
         // A win is over once the results have counted up and paid, however slowly the frames come.
         results.onRewardsPaid.AddListener(autoPlayer.OnMissionOver);
         rig.Player.onDeath.AddListener(autoPlayer.OnMissionOver);
+        if (!goesOn) return;
+        autoPlayer.quitWhenOver = false;
+        results.onRewardsPaid.AddListener(UnattendedSchedule.Of(GameEngine.Current).LevelWon);
+        autoPlayer.onDone.AddListener(results.Home);
     }
 }
