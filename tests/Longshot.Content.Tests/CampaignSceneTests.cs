@@ -79,6 +79,22 @@ public class CampaignSceneTests
         Assert.True(fixture.Engine.QuitRequested);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(21)]
+    [InlineData(22)]
+    public void At_normal_difficulty_a_player_who_does_nothing_lives_a_minute_in_the_first_mission(int seed)
+    {
+        var fixture = StartLevel(1, seed: seed);
+        var player = Combatants.Player!;
+        var start = fixture.Engine.Time.Elapsed;
+
+        HeadlessRunner.Run(fixture.Engine, 60 * 60, stop: () => player.IsDead);
+
+        Assert.False(player.IsDead, $"fell after {fixture.Engine.Time.Elapsed - start:F1} s with {player.HitPoints} hit points");
+        Assert.True(player.HitPoints < player.MaximumHitPoints, "the soldiers did fire on the player");
+    }
+
     private static IEnumerable<GameObject> Roots(ContentFixture fixture) =>
         fixture.Engine.Scenes.LoadedScenes.SelectMany(s => s.RootObjects);
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Longshot.Engine;
 using Longshot.Game.Data;
+using Longshot.Game.Settings;
 
 namespace Longshot.Game.Mission;
 
@@ -21,6 +22,9 @@ public sealed class EnemyWaveController : Component
     public Text? totalKills;
     public int currentEnemies;
 
+    /// <summary>How the soldiers fight and how many come at once, from the level and the chosen difficulty; set at start.</summary>
+    public CombatTuning tuning;
+
     protected override void Start()
     {
         var level = menueStatsFile?.selectedLevel;
@@ -32,6 +36,7 @@ public sealed class EnemyWaveController : Component
         currentEnemies = level.totalKills;
         remainingEnemies = level.totalKills;
         levelStatsFile = level;
+        tuning = DifficultyCurve.For(level, GameSettings.Of(Engine).Difficulty);
         LaunchNewWave();
         if (totalKills is not null) totalKills.Value = level.totalKills.ToString();
     }
@@ -39,13 +44,14 @@ public sealed class EnemyWaveController : Component
     public void LaunchNewWave()
     {
         if (levelStatsFile is null || enemyWavePreset is null) return;
-        var n = Rng.Range(levelStatsFile.minWave, levelStatsFile.maxWave + 1);
+        var n = Rng.Range(tuning.WaveMin, tuning.WaveMax + 1);
         if (n < 1) n = 1;
         else if (n > remainingEnemies) n = remainingEnemies;
         Log.Info("New Wave of :" + n);
         var clone = GameObject.Instantiate(enemyWavePreset.gameObject);
         var wave = clone.GetComponent<EnemyWave>()!;
         wave.npcCount = n;
+        wave.tuning = tuning;
         clone.SetActive(true);
         wave.respondController = this;
         remainingEnemies -= n;

@@ -17,4 +17,5 @@ public enum GameAction
     UseMedicKit = 11,
     Pause = 12,
     ToggleFullscreen = 13,
+    TagTarget = 14,
 }

@@ -27,6 +27,8 @@ public sealed class GameSettings
     public const string SkipBulletFlightKey = Prefix + "SkipBulletFlight";
     public const string KillCamKey = Prefix + "KillCam";
     public const string ReducedMotionKey = Prefix + "ReducedMotion";
+    public const string DifficultyKey = Prefix + "Difficulty";
+    public const string MissionHintsKey = Prefix + "MissionHints";
     public const string KeyPrefix = Prefix + "Key.";
 
     public const float MinSensitivity = 0.1f;
@@ -61,6 +63,7 @@ public sealed class GameSettings
         [GameAction.UseMedicKit] = Key.H,
         [GameAction.Pause] = Key.Escape,
         [GameAction.ToggleFullscreen] = Key.F11,
+        [GameAction.TagTarget] = Key.T,
     };
 
     private readonly Dictionary<GameAction, Key> _bindings = new(DefaultBindings);
@@ -111,6 +114,12 @@ public sealed class GameSettings
     /// <summary>Fewer camera shakes, slides and pulses.</summary>
     public bool ReducedMotion { get; set; }
 
+    /// <summary>How hard the campaign's soldiers fight; a stored value that names no difficulty reads as normal.</summary>
+    public Difficulty Difficulty { get; set; } = Difficulty.Normal;
+
+    /// <summary>Whether the first mission's strip of control hints is shown.</summary>
+    public bool MissionHints { get; set; } = true;
+
     /// <summary>The settings of <paramref name="engine"/>, read from its store the first time they are asked for.</summary>
     public static GameSettings Of(GameEngine engine)
     {
@@ -137,6 +146,8 @@ public sealed class GameSettings
             SkipBulletFlight = store.GetInt(SkipBulletFlightKey, 0) == 1,
             KillCam = store.GetInt(KillCamKey, 1) == 1,
             ReducedMotion = store.GetInt(ReducedMotionKey, 0) == 1,
+            Difficulty = store.GetInt(DifficultyKey, (int)Difficulty.Normal) is var d && Enum.IsDefined((Difficulty)d) ? (Difficulty)d : Difficulty.Normal,
+            MissionHints = store.GetInt(MissionHintsKey, 1) == 1,
         };
         foreach (var action in Enum.GetValues<GameAction>())
         {
@@ -162,6 +173,8 @@ public sealed class GameSettings
         store.SetInt(SkipBulletFlightKey, SkipBulletFlight ? 1 : 0);
         store.SetInt(KillCamKey, KillCam ? 1 : 0);
         store.SetInt(ReducedMotionKey, ReducedMotion ? 1 : 0);
+        store.SetInt(DifficultyKey, (int)Difficulty);
+        store.SetInt(MissionHintsKey, MissionHints ? 1 : 0);
         foreach (var (action, key) in _bindings) store.SetString(BindingKey(action), key.ToString());
     }
 
@@ -203,6 +216,8 @@ public sealed class GameSettings
         SkipBulletFlight = defaults.SkipBulletFlight;
         KillCam = defaults.KillCam;
         ReducedMotion = defaults.ReducedMotion;
+        Difficulty = defaults.Difficulty;
+        MissionHints = defaults.MissionHints;
         foreach (var (action, key) in DefaultBindings) _bindings[action] = key;
     }
 

@@ -13,6 +13,8 @@ internal static class OptionsScreenBuilder
     private const float CardHeight = 780f;
     private const float RowHeight = 76f;
     private const float Top = -96f;
+    private const float KeyRowHeight = 40f;
+    private const float KeyHintSpace = 52f;
 
     public static MenueScreen Build(MenuParts menu)
     {
@@ -35,6 +37,7 @@ internal static class OptionsScreenBuilder
         options.scopeMode = StepperRow(controls, 4, "ScopeMode", "SCOPE BUTTON");
         options.fullscreen = ToggleRow(controls, 5, "Fullscreen", "FULLSCREEN  (F11)");
         options.frameCap = StepperRow(controls, 6, "FrameCap", "FRAME CAP");
+        options.difficulty = StepperRow(controls, 7, "Difficulty", "DIFFICULTY");
 
         (options.masterVolume, options.masterVolumeValue) = SliderRow(sound, 0, "MasterVolume", "MASTER VOLUME", 0f, 100f, true);
         (options.effectsVolume, options.effectsVolumeValue) = SliderRow(sound, 1, "EffectsVolume", "EFFECTS VOLUME", 0f, 100f, true);
@@ -42,12 +45,15 @@ internal static class OptionsScreenBuilder
         options.killCam = ToggleRow(sound, 3, "KillCam", "KILL CAM");
         options.skipBulletFlight = ToggleRow(sound, 4, "SkipBulletFlight", "SKIP BULLET FLIGHT");
         options.reducedMotion = ToggleRow(sound, 5, "ReducedMotion", "REDUCED MOTION");
+        options.missionHints = ToggleRow(sound, 6, "MissionHints", "FIRST-MISSION HINTS");
         options.resetButton = MenuWidgets.Secondary(sound, "ResetButton", "RESET TO DEFAULTS", new Vector2(0.5f, 0f), new Vector2(CardWidth - 60f, 76f), new Vector2(0f, 30f));
 
-        FixedBinding(keys, 0, "FIRE", "LEFT MOUSE");
-        FixedBinding(keys, 1, "SCOPE", "RIGHT MOUSE");
         var actions = Enum.GetValues<GameAction>();
-        options.keyBindings = actions.Select((a, i) => BindingRow(keys, i + 2, a, options)).ToArray();
+        // The rows share the card's height, however many actions there are.
+        var keyRow = MathF.Min(KeyRowHeight, (CardHeight + Top - KeyHintSpace) / (actions.Length + 2));
+        FixedBinding(keys, 0, "FIRE", "LEFT MOUSE", keyRow);
+        FixedBinding(keys, 1, "SCOPE", "RIGHT MOUSE", keyRow);
+        options.keyBindings = actions.Select((a, i) => BindingRow(keys, i + 2, a, options, keyRow)).ToArray();
         UiBuilder.Label(UiBuilder.Element(keys, "Hint", new Vector2(0.5f, 0f), new Vector2(CardWidth - 60f, 30f), new Vector2(0f, 16f)),
             "Click a key, then press the new one  ·  Esc cancels", 18f, MenuPalette.TextMuted);
         return screen;
@@ -93,18 +99,18 @@ internal static class OptionsScreenBuilder
         return stepper;
     }
 
-    private static void FixedBinding(UIRect card, int index, string caption, string key)
+    private static void FixedBinding(UIRect card, int index, string caption, string key, float height)
     {
-        var row = Row(card, index, caption, caption, 40f);
-        var chip = UiBuilder.Element(row, "Key", new Vector2(1f, 0.5f), new Vector2(220f, 36f));
+        var row = Row(card, index, caption, caption, height);
+        var chip = UiBuilder.Element(row, "Key", new Vector2(1f, 0.5f), new Vector2(220f, height - 4f));
         UiBuilder.Image(chip, MenuPalette.Inset, UiBuilder.ButtonShape, takesPointer: false);
         UiBuilder.Label(UIRect.Create("Caption", chip).Stretch(), key, 19f, MenuPalette.TextMuted, bold: true);
     }
 
-    private static KeyBindingButton BindingRow(UIRect card, int index, GameAction action, OptionsScreen options)
+    private static KeyBindingButton BindingRow(UIRect card, int index, GameAction action, OptionsScreen options, float height)
     {
-        var row = Row(card, index, action.ToString(), Words(action), 40f);
-        var button = UiBuilder.Button(row, "Key", "", new Vector2(1f, 0.5f), new Vector2(220f, 36f), Vector2.Zero, MenuPalette.Steel, MenuPalette.TextBright);
+        var row = Row(card, index, action.ToString(), Words(action), height);
+        var button = UiBuilder.Button(row, "Key", "", new Vector2(1f, 0.5f), new Vector2(220f, height - 4f), Vector2.Zero, MenuPalette.Steel, MenuPalette.TextBright);
         var caption = button.transform.Find("Caption")!.gameObject.GetComponent<Text>()!;
         caption.FontSize = 19f;
         var binding = row.gameObject.AddComponent<KeyBindingButton>();
