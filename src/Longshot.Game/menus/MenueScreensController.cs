@@ -25,9 +25,12 @@ public class MenueScreensController : Component
     protected override void Awake()
     {
         if (availableScreens.Length > 0 && availableScreens[0].Alive() is { } root) screensStack.Push(root);
-        LookForSpecialScreensToOpen();
         instance = this;
     }
+
+    // On the first frame rather than on creation: by then every canvas of the menu has woken and joined the
+    // layout, so a screen opened on request lays out and scrolls as it does when a button opens it.
+    protected override void Start() => LookForSpecialScreensToOpen();
 
     // After the updates, so a control that took this Esc for itself has said so.
     protected override void LateUpdate()
