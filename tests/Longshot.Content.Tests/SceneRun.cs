@@ -8,9 +8,9 @@ public sealed class SceneRun
 {
     public const float Frame = 0.02f;
 
-    public SceneRun()
+    public SceneRun(IPreferenceStore? store = null)
     {
-        Engine = new GameEngine();
+        Engine = store is null ? new GameEngine() : new GameEngine(store);
         Log = new CapturingLogSink();
         Engine.Log.AddSink(Log);
         Engine.Services.Set(GameContent.Load(Path.Combine(AppContext.BaseDirectory, "content")));

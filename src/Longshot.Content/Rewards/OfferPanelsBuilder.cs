@@ -42,6 +42,7 @@ internal static class OfferPanelsBuilder
         panel.isDiamondOffer = content.isDiamondOffer;
         panel.diamondsToAllocate = content.diamondsToAllocate;
         panel.playerWallet = assets.Wallet;
+        panel.popUpLayer = SortingOrder;
 
         var card = MenuWidgets.Panel(rect, "OfferCard", new Vector2(0.5f, 0.5f), CardSize, Vector2.Zero, "LIMITED OFFER");
         var title = UiBuilder.Label(UiBuilder.Element(card, "Title", new Vector2(0.5f, 1f), new Vector2(CardSize.X - 80f, 80f), new Vector2(0f, -96f)),

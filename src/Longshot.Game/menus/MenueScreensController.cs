@@ -36,6 +36,8 @@ public class MenueScreensController : Component
     protected override void LateUpdate()
     {
         if (!Engine.Input.GetKeyDown(Key.Escape) || KeyCapture.TookKeyThisFrame(Engine)) return;
+        // A pop-up stands over the screens and the exit panel: Esc closes it and goes no further.
+        if (PopUpStack.Of(Engine).CloseTopmost()) return;
         if (exitScreen.Alive() is { ActiveSelf: true } exit) exit.SetActive(false);
         else OpenLastScreen();
     }

@@ -8,7 +8,7 @@ namespace Longshot.Game.Rewards;
 /// One one-time offer: guns, levels, coins and diamonds, in any mix. Once granted it is recorded as taken under
 /// the text of <see cref="offerId"/> and never offered again; the panel stays up 1.5 seconds, then closes.
 /// </summary>
-public class OfferPanel : Component
+public class OfferPanel : Component, IPopUp
 {
     public const float CloseDelay = 1.5f;
 
@@ -25,10 +25,22 @@ public class OfferPanel : Component
     public SceneEvent onOfferTaken = new();
     public PlayerWallet? playerWallet;
 
+    /// <summary>Where the panel stands among the pop-ups: its canvas's sorting order.</summary>
+    public int popUpLayer = 20;
+
+    public bool IsOpen => !IsDestroyed && gameObject.ActiveInHierarchy;
+
+    public int Layer => popUpLayer;
+
+    public void Dismiss() => CloseOffer();
+
     protected override void OnEnable()
     {
+        PopUpStack.Of(Engine).Opened(this);
         if (!IsOfferAvailable()) onOfferAlreadyTaken.Invoke();
     }
+
+    protected override void OnDisable() => PopUpStack.Of(Engine).Closed(this);
 
     /// <summary>Any stored value other than 0 means taken.</summary>
     public bool IsOfferAvailable() => Engine.Prefs.GetInt(PreferenceKeys.Offer(offerId)) == 0;
