@@ -34,7 +34,7 @@ static (double Seconds, double Wall, bool Won, int Frames) Play(int level, int s
     var engine = new GameEngine(seed: seed);
     var log = new CapturingLogSink();
     engine.Log.AddSink(log);
-    engine.Services.Set(new LaunchOptions { Autoplay = true, Headless = true, Seed = seed });
+    engine.Services.Set(new LaunchOptions { Autoplay = true, Headless = true, Seed = seed, Level = level });
     var content = GameContent.Load();
     engine.Services.Set(content);
     SceneCatalog.Register(engine);

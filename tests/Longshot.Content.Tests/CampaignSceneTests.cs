@@ -10,7 +10,7 @@ public class CampaignSceneTests
 {
     private static ContentFixture StartLevel(int levelNo, bool autoplay = false, int seed = 1)
     {
-        var fixture = new ContentFixture(seed, autoplay);
+        var fixture = new ContentFixture(seed, autoplay, levelNo);
         fixture.Engine.Scenes.LoadScene(LevelStart.Prepare(fixture.Content, levelNo));
         fixture.Tick(3);
         return fixture;

@@ -2,14 +2,17 @@ using Longshot.Engine;
 
 namespace Longshot.Content.Tests;
 
-/// <summary>An engine with the shipped content loaded and every scene registered, as the program starts it.</summary>
+/// <summary>
+/// An engine with the shipped content loaded and every scene registered, as the program starts it; with
+/// <paramref name="level"/>, as <c>--level</c> starts it.
+/// </summary>
 public sealed class ContentFixture
 {
-    public ContentFixture(int seed = 1, bool autoplay = false)
+    public ContentFixture(int seed = 1, bool autoplay = false, int? level = null)
     {
         Engine = new GameEngine(seed: seed);
         Engine.Log.AddSink(Log);
-        Engine.Services.Set(new LaunchOptions { Autoplay = autoplay, Seed = seed });
+        Engine.Services.Set(new LaunchOptions { Autoplay = autoplay, Seed = seed, Level = level });
         Content = GameContent.Load(ContentRoot);
         Engine.Services.Set(Content);
         SceneCatalog.Register(Engine);

@@ -93,8 +93,11 @@ public class LevelRowTests
             content.CampaignLevel(n)!.SetLevelHasPlayed();
             content.CampaignLevel(n + 1)!.UnlockLevel();
         }
-        // The daily reward of a first run would stand over the menu.
-        run.Engine.Prefs.SetInt(Game.Rewards.DailyRewardClock.LastClaimDayKey, DateOnly.FromDateTime(run.Engine.Time.Now).DayNumber);
+        // Neither the daily reward nor an offer greets this run.
+        Game.Rewards.OfferPanelsController.instance = null;
+        var today = DateOnly.FromDateTime(run.Engine.Time.Now).DayNumber;
+        run.Engine.Prefs.SetInt(Game.Rewards.DailyRewardClock.LastClaimDayKey, today);
+        run.Engine.Prefs.SetInt(Game.Rewards.ArrivalPopUps.OfferShownDayKey, today);
         if (way is WayIn.MainMenu)
         {
             run.Engine.Scenes.LoadScene("MainMenue");

@@ -9,7 +9,7 @@ public class CampaignMissionEndTests
 {
     private static ContentFixture StartLevel(int levelNo, bool autoplay)
     {
-        var fixture = new ContentFixture(seed: 1, autoplay);
+        var fixture = new ContentFixture(seed: 1, autoplay, levelNo);
         fixture.Engine.Scenes.LoadScene(LevelStart.Prepare(fixture.Content, levelNo));
         fixture.Tick(3);
         return fixture;

@@ -7,6 +7,7 @@ using Longshot.Content.Scenes.Mission.Combat;
 using Longshot.Engine;
 using Longshot.Game.Autoplay;
 using Longshot.Game.Data;
+using Longshot.Game.Menus;
 using Longshot.Game.Mission;
 using Longshot.Game.Settings;
 using Longshot.Kit;
@@ -82,15 +83,31 @@ public static class CampaignScene
         });
         waves.totalKills = hud.EnemiesLeft;
 
-        if (engine.Services.Get<LaunchOptions>() is { Autoplay: true }) AddAutoPlayer(rig, hud.Stats);
+        if (engine.Services.Get<LaunchOptions>() is not { Autoplay: true }) return;
+        // Started from the menus, the unattended run goes on from mission to mission; started on a level, it ends with it.
+        var campaign = MenuAutopilot.Wanted(engine);
+        AddAutoPlayer(rig, hud.Stats, quitWhenOver: !campaign);
+        if (campaign) AddCampaignAutopilot(hud, content);
     }
 
-    private static void AddAutoPlayer(PlayerRig rig, WinGameStats results)
+    private static void AddCampaignAutopilot(MissionHudWidgets hud, GameContent content)
+    {
+        var autopilot = new GameObject("CampaignAutopilot").AddComponent<CampaignAutopilot>();
+        autopilot.selection = content.Selection;
+        autopilot.nextMission = hud.Results.NextMission;
+        autopilot.retry = hud.Lose.Restart;
+        autopilot.rateUs = hud.Results.RateUs;
+        autopilot.rateLater = hud.Results.RateLater;
+        autopilot.quitDelay = AutoplayQuitDelay;
+    }
+
+    private static void AddAutoPlayer(PlayerRig rig, WinGameStats results, bool quitWhenOver)
     {
         var autoPlayer = rig.Root.AddComponent<AutoPlayer>();
         autoPlayer.player = rig.Player;
         autoPlayer.look = rig.Look;
         autoPlayer.worldCamera = rig.WorldCamera;
+        autoPlayer.quitWhenOver = quitWhenOver;
         autoPlayer.quitDelay = AutoplayQuitDelay;
         // A win is over once the results have counted up and paid, however slowly the frames come.
         results.onRewardsPaid.AddListener(autoPlayer.OnMissionOver);

@@ -1,0 +1,76 @@
+using Longshot.Engine;
+using Longshot.Game.Autoplay;
+using Longshot.Game.Menus;
+
+namespace Longshot.Content.Tests;
+
+/// <summary><c>--autoplay</c> from start-up: the menus and the missions played unattended, one level after another.</summary>
+public class CampaignLoopTests
+{
+    private static SceneRun StartUp(Action<GameContent>? progress = null, int seed = 3)
+    {
+        var run = new SceneRun();
+        run.Engine.MakeCurrent();
+        run.Engine.Services.Set(new LaunchOptions { Autoplay = true, Headless = true, Seed = seed });
+        progress?.Invoke(GameContent.Of(run.Engine));
+        run.Engine.Scenes.LoadScene(SceneCatalog.StartupScene);
+        return run;
+    }
+
+    private static IEnumerable<string> Clicks(SceneRun run) => run.Log.Messages.Where(m => m.StartsWith("Autopilot", StringComparison.Ordinal));
+
+    [Fact]
+    public void After_a_win_it_goes_on_to_the_next_mission_and_wins_that_too()
+    {
+        var run = StartUp();
+
+        HeadlessRunner.Run(run.Engine, 60 * 60 * 4, 1f / 60f, stop: () => run.Log.Messages.Count(m => m == "Level Ended") >= 2 && Clicks(run).Count() >= 7);
+
+        Assert.Equal(["Autopilot clicks CampaignButton", "Autopilot clicks Level-1", "Autopilot clicks EquipButton", "Autopilot clicks NextMission",
+            "Autopilot clicks Level-2", "Autopilot clicks EquipButton", "Autopilot clicks NextMission"], Clicks(run).Where(c => c != "Autopilot clicks Later").Take(7));
+        Assert.Equal(2, run.Log.Messages.Count(m => m == "Level Ended"));
+        var content = GameContent.Of(run.Engine);
+        Assert.True(content.CampaignLevel(2)!.HasAlreadyPlayed());
+        Assert.False(run.Engine.QuitRequested);
+    }
+
+    [Fact]
+    public void After_level_six_was_played_on_its_own_it_scrolls_back_to_level_one_and_plays_it()
+    {
+        var run = StartUp(content =>
+        {
+            content.CampaignLevel(6)!.SetLevelHasPlayed();
+            content.CampaignLevel(7)!.UnlockLevel();
+        });
+        var levelOneHidden = false;
+
+        HeadlessRunner.Run(run.Engine, 60 * 30, 1f / 60f, stop: () =>
+        {
+            if (MenueScreensController.instance.Alive()?.CurrentScreen?.screenType == MenueScreenType.LevelSelectionScreen
+                && !Clicks(run).Contains("Autopilot clicks Level-1"))
+                levelOneHidden |= !PointerClicker.InSight(run.Require<UIRect>("Level-1"), run.Engine);
+            return run.Engine.Scenes.LoadedScenes.Any(s => s.Name == "Campaign");
+        });
+
+        Assert.True(levelOneHidden, "the row opened on another card, with Mission 1 out of sight");
+        Assert.Equal(["Autopilot clicks CampaignButton", "Autopilot clicks Level-1", "Autopilot clicks EquipButton"], Clicks(run));
+        Assert.Same(GameContent.Of(run.Engine).CampaignLevel(1), GameContent.Of(run.Engine).Selection.selectedLevel);
+    }
+
+    [Fact]
+    public void Winning_the_last_level_ends_the_run()
+    {
+        var run = StartUp(content =>
+        {
+            for (var n = 1; n <= 13; n++) content.CampaignLevel(n)!.SetLevelHasPlayed();
+            content.CampaignLevel(14)!.UnlockLevel();
+        }, seed: 1);
+
+        HeadlessRunner.Run(run.Engine, 60 * 60 * 10, 1f / 60f, stop: () => run.Engine.QuitRequested);
+
+        Assert.True(run.Engine.QuitRequested);
+        Assert.Contains(CampaignAutopilot.CampaignWonLog, run.Log.Messages);
+        Assert.Contains("Autopilot clicks Level-14", Clicks(run));
+        Assert.DoesNotContain("Autopilot clicks NextMission", Clicks(run));
+    }
+}
