@@ -1,3 +1,4 @@
+using Longshot.Content.Prefabs.Guns;
 using Longshot.Content.Rewards;
 using Longshot.Engine;
 using Longshot.Game.Data;
@@ -7,7 +8,8 @@ namespace Longshot.Content;
 
 /// <summary>
 /// Every authored data asset of the game, loaded once at start-up from the content folder. A bad file refuses
-/// the whole load (see <see cref="DataAssetLoader"/>): the game never plays on half-read data.
+/// the whole load (see <see cref="DataAssetLoader"/>), and so does a gun that could not be carried because the
+/// player's rig has no weapon for it: the game never plays on half-read data.
 /// </summary>
 public sealed class GameContent
 {
@@ -58,7 +60,10 @@ public sealed class GameContent
         Optional<DiamondBundle>(loader, root, DiamondBundlesFolder);
         Optional<OfferContent>(loader, root, RewardContent.OffersFolder);
         Optional<DailyRewardContent>(loader, root, RewardContent.DailyFolder);
-        return new GameContent(loader.Load());
+        var content = new GameContent(loader.Load());
+        var unarmed = ArmoryWeapons.Unarmed(content.Guns).Select(u => $"{GunsFolder}/{u.Gun.Id}.json: field 'weaponName': {u.Problem}").ToList();
+        if (unarmed.Count > 0) throw new DataAssetException(unarmed);
+        return content;
     }
 
     /// <summary>The content the running game loaded (set by the host, or by a test, in the engine's services).</summary>

@@ -4,7 +4,7 @@ using Longshot.Kit;
 
 namespace Longshot.Content;
 
-/// <summary>Starts a campaign level without the menus, writing the selection exactly as they would.</summary>
+/// <summary>Starts a campaign level without the menus, writing the selection exactly as they would, and picks a gun for the run.</summary>
 public static class LevelStart
 {
     /// <summary>
@@ -21,5 +21,15 @@ public static class LevelStart
             ?? content.Guns.FirstOrDefault(g => g.isFree && g.weaponType == WeaponType.Sniper)
             ?? content.Selection.selectedGun;
         return level.EnvironmentSceneName();
+    }
+
+    /// <summary>Selects the gun whose weapon name is <paramref name="weaponName"/> (any letter case) to carry, owned or not.</summary>
+    /// <exception cref="ArgumentException">No gun has that name; the message lists the names there are.</exception>
+    public static CustomGunsDetail SelectGun(GameContent content, string weaponName)
+    {
+        var gun = content.Guns.FirstOrDefault(g => string.Equals(EnumText.Of(g.weaponName), weaponName, StringComparison.OrdinalIgnoreCase))
+            ?? throw new ArgumentException($"There is no gun called '{weaponName}'. Guns: {string.Join(", ", content.Guns.Select(g => EnumText.Of(g.weaponName)))}.");
+        content.Selection.selectedGun = gun;
+        return gun;
     }
 }

@@ -21,6 +21,7 @@ public static class SceneCatalog
         engine.Scenes.Register(MainMenueScene.Name, MainMenueScene.Build);
         engine.Scenes.Register(WidgetGalleryScene.Name, WidgetGalleryScene.Build);
         engine.Scenes.Register(RenderTestScene.Name, RenderTestScene.Build);
+        engine.Scenes.Register(GunRackScene.Name, GunRackScene.Build);
         EnvironmentScenes.Register(engine);
         CampaignScene.Register(engine);
         MultiplayerScene.Register(engine);

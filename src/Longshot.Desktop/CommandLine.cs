@@ -13,6 +13,7 @@ internal sealed class CommandLine
     private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Start on the whole screen (F11 switches)" };
     private readonly Option<string?> _scene = new("--scene") { Description = "Start in this scene instead of the splash screen", HelpName = "NAME" };
     private readonly Option<int?> _level = new("--level") { Description = "Start this level straight away", HelpName = "N" };
+    private readonly Option<string?> _gun = new("--gun") { Description = "Carry this gun, by its weapon name (such as AK47), instead of the equipped one", HelpName = "NAME" };
     private readonly Option<bool> _autoplay = new("--autoplay") { Description = "Let a built-in player aim and fire" };
     private readonly Option<int?> _frames = new("--frames") { Description = "Quit after this many frames", HelpName = "N" };
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save the last frame as PNG", HelpName = "FILE" };
@@ -25,7 +26,7 @@ internal sealed class CommandLine
     public CommandLine()
     {
         Root = new RootCommand("Longshot: a first-person sniper shooter.");
-        foreach (var option in new Option[] { _dataDir, _seed, _width, _height, _fullscreen, _scene, _level, _autoplay, _frames, _screenshot, _screenshotEvery, _headless, _bench, _log, _fpsCap })
+        foreach (var option in new Option[] { _dataDir, _seed, _width, _height, _fullscreen, _scene, _level, _gun, _autoplay, _frames, _screenshot, _screenshotEvery, _headless, _bench, _log, _fpsCap })
             Root.Add(option);
         AtLeast(_width, 320);
         AtLeast(_height, 240);
@@ -59,6 +60,7 @@ internal sealed class CommandLine
         Fullscreen = result.GetValue(_fullscreen),
         Scene = result.GetValue(_scene),
         Level = result.GetValue(_level),
+        Gun = result.GetValue(_gun),
         Autoplay = result.GetValue(_autoplay),
         Frames = result.GetValue(_frames),
         Screenshot = result.GetValue(_screenshot),

@@ -197,14 +197,17 @@ internal sealed class GameHost : IDisposable
         }
     }
 
-    /// <summary>The scene to start in: with <c>--level</c> that level's environment, else <c>--scene</c>, else the start-up scene.</summary>
+    /// <summary>
+    /// The scene to start in: with <c>--level</c> that level's environment, else <c>--scene</c>, else the start-up
+    /// scene; <c>--gun</c> then selects the gun to carry.
+    /// </summary>
     private bool ChooseScene(GameContent content, out string scene)
     {
         scene = _options.Scene ?? SceneCatalog.StartupScene;
-        if (_options.Level is not { } level) return true;
         try
         {
-            scene = LevelStart.Prepare(content, level);
+            if (_options.Level is { } level) scene = LevelStart.Prepare(content, level);
+            if (_options.Gun is { } gun) LevelStart.SelectGun(content, gun);
             return true;
         }
         catch (ArgumentException e)

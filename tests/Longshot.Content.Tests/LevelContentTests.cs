@@ -75,6 +75,32 @@ public class LevelContentTests
     }
 
     [Fact]
+    public void AGunThatThePlayersRigHasNoWeaponForIsRefusedWithTheAssetNamed()
+    {
+        var root = CopyOfContent();
+        var gun = Path.Combine(root, GameContent.GunsFolder, "famasf1.json");
+        File.WriteAllText(Path.Combine(root, GameContent.GunsFolder, "famasf2.json"),
+            File.ReadAllText(gun).Replace("\"weaponName\": \"FamasF1\"", "\"weaponName\": \"FamasF2\"").Replace("\"gunNo\": 8", "\"gunNo\": 13"));
+
+        var error = Assert.Throws<DataAssetException>(() => GameContent.Load(root));
+
+        Assert.Equal("guns/famasf2.json: field 'weaponName': FamasF2 has no weapon on the player's rig (no gun model is authored for it)", error.Message);
+        Assert.Single(error.Problems);
+    }
+
+    [Fact]
+    public void ChoosingAGunForARunSelectsItByNameAndAnUnknownNameListsTheGuns()
+    {
+        _ = new GameEngine();
+
+        Assert.Same(_content.Guns.Single(g => g.weaponName == WeaponName.AK47), LevelStart.SelectGun(_content, "ak47"));
+        Assert.Equal(WeaponName.AK47, _content.Selection.selectedGun!.weaponName);
+        var error = Assert.Throws<ArgumentException>(() => LevelStart.SelectGun(_content, "Musket"));
+        Assert.Contains("'Musket'", error.Message);
+        Assert.Contains("M1911", error.Message);
+    }
+
+    [Fact]
     public void StartingALevelSelectsItAndNamesItsEnvironment()
     {
         _ = new GameEngine();

@@ -6,7 +6,7 @@ public class CommandLineTests
 {
     private static readonly string[] Options =
     {
-        "--data-dir", "--seed", "--width", "--height", "--fullscreen", "--scene", "--level", "--autoplay", "--frames",
+        "--data-dir", "--seed", "--width", "--height", "--fullscreen", "--scene", "--level", "--gun", "--autoplay", "--frames",
         "--screenshot", "--screenshot-every", "--headless", "--bench", "--log", "--fps-cap", "--help",
     };
 
@@ -60,6 +60,34 @@ public class CommandLineTests
         Assert.Equal(1, result.ExitCode);
         Assert.Contains("There is no scene called 'Nowhere'", result.Errors);
         Assert.Contains("RenderTest", result.Errors);
+    }
+
+    [Fact]
+    public void An_unknown_gun_is_refused_with_the_guns_there_are()
+    {
+        using var data = new TempFolder();
+
+        var result = GameProcess.Run(new[] { "--headless", "--frames", "1", "--level", "1", "--gun", "Musket", "--data-dir", data.Path });
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("There is no gun called 'Musket'", result.Errors);
+        Assert.Contains("AK47", result.Errors);
+    }
+
+    [Fact]
+    public void A_gun_the_players_rig_has_no_weapon_for_stops_the_start_with_the_asset_named()
+    {
+        using var game = new TempFolder();
+        using var data = new TempFolder();
+        var program = GameProcess.CopyTo(game.Path);
+        var guns = game.File("content", "guns");
+        File.WriteAllText(Path.Combine(guns, "famasf2.json"),
+            File.ReadAllText(Path.Combine(guns, "famasf1.json")).Replace("\"FamasF1\"", "\"FamasF2\""));
+
+        var result = GameProcess.Run(new[] { "--headless", "--frames", "1", "--data-dir", data.Path }, gameDll: program);
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("guns/famasf2.json: field 'weaponName': FamasF2 has no weapon on the player's rig", result.Errors);
     }
 
     [Theory]

@@ -9,8 +9,11 @@ internal static class GameProcess
 
     public sealed record Result(int ExitCode, string Output, string Errors);
 
-    /// <summary>Runs the game with <paramref name="args"/>; <paramref name="withoutDisplay"/> hides every display from it.</summary>
-    public static Result Run(IEnumerable<string> args, bool withoutDisplay = false, int timeoutSeconds = 120)
+    /// <summary>
+    /// Runs the game with <paramref name="args"/>; <paramref name="withoutDisplay"/> hides every display from it;
+    /// <paramref name="gameDll"/> runs a copy of the game instead of the built one.
+    /// </summary>
+    public static Result Run(IEnumerable<string> args, bool withoutDisplay = false, int timeoutSeconds = 120, string? gameDll = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -18,7 +21,7 @@ internal static class GameProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(GameDll);
+        start.ArgumentList.Add(gameDll ?? GameDll);
         foreach (var a in args) start.ArgumentList.Add(a);
         if (withoutDisplay)
         {
@@ -35,5 +38,18 @@ internal static class GameProcess
         }
         process.WaitForExit();
         return new Result(process.ExitCode, output.Result, errors.Result);
+    }
+
+    /// <summary>Copies the built game, content and all, into <paramref name="folder"/> and returns the copy's program to run.</summary>
+    public static string CopyTo(string folder)
+    {
+        var built = AppContext.BaseDirectory;
+        foreach (var file in Directory.GetFiles(built, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(folder, Path.GetRelativePath(built, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        return Path.Combine(folder, Path.GetFileName(GameDll));
     }
 }

@@ -12,8 +12,14 @@ public sealed record PlayerRig(
     Camera WorldCamera,
     Camera WeaponCamera,
     WeaponHolder Holder,
-    Gun Sniper,
-    Gun Assault,
+    IReadOnlyList<Gun> Guns,
     GrenadeWeapon Grenades,
     WeaponEffects Effects,
-    GameObject ScopeOverlay);
+    GameObject ScopeOverlay)
+{
+    /// <summary>The rig's first sniper rifle.</summary>
+    public Gun Sniper => Guns.First(g => g.weaponType == WeaponType.Sniper);
+
+    /// <summary>The rig's first gun of the assault kind.</summary>
+    public Gun Assault => Guns.First(g => g.weaponType == WeaponType.Assault);
+}

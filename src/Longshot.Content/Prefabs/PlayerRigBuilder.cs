@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Content.Prefabs.Guns;
 using Longshot.Kit;
 using static Longshot.Content.Prefabs.PrimitiveParts;
 
@@ -7,14 +8,13 @@ namespace Longshot.Content.Prefabs;
 
 /// <summary>
 /// Builds the player: the controller and movement on a capsule, the mouse look and lean pivots, the world camera
-/// (tagged as the main camera) with the weapon camera over it, the weapon holder with a sniper rifle, an assault
-/// rifle and grenades made of boxes and cylinders, the scope overlay, and the shared tracers and impact bursts.
+/// (tagged as the main camera) with the weapon camera over it, the weapon holder with the guns it is given (the kit's
+/// sniper rifle and assault rifle when none) and grenades, the scope overlay, and the shared tracers and impact bursts.
 /// </summary>
 public static class PlayerRigBuilder
 {
     private static readonly Color GunMetal = new(0.13f, 0.13f, 0.14f);
     private static readonly Color GunWood = new(0.36f, 0.24f, 0.14f);
-    private static readonly Color ScopeBlack = new(0f, 0f, 0f);
 
     public static PlayerRig Build(PlayerRigOptions? options = null)
     {
@@ -77,10 +77,11 @@ public static class PlayerRigBuilder
         holder.player = player;
         holder.effects = holderEffects;
 
-        var sniper = SniperRifle(weapons.Transform, options, scope);
-        var assault = AssaultRifle(weapons.Transform, options);
-        foreach (var gun in new[] { sniper, assault })
+        var guns = new List<Gun>();
+        foreach (var spec in options.Guns.Count > 0 ? options.Guns : KitGuns(options))
         {
+            var gun = BuildGun(weapons.Transform, spec, options, scope);
+            guns.Add(gun);
             gun.player = player;
             gun.worldCamera = worldCameraObject.Transform;
             gun.effects = holderEffects;
@@ -93,82 +94,77 @@ public static class PlayerRigBuilder
         player.mouseLook = look;
         player.weaponHolder = holder;
         player.worldCamera = worldCameraObject.Transform;
-        return new PlayerRig(root, player, movement, look, worldCamera, weaponCamera, holder, sniper, assault, grenades, holderEffects, scope);
+        return new PlayerRig(root, player, movement, look, worldCamera, weaponCamera, holder, guns, grenades, holderEffects, scope);
     }
 
-    private static Gun SniperRifle(Transform weapons, PlayerRigOptions options, GameObject scope)
+    /// <summary>The kit's own pair when no guns are given: a bolt-action sniper rifle and an automatic assault rifle.</summary>
+    private static List<RigGun> KitGuns(PlayerRigOptions options) =>
+    [
+        new("SniperRifle", options.SniperWeaponName, WeaponType.Sniper,
+            new GunLook(GunModelKind.BoltAction, Calibre.Magnum338, GunMetal, GunWood), gun =>
+            {
+                gun.damage = 100f;
+                gun.fireRate = 1.3f;
+                gun.bulletsPerClip = 5;
+                gun.bulletsLeft = 5;
+                gun.ammo = 40;
+                gun.reloadTime = 2.5f;
+                gun.zoomFieldOfViews = new[] { 20f, 10f, 5f };
+            }),
+        new("AssaultRifle", options.AssaultWeaponName, WeaponType.Assault,
+            new GunLook(GunModelKind.AssaultRifle, Calibre.Nato556, GunMetal, GunMetal), gun =>
+            {
+                gun.damage = 34f;
+                gun.fireRate = 0.1f;
+                gun.automatic = true;
+                gun.bulletsPerClip = 30;
+                gun.bulletsLeft = 30;
+                gun.ammo = 210;
+                gun.reloadTime = 2f;
+                gun.spread = 2.5f;
+                gun.zoomFieldOfViews = new[] { 40f };
+            }),
+    ];
+
+    /// <summary>
+    /// A gun object before the weapon camera: its gun component with identity and kind, animator, procedural pose,
+    /// fire sound of its round, its model and muzzle flash; a sniper rifle hides its model behind the scope overlay, any other gun is aimed over its own sights.
+    /// </summary>
+    private static Gun BuildGun(Transform weapons, RigGun spec, PlayerRigOptions options, GameObject scope)
     {
-        var (gun, model) = GunBase(weapons, "SniperRifle", new Vector3(0.15f, -0.17f, 0.44f), options);
-        gun.weaponName = options.SniperWeaponName;
-        gun.weaponType = WeaponType.Sniper;
-        gun.damage = 100f;
-        gun.fireRate = 1.3f;
-        gun.bulletsPerClip = 5;
-        gun.bulletsLeft = 5;
-        gun.ammo = 40;
-        gun.reloadTime = 2.5f;
-        gun.zoomFieldOfViews = new[] { 20f, 10f, 5f };
-        gun.gunModel = model.gameObject;
-        gun.scopeOverlay = scope;
         var layer = KitLayers.Weapon;
-        Shape(model, "Stock", PrimitiveMesh.Box, new Vector3(0f, -0.02f, -0.2f), new Vector3(0.05f, 0.09f, 0.28f), GunWood, layer);
-        Shape(model, "Body", PrimitiveMesh.Box, new Vector3(0f, 0.01f, 0.08f), new Vector3(0.055f, 0.07f, 0.34f), GunMetal, layer);
-        Shape(model, "Barrel", PrimitiveMesh.Cylinder, new Vector3(0f, 0.02f, 0.42f), new Vector3(0.022f, 0.2f, 0.022f), GunMetal, layer)
-            .transform.LocalRotation = Rotation(90f, 0f, 0f);
-        Shape(model, "ScopeTube", PrimitiveMesh.Cylinder, new Vector3(0f, 0.075f, 0.06f), new Vector3(0.036f, 0.13f, 0.036f), ScopeBlack, layer)
-            .transform.LocalRotation = Rotation(90f, 0f, 0f);
-        Shape(model, "ScopeLens", PrimitiveMesh.Cylinder, new Vector3(0f, 0.075f, 0.195f), new Vector3(0.05f, 0.015f, 0.05f), GunMetal, layer)
-            .transform.LocalRotation = Rotation(90f, 0f, 0f);
-        Shape(model, "Bolt", PrimitiveMesh.Box, new Vector3(0.04f, 0.02f, -0.02f), new Vector3(0.04f, 0.015f, 0.015f), GunMetal, layer);
-        Shape(model, "Magazine", PrimitiveMesh.Box, new Vector3(0f, -0.05f, 0.06f), new Vector3(0.04f, 0.06f, 0.08f), GunMetal, layer);
-        gun.bulletExitPoint = Node(model, "Muzzle", new Vector3(0f, 0.02f, 0.63f), layer).Transform;
-        gun.muzzleFlash = MuzzleFlash(gun.bulletExitPoint);
-        return gun;
-    }
-
-    private static Gun AssaultRifle(Transform weapons, PlayerRigOptions options)
-    {
-        var (gun, model) = GunBase(weapons, "AssaultRifle", new Vector3(0.14f, -0.16f, 0.4f), options);
-        gun.weaponName = options.AssaultWeaponName;
-        gun.weaponType = WeaponType.Assault;
-        gun.damage = 34f;
-        gun.fireRate = 0.1f;
-        gun.automatic = true;
-        gun.bulletsPerClip = 30;
-        gun.bulletsLeft = 30;
-        gun.ammo = 210;
-        gun.reloadTime = 2f;
-        gun.spread = 2.5f;
-        gun.zoomFieldOfViews = new[] { 40f };
-        var layer = KitLayers.Weapon;
-        Shape(model, "Stock", PrimitiveMesh.Box, new Vector3(0f, -0.01f, -0.18f), new Vector3(0.045f, 0.08f, 0.2f), GunMetal, layer);
-        Shape(model, "Receiver", PrimitiveMesh.Box, new Vector3(0f, 0.01f, 0.06f), new Vector3(0.055f, 0.08f, 0.3f), GunMetal, layer);
-        Shape(model, "Handguard", PrimitiveMesh.Box, new Vector3(0f, 0.01f, 0.27f), new Vector3(0.05f, 0.06f, 0.14f), new Color(0.2f, 0.21f, 0.18f), layer);
-        Shape(model, "Barrel", PrimitiveMesh.Cylinder, new Vector3(0f, 0.02f, 0.4f), new Vector3(0.018f, 0.08f, 0.018f), GunMetal, layer)
-            .transform.LocalRotation = Rotation(90f, 0f, 0f);
-        Shape(model, "Magazine", PrimitiveMesh.Box, new Vector3(0f, -0.08f, 0.1f), new Vector3(0.035f, 0.13f, 0.06f), GunMetal, layer)
-            .transform.LocalRotation = Rotation(-12f, 0f, 0f);
-        Shape(model, "Sight", PrimitiveMesh.Box, new Vector3(0f, 0.065f, 0.04f), new Vector3(0.02f, 0.03f, 0.06f), GunMetal, layer);
-        gun.bulletExitPoint = Node(model, "Muzzle", new Vector3(0f, 0.02f, 0.49f), layer).Transform;
-        gun.muzzleFlash = MuzzleFlash(gun.bulletExitPoint);
-        return gun;
-    }
-
-    /// <summary>A gun object: its gun component, animator, procedural pose, sounds and an empty model node.</summary>
-    private static (Gun Component, Transform Model) GunBase(Transform weapons, string name, Vector3 position, PlayerRigOptions options)
-    {
-        var gunObject = Node(weapons, name, position, KitLayers.Weapon);
+        var gunObject = Node(weapons, spec.Name, GunHandling.HoldPosition(spec.Look.Kind), layer);
         var gun = options.CreateGun?.Invoke(gunObject) ?? gunObject.AddComponent<Gun>();
+        gun.weaponName = spec.WeaponName;
+        gun.weaponType = spec.Type;
+        gun.reloadTime = GunHandling.ReloadSeconds(spec.Look.Kind);
         var animator = gunObject.AddComponent<Animator>();
         gun.animator = animator;
-        var model = Node(gunObject.Transform, "Model", Vector3.Zero, KitLayers.Weapon).Transform;
+        var scoped = spec.Type == WeaponType.Sniper;
+        var model = GunModelBuilder.Build(gunObject.Transform, spec.Look, scoped, layer);
+        model.Root.LocalRotation = Rotation(0f, GunHandling.RestYaw, 0f);
         var pose = gunObject.AddComponent<GunPose>();
         pose.animator = animator;
         pose.gun = gun;
-        pose.model = model;
-        gun.fireSound = Sound(gunObject, AudioClip.Shot, 0.9f);
+        pose.model = model.Root;
+        var (clip, pitch) = GunSounds.Fire(spec.Look.Calibre);
+        gun.fireSound = Sound(gunObject, clip, 0.9f);
+        gun.fireSound.pitch = pitch;
         gun.reloadSound = Sound(gunObject, AudioClip.Click, 0.6f);
-        return (gun, model);
+        gun.bulletExitPoint = model.Muzzle;
+        gun.muzzleFlash = MuzzleFlash(model.Muzzle);
+        if (scoped)
+        {
+            gun.gunModel = model.Root.gameObject;
+            gun.scopeOverlay = scope;
+        }
+        else
+        {
+            pose.aimDownSights = true;
+            pose.aimPosition = GunHandling.AimPosition(spec.Look.Kind);
+        }
+        spec.Numbers?.Invoke(gun);
+        return gun;
     }
 
     private static AudioSource Sound(GameObject owner, AudioClip clip, float volume)

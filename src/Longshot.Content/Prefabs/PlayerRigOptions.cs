@@ -10,9 +10,12 @@ public sealed class PlayerRigOptions
     public Vector3 Position;
     public Quaternion Rotation = Quaternion.Identity;
 
-    /// <summary>Gun numbers of the two rifles, matched against the weapon holder's selected number.</summary>
+    /// <summary>Gun numbers of the kit's two rifles, matched against the weapon holder's selected number.</summary>
     public int SniperWeaponName = -1;
     public int AssaultWeaponName = -2;
+
+    /// <summary>The rig's weapons in slot order; when empty, the kit's sniper rifle and assault rifle.</summary>
+    public List<RigGun> Guns = new();
 
     /// <summary>Grenades the grenade weapon carries before the stored ones are added.</summary>
     public int Grenades = 2;

@@ -13,7 +13,13 @@ public sealed class AudioClip
     public static readonly AudioClip Whoosh = new("whoosh", 1.2f);
     public static readonly AudioClip Boom = new("boom", 2f);
 
-    private static readonly AudioClip[] Standard = { Shot, Impact, Click, Tick, Whoosh, Boom };
+    /// <summary>Gunshots by the weight of the round: a magnum rifle, a full-power rifle, a carbine and a pistol.</summary>
+    public static readonly AudioClip ShotMagnum = new("shot-magnum", 1.4f);
+    public static readonly AudioClip ShotRifle = new("shot-rifle", 1f);
+    public static readonly AudioClip ShotCarbine = new("shot-carbine", 0.7f);
+    public static readonly AudioClip ShotPistol = new("shot-pistol", 0.45f);
+
+    private static readonly AudioClip[] Standard = { Shot, Impact, Click, Tick, Whoosh, Boom, ShotMagnum, ShotRifle, ShotCarbine, ShotPistol };
 
     public AudioClip(string name, float length)
     {

@@ -9,7 +9,21 @@ public static class SoundSynthesizer
     public const int DefaultSampleRate = 22050;
 
     /// <summary>Whether there is a recipe for the clip's name.</summary>
-    public static bool CanMake(AudioClip clip) => clip.Name is "shot" or "impact" or "click" or "tick" or "whoosh" or "boom";
+    public static bool CanMake(AudioClip clip) =>
+        clip.Name is "impact" or "click" or "tick" or "whoosh" or "boom" || Gunshots.ContainsKey(clip.Name);
+
+    /// <summary>
+    /// The gunshots by weight: heavier rounds crack longer, thump lower and roll on for longer; "shot" is the
+    /// all-round one the enemies fire.
+    /// </summary>
+    private static readonly Dictionary<string, GunshotVoice> Gunshots = new()
+    {
+        ["shot"] = new(CrackDecay: 0.012f, ThumpHz: 55f, ThumpSweepHz: 60f, ThumpDecay: 0.09f, ThumpLevel: 0.7f, TailAlpha: 0.08f, TailDecay: 0.28f, TailLevel: 1.6f),
+        ["shot-magnum"] = new(CrackDecay: 0.018f, ThumpHz: 38f, ThumpSweepHz: 70f, ThumpDecay: 0.14f, ThumpLevel: 1.1f, TailAlpha: 0.05f, TailDecay: 0.5f, TailLevel: 2.2f),
+        ["shot-rifle"] = new(CrackDecay: 0.014f, ThumpHz: 48f, ThumpSweepHz: 65f, ThumpDecay: 0.1f, ThumpLevel: 0.85f, TailAlpha: 0.07f, TailDecay: 0.34f, TailLevel: 1.8f),
+        ["shot-carbine"] = new(CrackDecay: 0.008f, ThumpHz: 70f, ThumpSweepHz: 80f, ThumpDecay: 0.06f, ThumpLevel: 0.55f, TailAlpha: 0.12f, TailDecay: 0.18f, TailLevel: 1.2f),
+        ["shot-pistol"] = new(CrackDecay: 0.006f, ThumpHz: 95f, ThumpSweepHz: 90f, ThumpDecay: 0.04f, ThumpLevel: 0.8f, TailAlpha: 0.18f, TailDecay: 0.1f, TailLevel: 0.7f),
+    };
 
     /// <summary>The clip's samples, <see cref="AudioClip.Length"/> seconds long; silence for an unknown name.</summary>
     public static short[] Synthesize(AudioClip clip, int sampleRate = DefaultSampleRate)
@@ -20,29 +34,31 @@ public static class SoundSynthesizer
         var dt = 1f / sampleRate;
         switch (clip.Name)
         {
-            case "shot": Shot(signal, dt, noise); break;
             case "impact": Impact(signal, dt, noise); break;
             case "click": Tone(signal, dt, 1800f, 0.006f, noise, 0.15f); break;
             case "tick": Tone(signal, dt, 2600f, 0.004f, noise, 0.05f); break;
             case "whoosh": Whoosh(signal, dt, noise); break;
             case "boom": Boom(signal, dt, noise); break;
+            default:
+                if (Gunshots.TryGetValue(clip.Name, out var voice)) Gunshot(signal, dt, noise, voice);
+                break;
         }
         return ToPcm(signal, sampleRate);
     }
 
-    /// <summary>A sharp crack, a low thump and a rolling tail.</summary>
-    private static void Shot(float[] s, float dt, Noise noise)
+    /// <summary>A sharp crack, a low thump that falls in pitch and a rolling tail.</summary>
+    private static void Gunshot(float[] s, float dt, Noise noise, GunshotVoice v)
     {
-        var tail = new LowPass(0.08f);
+        var tail = new LowPass(v.TailAlpha);
         var phase = 0f;
         for (var i = 0; i < s.Length; i++)
         {
             var t = i * dt;
             var white = noise.Next();
-            var crack = white * MathF.Exp(-t / 0.012f);
-            phase += MathF.Tau * (55f + 60f * MathF.Exp(-t / 0.05f)) * dt;
-            var thump = MathF.Sin(phase) * MathF.Exp(-t / 0.09f) * 0.7f;
-            var roll = tail.Step(white) * MathF.Exp(-t / 0.28f) * 1.6f;
+            var crack = white * MathF.Exp(-t / v.CrackDecay);
+            phase += MathF.Tau * (v.ThumpHz + v.ThumpSweepHz * MathF.Exp(-t / 0.05f)) * dt;
+            var thump = MathF.Sin(phase) * MathF.Exp(-t / v.ThumpDecay) * v.ThumpLevel;
+            var roll = tail.Step(white) * MathF.Exp(-t / v.TailDecay) * v.TailLevel;
             s[i] = crack + thump + roll;
         }
     }
@@ -117,6 +133,9 @@ public static class SoundSynthesizer
         }
         return pcm;
     }
+
+    private readonly record struct GunshotVoice(float CrackDecay, float ThumpHz, float ThumpSweepHz, float ThumpDecay, float ThumpLevel,
+        float TailAlpha, float TailDecay, float TailLevel);
 
     private sealed class Noise(uint seed)
     {

@@ -25,6 +25,9 @@ public sealed record LaunchOptions
     /// <summary>The level to start straight away, by number.</summary>
     public int? Level { get; init; }
 
+    /// <summary>The gun to carry, by its weapon name (such as "AK47"), in place of the equipped one.</summary>
+    public string? Gun { get; init; }
+
     /// <summary>A built-in player aims and fires through the same input path a person uses.</summary>
     public bool Autoplay { get; init; }
 

@@ -40,6 +40,9 @@ public class Gun : Component
     /// <summary>Half-angle in degrees of the cone of an assault gun's shots fired without the scope.</summary>
     public float spread = 2.5f;
 
+    /// <summary>Steadiness of the aim from 0 (shaky) to 100 (rock steady); drives the scope's sway.</summary>
+    public float stability = 50f;
+
     /// <summary>Push given to a loose rigid body that a shot strikes.</summary>
     public float force = 4f;
 

@@ -5,7 +5,8 @@ namespace Longshot.Kit;
 
 /// <summary>
 /// The gun model's code-driven motion: a kick back on each shot (trigger "Fire"), lowered and tilted while
-/// reloading, and a gentle sway while walking. Freezes while the gun's animator is disabled.
+/// reloading, a gentle sway while walking, and for a gun without a scope overlay the sights brought up to the eye
+/// while aiming. Freezes while the gun's animator is disabled.
 /// </summary>
 public sealed class GunPose : ProceduralAnimation
 {
@@ -22,12 +23,21 @@ public sealed class GunPose : ProceduralAnimation
     public float reloadBlendSpeed = 6f;
     public float swayAmount = 0.012f;
 
+    /// <summary>Brings the model to <see cref="aimPosition"/> while the gun is scoped (guns aimed over their own sights).</summary>
+    public bool aimDownSights;
+
+    /// <summary>The model's local position while aiming: its sights on the line of view.</summary>
+    public Vector3 aimPosition;
+
+    public float aimBlendSpeed = 7f;
+
     [NotCloned] private Vector3 _restPosition;
     [NotCloned] private Quaternion _restRotation = Quaternion.Identity;
     [NotCloned] private bool _restTaken;
     [NotCloned] private float _kick;
     [NotCloned] private float _reload;
     [NotCloned] private float _swayPhase;
+    [NotCloned] private float _aim;
 
     protected override void Awake() => gun ??= GetComponentInParent<Gun>();
 
@@ -49,8 +59,13 @@ public sealed class GunPose : ProceduralAnimation
         var moving = walker is { grounded: true, enabled: true } && (Input.GetKey(controls.forward) || Input.GetKey(controls.back));
         if (moving) _swayPhase += deltaTime * (walker!.sprintActive ? 14f : 8f);
         var sway = moving ? new Vector3(MathF.Sin(_swayPhase) * swayAmount, MathF.Abs(MathF.Cos(_swayPhase)) * swayAmount, 0f) : Vector3.Zero;
+        var aiming = aimDownSights && gun is { IsScoped: true } ? 1f : 0f;
+        _aim += Math.Clamp(aiming - _aim, -aimBlendSpeed * deltaTime, aimBlendSpeed * deltaTime);
         var kickEase = _kick * _kick;
-        model.LocalPosition = _restPosition + sway + new Vector3(0f, -reloadDrop * _reload, -recoilDistance * kickEase);
-        model.LocalRotation = _restRotation * EulerAngles3.ToQuaternion(new Vector3(-recoilPitch * kickEase, 0f, reloadTilt * _reload));
+        var held = Vector3.Lerp(_restPosition, aimPosition, _aim);
+        model.LocalPosition = held + sway * (1f - 0.8f * _aim) + new Vector3(0f, -reloadDrop * _reload, -recoilDistance * kickEase);
+        // Aimed, the gun points straight down the line of view whatever angle it rests at.
+        var heldRotation = Quaternion.Slerp(_restRotation, Quaternion.Identity, _aim);
+        model.LocalRotation = heldRotation * EulerAngles3.ToQuaternion(new Vector3(-recoilPitch * kickEase, 0f, reloadTilt * _reload));
     }
 }

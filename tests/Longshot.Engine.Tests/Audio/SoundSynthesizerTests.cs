@@ -23,6 +23,27 @@ public class SoundSynthesizerTests
     }
 
     [Fact]
+    public void Heavier_rounds_ring_on_for_longer()
+    {
+        // Seconds until the loudness (a 10 ms window) has fallen 40 dB below its peak.
+        static float RingTime(AudioClip clip)
+        {
+            var samples = SoundSynthesizer.Synthesize(clip, 22050);
+            var window = 220;
+            var levels = Enumerable.Range(0, samples.Length / window)
+                .Select(w => Math.Sqrt(samples.Skip(w * window).Take(window).Average(s => (double)s * s))).ToArray();
+            var peak = levels.Max();
+            var last = Array.FindLastIndex(levels, l => l > peak / 100.0);
+            return (last + 1) * window / 22050f;
+        }
+
+        var rings = new[] { AudioClip.ShotPistol, AudioClip.ShotCarbine, AudioClip.ShotRifle, AudioClip.ShotMagnum }.Select(RingTime).ToArray();
+
+        Assert.Equal(rings.Order(), rings);
+        Assert.Equal(rings.Length, rings.Distinct().Count());
+    }
+
+    [Fact]
     public void A_sound_without_a_recipe_is_silence_of_its_length()
     {
         var clip = new AudioClip("unheard-of", 0.5f);

@@ -34,7 +34,8 @@ public static class MultiplayerScene
 
         // The pools take their spawn points from the first, so the last one is clear of the first bots.
         var start = site.teamASpawnPoints[^1];
-        var rigOptions = SniperMissionBuilder.RigOptions(start.Position);
+        var content = GameContent.Of(engine);
+        var rigOptions = SniperMissionBuilder.RigOptions(start.Position, content);
         rigOptions.Rotation = start.Rotation;
         var rig = PlayerRigBuilder.Build(rigOptions);
         rig.Player.factionNum = TeamAFaction;
@@ -44,7 +45,7 @@ public static class MultiplayerScene
         settings.weaponHolder = rig.Holder;
         // The guns, the crosshair, the damage arrows and the impacts of a mission; with no mission manager to allow
         // it, a killing shot is not replayed in slow motion.
-        SniperMissionBuilder.Build(rig);
+        SniperMissionBuilder.Build(rig, content.Selection);
 
         var hudObject = new GameObject("MultiplayerUI");
         var hud = hudObject.AddComponent<MultiplayerUI>();
@@ -54,7 +55,7 @@ public static class MultiplayerScene
         var teamA = Pool(site, hud, Group.Companion, TeamAFaction, SoldierLook.Companion);
         var teamB = Pool(site, hud, Group.Npc, TeamBFaction, SoldierLook.Enemy);
         hud.multiplayerPools = [teamA.gameObject, teamB.gameObject];
-        MultiplayerHudBuilder.Build(hud, rig.Player, GameContent.Of(engine).Selection, teamA.targetDeaths);
+        MultiplayerHudBuilder.Build(hud, rig.Player, content.Selection, teamA.targetDeaths);
         teamA.totalDeathsTxt = hud.teamAKIlls;
         teamB.totalDeathsTxt = hud.teamBKills;
 

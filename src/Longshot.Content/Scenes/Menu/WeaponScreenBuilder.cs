@@ -80,7 +80,7 @@ internal static class WeaponScreenBuilder
             entry.OnValidate();
         }
         UiBuilder.Label(UiBuilder.Element(panel, "Note", new Vector2(0.5f, 1f), new Vector2(480f, 24f), new Vector2(0f, -272f)),
-            "Upgrades show here; a mission uses the rifle as built.", 16f, MenuPalette.TextMuted);
+            "Upgrades you buy go with the rifle into every mission.", 16f, MenuPalette.TextMuted);
     }
 
     /// <summary>One gun's watch-video button: videos watched against the videos the gun needs; the last one grants the gun.</summary>

@@ -40,7 +40,7 @@ public static class CampaignScene
             ?? throw new InvalidOperationException($"Scene '{scene.Name}' is a mode scene: load an environment scene first, which adds it.");
         var content = GameContent.Of(engine);
 
-        var rig = PlayerRigBuilder.Build(SniperMissionBuilder.RigOptions(site.playerStartPoints[0].Position));
+        var rig = PlayerRigBuilder.Build(SniperMissionBuilder.RigOptions(site.playerStartPoints[0].Position, content));
         var settings = rig.Root.AddComponent<SettingsApplier>();
         settings.look = rig.Look;
         settings.playerCamera = rig.WorldCamera.gameObject.GetComponent<PlayerCamera>();
@@ -50,7 +50,7 @@ public static class CampaignScene
         manager.canPlaySlowmoBullet = true;
         manager.mainCamera = rig.WorldCamera;
         manager.weaponCamera = rig.WeaponCamera;
-        SniperMissionBuilder.Build(rig);
+        SniperMissionBuilder.Build(rig, content.Selection);
 
         var placement = new GameObject("PlayerPlacement").AddComponent<PlayerPositinUpdater>();
         placement.player = rig.Root.Transform;

@@ -25,8 +25,9 @@ public static class EnemyFireRangeScene
         WorldParts.Solid(world, "Wall", new Vector3(0f, 0.35f, 8f), new Vector3(10f, 0.7f, 0.5f), new Color(0.62f, 0.61f, 0.58f)).gameObject.Tag = "Concrete";
         WorldParts.Solid(world, "Crate", new Vector3(-1.6f, 0.5f, 12f), new Vector3(1f, 1f, 1f), new Color(0.5f, 0.35f, 0.2f)).gameObject.Tag = "Wood";
 
-        var rig = PlayerRigBuilder.Build(SniperMissionBuilder.RigOptions(Vector3.Zero));
-        var mission = SniperMissionBuilder.Build(rig);
+        var content = GameContent.Of(GameEngine.Current);
+        var rig = PlayerRigBuilder.Build(SniperMissionBuilder.RigOptions(Vector3.Zero, content));
+        var mission = SniperMissionBuilder.Build(rig, content.Selection);
         mission.Hud.Assists.defaultAutoFire = false;
         var health = UiBuilder.Element(mission.Hud.Canvas.Rect, "Health", Vector2.Zero, new Vector2(300f, 60f), new Vector2(28f, 28f));
         var readout = health.gameObject.AddComponent<HealthReadout>();
