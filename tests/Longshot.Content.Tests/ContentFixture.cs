@@ -8,9 +8,9 @@ namespace Longshot.Content.Tests;
 /// </summary>
 public sealed class ContentFixture
 {
-    public ContentFixture(int seed = 1, bool autoplay = false, int? level = null)
+    public ContentFixture(int seed = 1, bool autoplay = false, int? level = null, IPreferenceStore? store = null)
     {
-        Engine = new GameEngine(seed: seed);
+        Engine = new GameEngine(store, seed);
         Engine.Log.AddSink(Log);
         Engine.Services.Set(new LaunchOptions { Autoplay = autoplay, Seed = seed, Level = level });
         Content = GameContent.Load(ContentRoot);

@@ -39,7 +39,9 @@ public static class MissionHudBuilder
 
         var stats = Results(results, setup, loading);
 
-        var markers = SoldierMarkersBuilder.Build(gameplay.Group.GetComponent<UIRect>()!, setup.Player);
+        var gameplayRoot = gameplay.Group.GetComponent<UIRect>()!;
+        var markers = SoldierMarkersBuilder.Build(gameplayRoot, setup.Player);
+        var hints = HintStripBuilder.Build(gameplayRoot, setup.Player, setup.Selection);
         var recap = canvas.gameObject.AddComponent<DeathRecap>();
         recap.player = setup.Player;
         recap.reason = lose.Reason;
@@ -66,6 +68,7 @@ public static class MissionHudBuilder
             LoadingScreen = loading,
             Markers = markers,
             Recap = recap,
+            Hints = hints,
         };
     }
 

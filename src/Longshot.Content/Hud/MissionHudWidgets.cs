@@ -19,6 +19,7 @@ public sealed class MissionHudWidgets
     public required GameObject LoadingScreen { get; init; }
     public required SoldierMarkers Markers { get; init; }
     public required DeathRecap Recap { get; init; }
+    public required HintStrip Hints { get; init; }
 
     /// <summary>The enemies-left counter that the wave sequencer writes (its <c>totalKills</c> text).</summary>
     public Text EnemiesLeft => Gameplay.EnemiesLeft;
