@@ -11,7 +11,7 @@ namespace Longshot.Content.Hud;
 /// <summary>The first mission's hint strip above the health and rounds: one key and one word per control to learn.</summary>
 internal static class HintStripBuilder
 {
-    private static readonly Vector2 StepSize = new(210f, 64f);
+    private static readonly Vector2 StepSize = new(214f, 60f);
     private const float Gap = 14f;
 
     public static HintStrip Build(UIRect gameplay, PlayerController player, MenueSelectionStats selection)
@@ -24,7 +24,7 @@ internal static class HintStripBuilder
             ("WHEEL", "ZOOM"),
             ("LMB", "FIRE"),
             (GameSettings.KeyLabel(settings.Binding(GameAction.Reload)), "RELOAD"),
-            (GameSettings.KeyLabel(breathKey), "HOLD BREATH"),
+            (GameSettings.KeyLabel(breathKey), "BREATH"),
         ];
         var width = steps.Length * StepSize.X + (steps.Length - 1) * Gap;
         var strip = UiBuilder.Element(gameplay, "HintStrip", new Vector2(0.5f, 0f), new Vector2(width, StepSize.Y), new Vector2(0f, 170f));
@@ -37,9 +37,10 @@ internal static class HintStripBuilder
         for (var i = 0; i < steps.Length; i++)
         {
             var step = HudWidgets.Glass(strip, "Hint" + (HintStep)i, new Vector2(0f, 0.5f), StepSize, new Vector2(i * (StepSize.X + Gap), 0f));
-            HudWidgets.KeyCap(step, steps[i].Key, new Vector2(0f, 0.5f), new Vector2(14f, 0f));
-            HudWidgets.Label(UiBuilder.Element(step, "Word", new Vector2(1f, 0.5f), new Vector2(StepSize.X - 90f, 40f), new Vector2(-12f, 0f)),
-                steps[i].Word, 20f, HudPalette.Text, TextAnchor.MiddleRight, bold: true, spacing: 2f);
+            var cap = HudWidgets.KeyCap(step, steps[i].Key, new Vector2(0f, 0.5f), new Vector2(12f, 0f));
+            var left = 12f + cap.SizeDelta.X + 10f;
+            HudWidgets.Label(UiBuilder.Element(step, "Word", new Vector2(0f, 0.5f), new Vector2(StepSize.X - left - 8f, 40f), new Vector2(left, 0f)),
+                steps[i].Word, 19f, HudPalette.Text, TextAnchor.MiddleLeft, bold: true, spacing: 1f);
             hints.stepWidgets[i] = step.gameObject;
         }
         return hints;
