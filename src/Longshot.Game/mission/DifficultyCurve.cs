@@ -17,7 +17,7 @@ public static class DifficultyCurve
     // Normal, at the first and at the last level.
     private const float SpreadFirst = 2.4f, SpreadLast = 0.9f;
     private const float BulletSpreadFirst = 2.2f, BulletSpreadLast = 0.5f;
-    private const float DamageFirst = 0.45f, DamageLast = 0.8f;
+    private const float DamageFirst = 0.45f, DamageLast = 0.7f;
     private const float ReactionFirst = 2.6f, ReactionLast = 1f;
     private const float IntervalMinFirst = 3.4f, IntervalMinLast = 1.4f;
     private const float IntervalMaxFirst = 5.6f, IntervalMaxLast = 2.8f;

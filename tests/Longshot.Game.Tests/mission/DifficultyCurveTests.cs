@@ -51,11 +51,11 @@ public class DifficultyCurveTests
     [InlineData(1, Difficulty.Easy, 0.315f, 3.64f)]
     [InlineData(1, Difficulty.Normal, 0.45f, 2.6f)]
     [InlineData(1, Difficulty.Hard, 0.585f, 1.82f)]
-    [InlineData(14, Difficulty.Easy, 0.56f, 1.4f)]
-    [InlineData(14, Difficulty.Normal, 0.8f, 1f)]
-    [InlineData(14, Difficulty.Hard, 1.04f, 0.7f)]
+    [InlineData(14, Difficulty.Easy, 0.49f, 1.4f)]
+    [InlineData(14, Difficulty.Normal, 0.7f, 1f)]
+    [InlineData(14, Difficulty.Hard, 0.91f, 0.7f)]
     [InlineData(0, Difficulty.Normal, 0.45f, 2.6f)]
-    [InlineData(30, Difficulty.Normal, 0.8f, 1f)]
+    [InlineData(30, Difficulty.Normal, 0.7f, 1f)]
     public void The_ends_of_the_curve_and_numbers_beyond_them(int level, Difficulty difficulty, float damage, float reaction)
     {
         var tuning = DifficultyCurve.For(level, 1, 2, difficulty);

@@ -28,7 +28,8 @@ public class PlacementHandlerTests : SteppedTest
     [InlineData(EnvironmenName.CloseCombatDay, true, false)]
     [InlineData(EnvironmenName.FactorySceneDay, false, true)]
     [InlineData(EnvironmenName.FactorySceneNight, false, true)]
-    [InlineData((EnvironmenName)7, false, false)]
+    [InlineData(EnvironmenName.HarbourDay, false, false)]
+    [InlineData((EnvironmenName)9, false, false)]
     public void TheEnvironmentSwitchesOnItsControlSet(EnvironmenName environment, bool town, bool factory)
     {
         var (townControls, factoryControls) = Place(new LevelDataFile { environment = environment }, false, false);

@@ -138,6 +138,10 @@ internal static class LevelSelectionBuilder
         EnvironmenName.CloseCombatNight => "TOWN · NIGHT",
         EnvironmenName.FactorySceneDay => "FACTORY · DAY",
         EnvironmenName.FactorySceneNight => "FACTORY · NIGHT",
+        EnvironmenName.MountainVillageDay => "VILLAGE · DAY",
+        EnvironmenName.MountainVillageNight => "VILLAGE · NIGHT",
+        EnvironmenName.HarbourDay => "HARBOUR · DAY",
+        EnvironmenName.HarbourNight => "HARBOUR · NIGHT",
         _ => "",
     };
 }
