@@ -5,7 +5,7 @@ using RlColor = Raylib_cs.Color;
 
 namespace Longshot.Engine.Raylib;
 
-/// <summary>Paints the sky gradient over the whole screen for a camera that clears to the sky.</summary>
+/// <summary>Paints the sky (gradient, sun or moon, clouds) over the whole screen for a camera that clears to the sky.</summary>
 internal sealed class SkyPainter : IDisposable
 {
     private readonly Shader _shader;
@@ -15,6 +15,12 @@ internal sealed class SkyPainter : IDisposable
     private readonly int _up;
     private readonly int _top;
     private readonly int _bottom;
+    private readonly int _sunDir;
+    private readonly int _sunColor;
+    private readonly int _sunCos;
+    private readonly int _cloudCover;
+    private readonly int _cloudColor;
+    private readonly int _time;
 
     public SkyPainter()
     {
@@ -25,6 +31,12 @@ internal sealed class SkyPainter : IDisposable
         _up = GetShaderLocation(_shader, "viewUp");
         _top = GetShaderLocation(_shader, "skyTop");
         _bottom = GetShaderLocation(_shader, "skyBottom");
+        _sunDir = GetShaderLocation(_shader, "sunDir");
+        _sunColor = GetShaderLocation(_shader, "sunColor");
+        _sunCos = GetShaderLocation(_shader, "sunCos");
+        _cloudCover = GetShaderLocation(_shader, "cloudCover");
+        _cloudColor = GetShaderLocation(_shader, "cloudColor");
+        _time = GetShaderLocation(_shader, "time");
     }
 
     public void Paint(Camera camera, SceneLighting lighting, int width, int height)
@@ -38,6 +50,14 @@ internal sealed class SkyPainter : IDisposable
         SetShaderValue(_shader, _up, Vector3.Transform(Vector3.UnitY, rotation) * tanV, ShaderUniformDataType.Vec3);
         SetShaderValue(_shader, _top, new Vector3(lighting.skyColorTop.R, lighting.skyColorTop.G, lighting.skyColorTop.B), ShaderUniformDataType.Vec3);
         SetShaderValue(_shader, _bottom, new Vector3(lighting.skyColorBottom.R, lighting.skyColorBottom.G, lighting.skyColorBottom.B), ShaderUniformDataType.Vec3);
+        var sun = lighting.sunDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(lighting.sunDirection) : Vector3.UnitY;
+        SetShaderValue(_shader, _sunDir, sun, ShaderUniformDataType.Vec3);
+        var disc = lighting.sunDiscColor;
+        SetShaderValue(_shader, _sunColor, new Vector4(disc.R, disc.G, disc.B, disc.A), ShaderUniformDataType.Vec4);
+        SetShaderValue(_shader, _sunCos, MathF.Cos(lighting.sunDiscSize * (MathF.PI / 180f)), ShaderUniformDataType.Float);
+        SetShaderValue(_shader, _cloudCover, Math.Clamp(lighting.cloudCover, 0f, 1f), ShaderUniformDataType.Float);
+        SetShaderValue(_shader, _cloudColor, new Vector3(lighting.cloudColor.R, lighting.cloudColor.G, lighting.cloudColor.B), ShaderUniformDataType.Vec3);
+        SetShaderValue(_shader, _time, (float)GetTime(), ShaderUniformDataType.Float);
         BeginShaderMode(_shader);
         DrawRectangle(0, 0, width, height, RlColor.White);
         EndShaderMode();
