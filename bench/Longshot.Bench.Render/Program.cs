@@ -4,14 +4,21 @@ using Longshot.Content;
 using Longshot.Engine;
 using Longshot.Engine.Raylib;
 
-// Renders the render-test scene through the game's renderer and through a bare loop over the window library, in
-// turns, uncapped, and prints frame times, the ratio of the two and the managed bytes the game loop allocates.
+// Renders two scenes through the game's renderer and through a bare loop over the window library, in turns,
+// uncapped, and prints frame times, the ratio of the two and the managed bytes the game loop allocates: the
+// render-test scene, and a mission-sized one (level 1's world with its soldiers on their feet), the latter also at
+// the smaller render scales. The bare loop draws the same instances the plain way: unsorted, the sky over the
+// whole view first.
+// Usage: Longshot.Bench.Render [width height]
 const int Rounds = 3;
 const int FramesPerRound = 400;
 const int WarmUpFrames = 60;
 
 // The smoke needs its particles' lifetime to fill up; until then the batches still grow.
 const int SceneSettleFrames = 420;
+
+// The first wave stands half a second after the mission starts; two seconds sees it on its feet.
+const int MissionSettleFrames = 120;
 
 if (!RaylibWindow.HasDisplay(out var reason))
 {
@@ -22,50 +29,72 @@ if (!RaylibWindow.HasDisplay(out var reason))
 var width = args.Length > 1 ? int.Parse(args[0]) : 1280;
 var height = args.Length > 1 ? int.Parse(args[1]) : 720;
 using var window = RaylibWindow.Open("Longshot render bench", width, height, false);
-var engine = new GameEngine(seed: 1);
-SceneCatalog.Register(engine);
-engine.Scenes.LoadScene(RenderTestScene.Name);
-var world = RenderWorld.Of(engine);
 var hud = new BenchHud();
-using var renderer = new RaylibRenderer { DrawOverlay = hud.Draw };
-renderer.Load();
-for (var i = 0; i < SceneSettleFrames; i++)
-{
-    engine.Tick(HeadlessRunner.DefaultStep);
-    renderer.Render(engine);
-}
-using var bare = new BareLoop(world, window.Width / (float)window.Height);
-for (var i = 0; i < WarmUpFrames; i++) bare.Frame(hud);
-
-Action oursFrame = () =>
-{
-    engine.Tick(HeadlessRunner.DefaultStep);
-    renderer.Render(engine);
-};
-Action bareFrame = () => bare.Frame(hud);
-var ours = new List<double>(Rounds * FramesPerRound);
-var yardstick = new List<double>(Rounds * FramesPerRound);
-long allocated = 0;
 var clock = Stopwatch.StartNew();
-for (var round = 0; round < Rounds; round++)
-{
-    Measure(yardstick, bareFrame);
-    var before = GC.GetAllocatedBytesForCurrentThread();
-    Measure(ours, oursFrame);
-    allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-}
-
-var oursFigures = Figures.Of(ours);
-var bareFigures = Figures.Of(yardstick);
 Console.WriteLine($"Render bench, {window.Width}x{window.Height}, uncapped, {Rounds} x {FramesPerRound} frames each, taken in turns");
-Console.WriteLine($"Scene: {RenderTestScene.BoxCount} boxes, {RenderTestScene.CylinderCount} cylinders, {RenderTestScene.SoldierCount} soldiers, " +
-                  $"{world.RendererCount} renderers; drawn: ours {renderer.Instances} shapes in {renderer.DrawCalls} draws, bare {bare.Instances} shapes");
-Console.WriteLine($"{"loop",-6} {"median ms",10} {"p99 ms",8} {"fps",7}");
-Console.WriteLine(oursFigures.Row("ours"));
-Console.WriteLine(bareFigures.Row("bare"));
-Console.WriteLine($"ratio ours / bare (median): {oursFigures.Median / bareFigures.Median:0.000}   (p99): {oursFigures.P99 / bareFigures.P99:0.000}");
-Console.WriteLine($"managed bytes allocated per frame (ours, after warm-up): {allocated / (double)(Rounds * FramesPerRound):0.0}");
+
+var test = new GameEngine(seed: 1);
+SceneCatalog.Register(test);
+test.Scenes.LoadScene(RenderTestScene.Name);
+Compare($"Scene \"{RenderTestScene.Name}\": {RenderTestScene.BoxCount} boxes, {RenderTestScene.CylinderCount} cylinders, {RenderTestScene.SoldierCount} soldiers",
+    test, SceneSettleFrames, [1f]);
+
+var mission = new GameEngine(seed: 1);
+mission.Services.Set(new LaunchOptions { Seed = 1 });
+var content = GameContent.Load();
+mission.Services.Set(content);
+SceneCatalog.Register(mission);
+mission.Scenes.LoadScene(LevelStart.Prepare(content, 1));
+Compare("Mission: level 1's world and its first wave", mission, MissionSettleFrames, [1f, 0.75f, 0.5f]);
 return 0;
+
+void Compare(string title, GameEngine engine, int settleFrames, float[] scales)
+{
+    var world = RenderWorld.Of(engine);
+    using var renderer = new RaylibRenderer { DrawOverlay = hud.Draw };
+    renderer.Load();
+    for (var i = 0; i < settleFrames; i++)
+    {
+        engine.Tick(HeadlessRunner.DefaultStep);
+        renderer.Render(engine);
+    }
+    using var bare = new BareLoop(world, window.Width / (float)window.Height);
+    for (var i = 0; i < WarmUpFrames; i++) bare.Frame(hud);
+
+    var ours = scales.Select(_ => new List<double>(Rounds * FramesPerRound)).ToArray();
+    var yardstick = new List<double>(Rounds * FramesPerRound);
+    long allocated = 0;
+    for (var round = 0; round < Rounds; round++)
+    {
+        Measure(yardstick, () => bare.Frame(hud));
+        for (var s = 0; s < scales.Length; s++)
+        {
+            renderer.RenderScale = scales[s];
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Measure(ours[s], () =>
+            {
+                engine.Tick(HeadlessRunner.DefaultStep);
+                renderer.Render(engine);
+            });
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+    }
+    renderer.RenderScale = 1f;
+    renderer.Render(engine);
+
+    var bareFigures = Figures.Of(yardstick);
+    Console.WriteLine();
+    Console.WriteLine($"{title}; {world.RendererCount} renderers; drawn at 100%: ours {renderer.Instances} shapes in {renderer.DrawCalls} draws, bare {bare.Instances} shapes");
+    Console.WriteLine($"{"loop",-10} {"median ms",10} {"p99 ms",8} {"fps",7}");
+    for (var s = 0; s < scales.Length; s++)
+    {
+        var figures = Figures.Of(ours[s]);
+        Console.WriteLine(figures.Row($"ours {scales[s] * 100:0}%") +
+                          $"   ours / bare: median {figures.Median / bareFigures.Median:0.000}, p99 {figures.P99 / bareFigures.P99:0.000}");
+    }
+    Console.WriteLine(bareFigures.Row("bare"));
+    Console.WriteLine($"managed bytes allocated per frame (ours, after warm-up): {allocated / (double)(Rounds * FramesPerRound * scales.Length):0.0}");
+}
 
 void Measure(List<double> into, Action frame)
 {

@@ -1,5 +1,6 @@
 using Longshot.Content.Prefabs.Guns;
 using Longshot.Content.Rewards;
+using Longshot.Content.Shop;
 using Longshot.Engine;
 using Longshot.Game.Data;
 using Longshot.Game.Menus;
@@ -20,6 +21,7 @@ public sealed class GameContent
     public const string ModesFolder = "modes";
     public const string GoldBundlesFolder = "bundles/gold";
     public const string DiamondBundlesFolder = "bundles/diamonds";
+    public const string PacksFolder = "bundles/packs";
 
     /// <summary>The content folder copied beside the program.</summary>
     public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "content");
@@ -58,8 +60,11 @@ public sealed class GameContent
         Optional<CustomGunsDetail>(loader, root, GunsFolder);
         Optional<GoldBundle>(loader, root, GoldBundlesFolder);
         Optional<DiamondBundle>(loader, root, DiamondBundlesFolder);
+        Optional<PackContent>(loader, root, PacksFolder);
         Optional<OfferContent>(loader, root, RewardContent.OffersFolder);
         Optional<DailyRewardContent>(loader, root, RewardContent.DailyFolder);
+        foreach (var (asset, fields) in ContentRules.Required) loader.Require(asset, fields);
+        foreach (var rule in ContentRules.All) loader.Rule(rule);
         var content = new GameContent(loader.Load());
         var unarmed = ArmoryWeapons.Unarmed(content.Guns).Select(u => $"{GunsFolder}/{u.Gun.Id}.json: field 'weaponName': {u.Problem}").ToList();
         if (unarmed.Count > 0) throw new DataAssetException(unarmed);

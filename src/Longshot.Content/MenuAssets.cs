@@ -1,5 +1,6 @@
 using Enums;
 using Longshot.Content.Rewards;
+using Longshot.Content.Shop;
 using Longshot.Engine;
 using Longshot.Game.Data;
 using Longshot.Game.Menus;
@@ -20,6 +21,7 @@ public sealed class MenuAssets
         Guns = content.Guns;
         GoldBundles = catalog.All<GoldBundle>().OrderBy(b => b.rewardedGold).ToArray();
         DiamondBundles = catalog.All<DiamondBundle>().OrderBy(b => b.rewardedGold).ToArray();
+        Packs = catalog.All<PackContent>().OrderBy(p => p.isGernade).ThenBy(p => p.requiredGold).ToArray();
         Selection = content.Selection;
         Wallet = content.Wallet;
         Rewards = new RewardContent(catalog);
@@ -37,6 +39,9 @@ public sealed class MenuAssets
     public IReadOnlyList<GoldBundle> GoldBundles { get; }
 
     public IReadOnlyList<DiamondBundle> DiamondBundles { get; }
+
+    /// <summary>The medic-kit packs, then the grenade packs, each by price.</summary>
+    public IReadOnlyList<PackContent> Packs { get; }
 
     public MenueSelectionStats Selection { get; }
 

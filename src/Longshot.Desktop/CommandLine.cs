@@ -1,5 +1,11 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Menus;
+using Longshot.Engine.Raylib;
+using Longshot.Game.Settings;
 
 namespace Longshot.Desktop;
 
@@ -12,6 +18,11 @@ internal sealed class CommandLine
     private readonly Option<int> _height = new("--height") { Description = "Window height in pixels", HelpName = "H", DefaultValueFactory = _ => 720 };
     private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Start on the whole screen (F11 switches)" };
     private readonly Option<string?> _scene = new("--scene") { Description = "Start in this scene instead of the splash screen", HelpName = "NAME" };
+    private readonly Option<string?> _screen = new("--screen")
+    {
+        Description = "Open this menu screen when the menu loads, with no pop-ups (e.g. WeaponSelectionScreen, ShopScreen/GiftPacks); starts in the menu unless --scene says otherwise",
+        HelpName = "NAME[/TAB]",
+    };
     private readonly Option<int?> _level = new("--level") { Description = "Start this level straight away", HelpName = "N" };
     private readonly Option<string?> _gun = new("--gun") { Description = "Carry this gun, by its weapon name (such as AK47), instead of the equipped one", HelpName = "NAME" };
     private readonly Option<bool> _autoplay = new("--autoplay") { Description = "Let a built-in player aim and fire" };
@@ -21,33 +32,39 @@ internal sealed class CommandLine
     private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window at a fixed step, as fast as possible" };
     private readonly Option<string?> _bench = new("--bench") { Description = "Write frame-time and allocation figures as JSON", HelpName = "FILE" };
     private readonly Option<string?> _log = new("--log") { Description = "Also write the log to this file", HelpName = "FILE" };
+    private readonly Option<int?> _renderScale = new("--render-scale") { Description = "Draw the 3D views at this percent of the window (100, 75, 50; 0 = auto) instead of the option's choice", HelpName = "N" };
     private readonly Option<int> _fpsCap = new("--fps-cap") { Description = "Frames per second at most; 0 = uncapped", HelpName = "N", DefaultValueFactory = _ => LaunchOptions.DefaultFpsCap };
 
     public CommandLine()
     {
         Root = new RootCommand("Longshot: a first-person sniper shooter.");
-        foreach (var option in new Option[] { _dataDir, _seed, _width, _height, _fullscreen, _scene, _level, _gun, _autoplay, _frames, _screenshot, _screenshotEvery, _headless, _bench, _log, _fpsCap })
+        foreach (var option in new Option[] { _dataDir, _seed, _width, _height, _fullscreen, _scene, _screen, _level, _gun, _autoplay, _frames, _screenshot, _screenshotEvery, _headless, _bench, _log, _renderScale, _fpsCap })
             Root.Add(option);
-        AtLeast(_width, 320);
-        AtLeast(_height, 240);
-        AtLeast(_fpsCap, 0);
-        _frames.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--frames must be at least 1.");
-        });
-        _screenshotEvery.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--screenshot-every must be at least 1.");
-        });
+        Bound(_seed, int.MinValue, int.MaxValue);
+        Bound(_width, RaylibWindow.MinWidth, RaylibWindow.MaxSide);
+        Bound(_height, RaylibWindow.MinHeight, RaylibWindow.MaxSide);
+        Bound(_fpsCap, 0, MaxFpsCap);
+        Bound(_frames, 1, int.MaxValue);
+        Bound(_screenshotEvery, 1, int.MaxValue);
+        Bound(_level, 0, int.MaxValue);
         Root.Validators.Add(r =>
         {
-            if (r.GetValue(_screenshotEvery) is not null && r.GetValue(_screenshot) is null) r.AddError("--screenshot-every needs --screenshot FILE to name the series.");
+            if (r.GetResult(_screenshotEvery) is not null && r.GetResult(_screenshot) is null) r.AddError("--screenshot-every needs --screenshot FILE to name the series.");
         });
-        _level.Validators.Add(r =>
+        _renderScale.Validators.Add(r =>
         {
-            if (r.GetValueOrDefault<int?>() is < 0) r.AddError("--level must not be negative.");
+            if (r.GetValueOrDefault<int?>() is { } scale && Array.IndexOf(GameSettings.RenderScaleChoices, scale) < 0)
+                r.AddError("--render-scale must be 100, 75, 50 or 0 (auto).");
+        });
+        _screen.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<string?>() is { } name && MenuScreenRequest.Parse(name, out var problem) is null) r.AddError(problem);
         });
     }
+
+    /// <summary>The usage error of a refused command line, in one line; null when it parsed.</summary>
+    public static string? UsageError(ParseResult result) =>
+        result.Errors.Count == 0 ? null : $"{result.Errors[0].Message} Run with --help to list the options.";
 
     public RootCommand Root { get; }
 
@@ -59,6 +76,7 @@ internal sealed class CommandLine
         Height = result.GetValue(_height),
         Fullscreen = result.GetValue(_fullscreen),
         Scene = result.GetValue(_scene),
+        Screen = result.GetValue(_screen),
         Level = result.GetValue(_level),
         Gun = result.GetValue(_gun),
         Autoplay = result.GetValue(_autoplay),
@@ -68,12 +86,31 @@ internal sealed class CommandLine
         Headless = result.GetValue(_headless),
         BenchFile = result.GetValue(_bench),
         LogFile = result.GetValue(_log),
+        RenderScale = result.GetValue(_renderScale),
         FpsCap = result.GetValue(_fpsCap),
     };
 
-    private static void AtLeast(Option<int> option, int minimum) =>
-        option.Validators.Add(r =>
+    private const int MaxFpsCap = 10_000;
+
+    // Each number is read by the option's own parser, so a typo or an out-of-range value is a usage error with
+    // the option named instead of an exception from a validator that asks for a value that never parsed.
+    private static void Bound(Option<int> option, int minimum, int maximum) =>
+        option.CustomParser = r => Parse(r, option.Name, minimum, maximum) ?? 0;
+
+    private static void Bound(Option<int?> option, int minimum, int maximum) =>
+        option.CustomParser = r => Parse(r, option.Name, minimum, maximum);
+
+    private static int? Parse(ArgumentResult result, string name, int minimum, int maximum)
+    {
+        var token = result.Tokens.Count > 0 ? result.Tokens[^1].Value : "";
+        if (!BigInteger.TryParse(token, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
         {
-            if (r.GetValueOrDefault<int>() < minimum) r.AddError($"{option.Name} must be at least {minimum}.");
-        });
+            result.AddError($"{name} needs a whole number, not '{token}'.");
+            return null;
+        }
+        if (value < minimum) result.AddError($"{name} must be at least {minimum} (got {token}).");
+        else if (value > maximum) result.AddError($"{name} must be at most {maximum} (got {token}).");
+        else return (int)value;
+        return null;
+    }
 }

@@ -13,6 +13,7 @@ internal sealed class FrameRecorder
     private readonly List<double> _frameMs;
     private long _allocatedAtWarmUp;
     private long _allocatedAtEnd;
+    private long _ownGrowth;
 
     /// <summary>Room for <paramref name="expectedFrames"/> up front, so recording adds no allocation to the figures.</summary>
     public FrameRecorder(int expectedFrames) => _frameMs = new List<double>(Math.Max(expectedFrames, 1024));
@@ -20,7 +21,14 @@ internal sealed class FrameRecorder
     public void Record(double frameMs)
     {
         if (_frameMs.Count == WarmUpFrames) _allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
-        _frameMs.Add(frameMs);
+        // A run longer than foreseen grows the list; that is the recorder's own cost, not the game's.
+        if (_frameMs.Count == _frameMs.Capacity)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            _frameMs.Add(frameMs);
+            if (_frameMs.Count > WarmUpFrames) _ownGrowth += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        else _frameMs.Add(frameMs);
         _allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
     }
 
@@ -41,7 +49,7 @@ internal sealed class FrameRecorder
             ["p99Ms"] = Math.Round(Percentile(measured, 0.99), 3),
             ["meanMs"] = Math.Round(mean, 3),
             ["fps"] = Math.Round(mean > 0 ? 1000.0 / mean : 0, 1),
-            ["allocatedBytesPerFrame"] = _frameMs.Count > WarmUpFrames ? Math.Round((_allocatedAtEnd - _allocatedAtWarmUp) / (double)steadyFrames, 1) : 0,
+            ["allocatedBytesPerFrame"] = _frameMs.Count > WarmUpFrames ? Math.Round((_allocatedAtEnd - _allocatedAtWarmUp - _ownGrowth) / (double)steadyFrames, 1) : 0,
         };
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);

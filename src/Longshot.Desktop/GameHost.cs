@@ -1,8 +1,11 @@
 using System.Diagnostics;
 using Longshot.Content;
+using Longshot.Content.Ui;
 using Longshot.Engine;
 using Longshot.Engine.Raylib;
 using Longshot.Engine.Raylib.Ui;
+using Longshot.Content.Scenes.Menu;
+using Longshot.Game.Menus;
 using Longshot.Game.Settings;
 
 namespace Longshot.Desktop;
@@ -17,9 +20,14 @@ internal sealed class GameHost : IDisposable
     public const int ExitError = 1;
     public const int ExitNoDisplay = 2;
 
+    /// <summary>A command line that does not parse; the same code for every bad option.</summary>
+    public const int ExitUsage = 1;
+
     private readonly LaunchOptions _options;
     private readonly List<IDisposable> _owned = new();
+    private readonly List<string> _earlyStoreProblems = new();
     private volatile bool _stopRequested;
+    private bool _logReady;
 
     public GameHost(LaunchOptions options) => _options = options;
 
@@ -32,23 +40,41 @@ internal sealed class GameHost : IDisposable
             Console.Error.WriteLine(reason);
             return ExitNoDisplay;
         }
+        // The data are checked before the data folder is touched: a refused file leaves the folder as it was.
+        if (!LoadContent(out var content)) return ExitError;
         if (!PrepareDataFolder()) return ExitError;
-        var storeProblems = new List<string>();
-        Engine = new GameEngine(PreferenceStores.Open(_options.DataDirectory, storeProblems), _options.Seed);
-        if (!AddLogSinks()) return ExitError;
-        foreach (var problem in storeProblems) Engine.Log.Error(problem);
+        var folderLock = Own(DataFolderLock.Take(_options.DataDirectory));
+        if (folderLock.HeldElsewhere)
+        {
+            Console.Error.WriteLine(folderLock.Problem);
+            return ExitError;
+        }
+        Engine = new GameEngine(PreferenceStores.Open(_options.DataDirectory, ReportStoreProblem), _options.Seed);
+        AddLogSinks();
+        _logReady = true;
+        foreach (var problem in _earlyStoreProblems) Engine.Log.Error(problem);
+        if (folderLock.Problem.Length > 0) Engine.Log.Error(folderLock.Problem);
         if (Engine.Prefs is FilePreferenceStore { RecoveryNote: { } note }) Engine.Log.Error(note);
         Engine.Services.Set(_options);
+        Engine.Services.Set(content);
         SetPlatformServices();
-        if (!LoadContent(out var content)) return ExitError;
+        Engine.AddSystem(new FullscreenShortcut(Engine));
         SceneCatalog.Register(Engine);
+        SaveProblemNoticeBuilder.Build();
         if (!ChooseScene(content, out var scene)) return ExitError;
         if (!Engine.Scenes.IsRegistered(scene))
         {
             Console.Error.WriteLine($"There is no scene called '{scene}'. Scenes: {string.Join(", ", Engine.Scenes.RegisteredNames.Order())}.");
             return ExitError;
         }
-        Console.CancelKeyPress += OnCancel;
+        var code = Play(scene);
+        return Stop(code);
+    }
+
+    /// <summary>Runs the frames until the window closes, the game quits, the frame count is reached or a stop signal comes.</summary>
+    private int Play(string scene)
+    {
+        using var signals = StopSignals.Listen(() => _stopRequested = true);
         try
         {
             Engine.Log.Info($"Longshot starting: scene {scene}, seed {_options.Seed}{(_options.Headless ? ", headless" : "")}, data in {_options.DataDirectory}");
@@ -56,6 +82,7 @@ internal sealed class GameHost : IDisposable
             var recorder = _options.BenchFile is null ? null : new FrameRecorder(_options.Frames ?? 0);
             var code = _options.Headless ? RunHeadless(recorder) : RunWindowed(recorder, scene);
             recorder?.Write(_options.BenchFile!, scene, _options.Headless, _options.Headless ? 0 : _options.FpsCap);
+            if (signals.Received is { } signal) Engine.Log.Info($"Stopping on {signal}");
             return code;
         }
         catch (Exception e)
@@ -63,13 +90,23 @@ internal sealed class GameHost : IDisposable
             Engine.Log.Error($"The game stopped on an error: {e}");
             return ExitError;
         }
-        finally
+    }
+
+    /// <summary>
+    /// Every way out ends here, the window's close, a quit from the game and a stop signal alike: the last save is
+    /// tried at once, and a run whose progress did not reach the disk does not end as a success.
+    /// </summary>
+    private int Stop(int code)
+    {
+        if (Engine.Prefs is FilePreferenceStore store) store.RetryNow();
+        Engine.FlushPrefs();
+        if (Engine.SaveProblem is { } problem)
         {
-            Console.CancelKeyPress -= OnCancel;
-            if (Engine.Prefs is FilePreferenceStore store) store.RetryNow();
-            Engine.FlushPrefs();
-            Engine.Log.Info("Longshot stopped");
+            Engine.Log.Error($"Progress since the last good save is lost: {problem}");
+            code = ExitError;
         }
+        Engine.Log.Info("Longshot stopped");
+        return code;
     }
 
     public void Dispose()
@@ -97,7 +134,7 @@ internal sealed class GameHost : IDisposable
     {
         var window = Own(RaylibWindow.Open("Longshot", _options.Width, _options.Height, _options.Fullscreen));
         Engine.Services.Set<IGameWindow>(window);
-        var input = new RaylibInput();
+        var input = Own(new RaylibInput());
         Engine.Input.AddSource(input);
         var backend = RaylibAudio.Open(Engine.Log);
         if (backend is IDisposable device) Own(device);
@@ -114,12 +151,14 @@ internal sealed class GameHost : IDisposable
 
         var capRate = FrameRate();
         var cap = new FrameCap(capRate);
+        var governor = new RenderScaleGovernor();
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var screenshotTaken = false;
         for (var frame = 1; !_stopRequested && !Engine.QuitRequested && !window.ShouldClose; frame++)
         {
             var now = clock.Elapsed.TotalSeconds;
+            renderer.RenderScale = RenderScale(governor);
             var step = frame == 1 ? HeadlessRunner.DefaultStep : now - last;
             last = now;
             Engine.Tick((float)step);
@@ -132,6 +171,8 @@ internal sealed class GameHost : IDisposable
             recorder?.Record(step * 1000.0);
             if (lastFrame) break;
             if (FrameRate() != capRate) cap = new FrameCap(capRate = FrameRate());
+            // "Auto" judges the frame by its own work, before the cap's wait.
+            governor.Update((clock.Elapsed.TotalSeconds - now) * 1000.0, 1000.0 / (capRate > 0 ? capRate : GameSettings.DefaultFrameCap));
             cap.Wait();
         }
         if (_options.Screenshot is not null && !screenshotTaken && !renderer.Render(Engine, _options.Screenshot))
@@ -157,6 +198,13 @@ internal sealed class GameHost : IDisposable
         if (_options.FpsCap != LaunchOptions.DefaultFpsCap) return _options.FpsCap;
         if (Engine.Prefs.HasKey(GameSettings.FrameCapKey)) return GameSettings.Of(Engine).FrameCap;
         return Engine.TargetFrameRate > 0 ? Engine.TargetFrameRate : _options.FpsCap;
+    }
+
+    /// <summary>The share of the window the 3D views are drawn at: the command line's choice, else the player's; "auto" asks the governor.</summary>
+    private float RenderScale(RenderScaleGovernor governor)
+    {
+        var percent = _options.RenderScale ?? GameSettings.Of(Engine).RenderScale;
+        return percent == GameSettings.AutoRenderScale ? governor.Scale : percent / 100f;
     }
 
     /// <summary>The options' fullscreen choice and volumes take effect at once, and again whenever they change.</summary>
@@ -186,24 +234,25 @@ internal sealed class GameHost : IDisposable
         try
         {
             content = GameContent.Load();
-            Engine.Services.Set(content);
             return true;
         }
         catch (DataAssetException e)
         {
-            Console.Error.WriteLine($"The game data is broken: {e.Message}");
+            foreach (var problem in e.Problems) Console.Error.WriteLine($"The game data is broken: {problem}");
             content = null!;
             return false;
         }
     }
 
     /// <summary>
-    /// The scene to start in: with <c>--level</c> that level's environment, else <c>--scene</c>, else the start-up
-    /// scene; <c>--gun</c> then selects the gun to carry.
+    /// The scene to start in: with <c>--level</c> that level's environment, else <c>--scene</c>, else the menu when
+    /// <c>--screen</c> asks for one of its screens, else the start-up scene; <c>--gun</c> then selects the gun to carry.
     /// </summary>
     private bool ChooseScene(GameContent content, out string scene)
     {
-        scene = _options.Scene ?? SceneCatalog.StartupScene;
+        var screen = _options.Screen is { } name ? MenuScreenRequest.Parse(name, out _) : null;
+        screen?.Apply();
+        scene = _options.Scene ?? (screen is null ? SceneCatalog.StartupScene : MainMenueScene.Name);
         try
         {
             if (_options.Level is { } level) scene = LevelStart.Prepare(content, level);
@@ -231,23 +280,19 @@ internal sealed class GameHost : IDisposable
         }
     }
 
-    private bool AddLogSinks()
+    /// <summary>The console and the data folder's log; a log file that cannot be written is reported once and skipped.</summary>
+    private void AddLogSinks()
     {
         Engine.Log.AddSink(new ConsoleLogSink());
         foreach (var path in new[] { Path.Combine(_options.DataDirectory, "longshot.log"), _options.LogFile })
-        {
-            if (path is null) continue;
-            try
-            {
-                Engine.Log.AddSink(Own(new FileLogSink(path)));
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-            {
-                Console.Error.WriteLine($"The log file {path} cannot be written: {e.Message}");
-                return false;
-            }
-        }
-        return true;
+            if (path is not null) Engine.Log.AddSink(Own(new FileLogSink(path, message => Console.Error.WriteLine(message))));
+    }
+
+    /// <summary>The store reports while it opens, before the log is set up; those lines wait for the log.</summary>
+    private void ReportStoreProblem(string problem)
+    {
+        if (_logReady) Engine.Log.Error(problem);
+        else _earlyStoreProblems.Add(problem);
     }
 
     private T Own<T>(T resource) where T : IDisposable
@@ -256,9 +301,4 @@ internal sealed class GameHost : IDisposable
         return resource;
     }
 
-    private void OnCancel(object? sender, ConsoleCancelEventArgs e)
-    {
-        e.Cancel = true;
-        _stopRequested = true;
-    }
 }

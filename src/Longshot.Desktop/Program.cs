@@ -7,4 +7,10 @@ commandLine.Root.SetAction(result =>
     using var host = new GameHost(commandLine.ToOptions(result));
     return host.Run();
 });
-return commandLine.Root.Parse(args).Invoke();
+var parsed = commandLine.Root.Parse(args);
+if (CommandLine.UsageError(parsed) is { } usage)
+{
+    Console.Error.WriteLine(usage);
+    return GameHost.ExitUsage;
+}
+return parsed.Invoke();

@@ -6,8 +6,15 @@ namespace Longshot.Engine.Raylib;
 internal static class KeyMap
 {
     private static readonly KeyboardKey[] Table = Build();
+    private static readonly Dictionary<KeyboardKey, Key> Reverse = Table
+        .Select((raylib, key) => (raylib, key: (Key)key))
+        .Where(pair => pair.key != Key.None && pair.raylib != KeyboardKey.Null)
+        .ToDictionary(pair => pair.raylib, pair => pair.key);
 
     public static KeyboardKey ToRaylib(Key key) => Table[(int)key];
+
+    /// <summary>The game's key for a window-library key code; <see cref="Key.None"/> for keys the game has no name for.</summary>
+    public static Key FromRaylib(KeyboardKey key) => Reverse.GetValueOrDefault(key, Key.None);
 
     private static KeyboardKey[] Build()
     {

@@ -19,7 +19,11 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _fogColor;
     private readonly int _fogParams;
     private readonly int _unlit;
+    private readonly int _vision;
+    private readonly int _visionMono;
+    private readonly int _softRim;
     private int _lastUnlit = -1;
+    private int _lastSoft = -1;
 
     public LitShader()
     {
@@ -39,7 +43,22 @@ internal sealed unsafe class LitShader : IDisposable
         _fogColor = GetShaderLocation(Shader, "fogColor");
         _fogParams = GetShaderLocation(Shader, "fogParams");
         _unlit = GetShaderLocation(Shader, "unlit");
+        _vision = GetShaderLocation(Shader, "vision");
+        _visionMono = GetShaderLocation(Shader, "visionMono");
+        _softRim = GetShaderLocation(Shader, "softRim");
     }
+
+    /// <summary>Whether what is drawn next fades out towards its rim (the soft disc).</summary>
+    public void SetSoftRim(bool soft)
+    {
+        var value = soft ? 1 : 0;
+        if (value == _lastSoft) return;
+        _lastSoft = value;
+        SetShaderValue(Shader, _softRim, value, ShaderUniformDataType.Int);
+    }
+
+    /// <summary>The camera's exposure and night-vision tint for what it draws next.</summary>
+    public void SetVision(Camera camera) => Vision.Set(Shader, _vision, _visionMono, camera);
 
     public Shader Shader { get; }
 
@@ -83,7 +102,11 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     /// <summary>Forgets the cached flag: another frame may have left it otherwise.</summary>
-    public void BeginFrame() => _lastUnlit = -1;
+    public void BeginFrame()
+    {
+        _lastUnlit = -1;
+        _lastSoft = -1;
+    }
 
     public void Dispose() => UnloadShader(Shader);
 

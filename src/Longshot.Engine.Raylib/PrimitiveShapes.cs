@@ -20,8 +20,30 @@ internal static class PrimitiveShapes
         PrimitiveMesh.Plane => Flat(new Vector3(5f, 0f, 0f), new Vector3(0f, 0f, 5f), Vector3.UnitY),
         PrimitiveMesh.Quad => Flat(new Vector3(0.5f, 0f, 0f), new Vector3(0f, 0.5f, 0f), -Vector3.UnitZ),
         PrimitiveMesh.Cone => Cone(),
+        PrimitiveMesh.SoftDisc => Disc(),
         _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, null),
     };
+
+    /// <summary>A fan of 16 triangles; the lit shader fades it by each point's distance from the centre.</summary>
+    private static Mesh Disc()
+    {
+        const int Segments = 16;
+        var b = new MeshBuilder();
+        var normal = -Vector3.UnitZ;
+        var centre = b.Vertex(Vector3.Zero, normal);
+        var first = -1;
+        var previous = -1;
+        for (var i = 0; i < Segments; i++)
+        {
+            var a = 2f * MathF.PI * i / Segments;
+            var rim = b.Vertex(new Vector3(MathF.Cos(a) * 0.5f, MathF.Sin(a) * 0.5f, 0f), normal);
+            if (previous >= 0) b.Triangle(centre, rim, previous);
+            else first = rim;
+            previous = rim;
+        }
+        b.Triangle(centre, first, previous);
+        return b.Upload();
+    }
 
     private static Mesh Box()
     {

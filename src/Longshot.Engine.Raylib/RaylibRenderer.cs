@@ -10,7 +10,10 @@ namespace Longshot.Engine.Raylib;
 /// <summary>
 /// Draws an engine's frame into the window: every enabled camera in depth order (the world camera, the weapon camera
 /// over it with the depth cleared, the bullet camera while it films), each with its own batches drawn instanced,
-/// then <see cref="DrawOverlay"/> (the interface) on top. Nothing here allocates once the largest frame has been seen.
+/// then <see cref="DrawOverlay"/> (the interface) on top. Under software GL the cost follows the pixels shaded, so
+/// opaque shapes go nearest first, the sky fills only what they left uncovered, and below a <see cref="RenderScale"/>
+/// of 1 the 3D views are drawn into a smaller texture and scaled up under the full-size interface.
+/// Nothing here allocates once the largest frame has been seen.
 /// </summary>
 public sealed unsafe class RaylibRenderer : IDisposable
 {
@@ -23,6 +26,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private LitShader? _shader;
     private SkyPainter? _sky;
     private RlMaterial _material;
+    private RenderTexture2D _target;
+    private float _renderScale = 1f;
     private double _lastFrame;
     private float _smoothedFrameMs;
     private bool _loaded;
@@ -32,6 +37,19 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     /// <summary>Shows the frame rate and draw counts in the top-left corner.</summary>
     public bool ShowFrameStats { get; set; }
+
+    /// <summary>
+    /// The share of the window's width and height the 3D views are drawn at (0.25 … 1), scaled up to the window;
+    /// the interface is always drawn at full size.
+    /// </summary>
+    public float RenderScale
+    {
+        get => _renderScale;
+        set => _renderScale = float.IsFinite(value) ? Math.Clamp(value, 0.25f, 1f) : 1f;
+    }
+
+    /// <summary>Width and height in pixels the 3D views were drawn at in the last frame.</summary>
+    public (int Width, int Height) ViewSize { get; private set; }
 
     /// <summary>Instanced draw calls in the last frame.</summary>
     public int DrawCalls { get; private set; }
@@ -62,9 +80,22 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var width = GetScreenWidth();
         var height = GetScreenHeight();
         var saved = true;
+        var viewWidth = Math.Max(1, (int)MathF.Round(width * _renderScale));
+        var viewHeight = Math.Max(1, (int)MathF.Round(height * _renderScale));
+        ViewSize = (viewWidth, viewHeight);
+        var scaled = viewWidth < width || viewHeight < height;
+        if (scaled) PrepareTarget(viewWidth, viewHeight);
         BeginDrawing();
         ClearBackground(RlColor.Black);
-        DrawViews(RenderWorld.Of(engine), width, height);
+        if (scaled)
+        {
+            BeginTextureMode(_target);
+            ClearBackground(RlColor.Black);
+            DrawViews(RenderWorld.Of(engine), viewWidth, viewHeight);
+            EndTextureMode();
+            DrawTexturePro(_target.Texture, new Rectangle(0, 0, viewWidth, -viewHeight), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, RlColor.White);
+        }
+        else DrawViews(RenderWorld.Of(engine), width, height);
         DrawOverlay?.Invoke(width, height);
         if (ShowFrameStats) DrawFrameStats();
         if (screenshotPath is not null) saved = SaveScreenshot(screenshotPath);
@@ -79,6 +110,17 @@ public sealed unsafe class RaylibRenderer : IDisposable
         foreach (var mesh in _meshes) UnloadMesh(mesh);
         _shader?.Dispose();
         _sky?.Dispose();
+        if (_target.Id != 0) UnloadRenderTexture(_target);
+        _target = default;
+    }
+
+    /// <summary>A texture of the view size to draw the scaled-down views into, made again when the size changes.</summary>
+    private void PrepareTarget(int width, int height)
+    {
+        if (_target.Id != 0 && _target.Texture.Width == width && _target.Texture.Height == height) return;
+        if (_target.Id != 0) UnloadRenderTexture(_target);
+        _target = LoadRenderTexture(width, height);
+        SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
     }
 
     private void DrawViews(RenderWorld world, int width, int height)
@@ -90,25 +132,28 @@ public sealed unsafe class RaylibRenderer : IDisposable
         foreach (var camera in world.CamerasInRenderOrder())
         {
             Rlgl.DrawRenderBatchActive();
-            Clear(camera, world.Lighting, width, height);
+            Clear(camera, world.Lighting);
             world.Collect(camera, aspect, _queue);
+            _queue.SortOpaqueFrontToBack(camera.transform.Position);
             Rlgl.SetClipPlanes(camera.EffectiveNearClip, camera.EffectiveFarClip);
             BeginMode3D(ViewOf(camera));
             world.SelectLights(camera.transform.Position, _lights);
             _shader.SetView(Space.Point(camera.transform.Position), _lights, world.Lighting);
-            DrawBatches();
+            _shader.SetVision(camera);
+            DrawBatches(transparent: false);
+            if (camera.clearFlags == CameraClearFlags.Skybox) _sky!.Paint(camera, world.Lighting, width, height);
+            DrawBatches(transparent: true);
             EndMode3D();
         }
     }
 
-    private void Clear(Camera camera, SceneLighting lighting, int width, int height)
+    /// <summary>A sky camera clears to the sky's lower colour only; the gradient is painted after the opaque shapes.</summary>
+    private static void Clear(Camera camera, SceneLighting lighting)
     {
         switch (camera.clearFlags)
         {
             case CameraClearFlags.Skybox:
                 ClearBackground(ToRaylib(lighting.skyColorBottom));
-                _sky!.Paint(camera, lighting, width, height);
-                Rlgl.DrawRenderBatchActive();
                 break;
             case CameraClearFlags.SolidColor:
                 ClearBackground(ToRaylib(camera.backgroundColor));
@@ -121,29 +166,24 @@ public sealed unsafe class RaylibRenderer : IDisposable
         }
     }
 
-    private void DrawBatches()
+    private void DrawBatches(bool transparent)
     {
-        var depthWrites = true;
-        foreach (var batch in _queue.Batches)
+        if (transparent) Rlgl.DisableDepthMask();
+        foreach (var batch in _queue.DrawOrder)
         {
             var count = batch.Count;
-            if (count == 0) continue;
-            if (batch.Transparent == depthWrites)
-            {
-                depthWrites = !batch.Transparent;
-                if (depthWrites) Rlgl.EnableDepthMask();
-                else Rlgl.DisableDepthMask();
-            }
+            if (count == 0 || batch.Transparent != transparent) continue;
             if (_instances.Length < count) _instances = new Matrix4x4[Math.Max(count, _instances.Length * 2)];
             var transforms = batch.Transforms;
             var colours = batch.Colors;
             for (var i = 0; i < count; i++) Space.InstanceMatrix(transforms[i], colours[i], out _instances[i]);
             _shader!.SetUnlit(batch.Unlit);
+            _shader.SetSoftRim(batch.Mesh == PrimitiveMesh.SoftDisc);
             DrawMeshInstanced(_meshes[(int)batch.Mesh], _material, _instances, count);
             DrawCalls++;
             Instances += count;
         }
-        if (!depthWrites) Rlgl.EnableDepthMask();
+        if (transparent) Rlgl.EnableDepthMask();
     }
 
     private static Camera3D ViewOf(Camera camera)

@@ -9,6 +9,12 @@ namespace Longshot.Engine.Raylib;
 /// </summary>
 public sealed class RaylibWindow : IGameWindow, IDisposable
 {
+    public const int MinWidth = 320;
+    public const int MinHeight = 240;
+
+    /// <summary>The longest side the window library opens; at 32768 or more it aborts the process.</summary>
+    public const int MaxSide = 16384;
+
     private int _windowedWidth;
     private int _windowedHeight;
     private bool _cursorLocked;
@@ -43,7 +49,7 @@ public sealed class RaylibWindow : IGameWindow, IDisposable
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
-        InitWindow(Math.Max(320, width), Math.Max(240, height), title);
+        InitWindow(Math.Clamp(width, MinWidth, MaxSide), Math.Clamp(height, MinHeight, MaxSide), title);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(0);
         var window = new RaylibWindow(GetScreenWidth(), GetScreenHeight());

@@ -17,8 +17,10 @@ internal static class ShaderSources
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out float fragRim;
         void main()
         {
+            fragRim = length(vertexPosition.xy) * 2.0;
             mat4 m = instanceTransform;
             fragColor = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
             m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
@@ -31,12 +33,15 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>Ambient (a little brighter from above), one directional light, up to four point lights, distance fog.</summary>
+    /// <summary>Ambient (a little brighter from above), one directional light, up to four point lights, distance fog,
+    /// then the camera's exposure and its turn to one tint (vision: exposure, tint; visionMono: the share).</summary>
     public const string LitFragment = """
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in float fragRim;
+        uniform int softRim;
         uniform vec3 viewPos;
         uniform vec3 ambient;
         uniform vec3 sunDirection;
@@ -49,7 +54,15 @@ internal static class ShaderSources
         uniform vec3 fogColor;
         uniform vec3 fogParams;
         uniform int unlit;
+        uniform vec4 vision;
+        uniform float visionMono;
         out vec4 finalColor;
+        vec3 seen(vec3 c)
+        {
+            c *= vision.x;
+            float lum = dot(c, vec3(0.299, 0.587, 0.114));
+            return mix(c, lum * vision.yzw, clamp(visionMono, 0.0, 1.0));
+        }
         void main()
         {
             vec3 colour = fragColor.rgb;
@@ -72,7 +85,24 @@ internal static class ShaderSources
                 else if (fogMode == 3) { float k = fogParams.z * d; fog = 1.0 - exp(-k * k); }
                 colour = mix(colour, fogColor, fog);
             }
-            finalColor = vec4(colour, fragColor.a);
+            float alpha = fragColor.a;
+            if (softRim == 1) { float k = clamp(1.0 - fragRim, 0.0, 1.0); alpha *= k * k * (3.0 - 2.0 * k); }
+            finalColor = vec4(seen(colour), alpha);
+        }
+        """;
+
+    /// <summary>
+    /// The sky's full-view rectangle placed at the far end of the depth range, whatever the camera: drawn after the
+    /// opaque shapes with the depth test on, it shades only the pixels no shape covered.
+    /// </summary>
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform vec2 screenSize;
+        void main()
+        {
+            vec2 ndc = vec2(vertexPosition.x / screenSize.x * 2.0 - 1.0, 1.0 - vertexPosition.y / screenSize.y * 2.0);
+            gl_Position = vec4(ndc, 0.999999, 1.0);
         }
         """;
 
@@ -95,6 +125,8 @@ internal static class ShaderSources
         uniform float cloudCover;
         uniform vec3 cloudColor;
         uniform float time;
+        uniform vec4 vision;
+        uniform float visionMono;
         out vec4 finalColor;
         float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
         float noise(vec2 p)
@@ -124,7 +156,9 @@ internal static class ShaderSources
                 vec3 lit = cloudColor * (0.85 + 0.15 * n) + sunColor.rgb * pow(max(toSun, 0.0), 8.0) * 0.25 * sunColor.a;
                 colour = mix(colour, lit, cloud * 0.92);
             }
-            finalColor = vec4(colour, 1.0);
+            colour *= vision.x;
+            float lum = dot(colour, vec3(0.299, 0.587, 0.114));
+            finalColor = vec4(mix(colour, lum * vision.yzw, clamp(visionMono, 0.0, 1.0)), 1.0);
         }
         """;
 }

@@ -5,7 +5,10 @@ using RlColor = Raylib_cs.Color;
 
 namespace Longshot.Engine.Raylib;
 
-/// <summary>Paints the sky (gradient, sun or moon, clouds) over the whole screen for a camera that clears to the sky.</summary>
+/// <summary>
+/// Paints the sky for a camera that clears to the sky (gradient, sun or moon with its glow, clouds), behind what is
+/// already drawn: called after the opaque shapes, inside the 3D view, so the depth test leaves every covered pixel alone.
+/// </summary>
 internal sealed class SkyPainter : IDisposable
 {
     private readonly Shader _shader;
@@ -21,10 +24,12 @@ internal sealed class SkyPainter : IDisposable
     private readonly int _cloudCover;
     private readonly int _cloudColor;
     private readonly int _time;
+    private readonly int _vision;
+    private readonly int _visionMono;
 
     public SkyPainter()
     {
-        _shader = LoadShaderFromMemory(null, ShaderSources.SkyFragment);
+        _shader = LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
         _screenSize = GetShaderLocation(_shader, "screenSize");
         _forward = GetShaderLocation(_shader, "viewForward");
         _right = GetShaderLocation(_shader, "viewRight");
@@ -37,6 +42,8 @@ internal sealed class SkyPainter : IDisposable
         _cloudCover = GetShaderLocation(_shader, "cloudCover");
         _cloudColor = GetShaderLocation(_shader, "cloudColor");
         _time = GetShaderLocation(_shader, "time");
+        _vision = GetShaderLocation(_shader, "vision");
+        _visionMono = GetShaderLocation(_shader, "visionMono");
     }
 
     public void Paint(Camera camera, SceneLighting lighting, int width, int height)
@@ -58,9 +65,12 @@ internal sealed class SkyPainter : IDisposable
         SetShaderValue(_shader, _cloudCover, Math.Clamp(lighting.cloudCover, 0f, 1f), ShaderUniformDataType.Float);
         SetShaderValue(_shader, _cloudColor, new Vector3(lighting.cloudColor.R, lighting.cloudColor.G, lighting.cloudColor.B), ShaderUniformDataType.Vec3);
         SetShaderValue(_shader, _time, (float)GetTime(), ShaderUniformDataType.Float);
+        Vision.Set(_shader, _vision, _visionMono, camera);
+        Rlgl.DisableDepthMask();
         BeginShaderMode(_shader);
         DrawRectangle(0, 0, width, height, RlColor.White);
         EndShaderMode();
+        Rlgl.EnableDepthMask();
     }
 
     public void Dispose() => UnloadShader(_shader);

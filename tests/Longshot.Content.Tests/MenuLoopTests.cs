@@ -70,4 +70,36 @@ public class MenuLoopTests
         Assert.Equal(1, run.Engine.Prefs.GetInt(GameSettings.InvertYKey));
         Assert.True(GameSettings.Of(run.Engine).InvertY);
     }
+
+    [Fact]
+    public void The_render_scale_stepper_in_the_options_steps_through_the_scales_and_stores_each()
+    {
+        var run = new SceneRun();
+        var mouse = new ScriptedInput();
+        run.Engine.Input.AddSource(mouse);
+        run.Engine.Scenes.LoadImmediately("MainMenue");
+        run.Step();
+        run.Find<DailyRewardsPanel>()!.Close();
+        MenueScreensController.instance!.OpenNewScreen(MenueScreenType.OptionsScreen);
+        run.Step(20);
+        var next = run.Require<UIRect>("RenderScale").transform.Find("Next")!.gameObject.GetComponent<UIRect>()!;
+        var shown = run.Require<UIRect>("RenderScale").transform.Find("Value")!.gameObject.GetComponent<Text>()!;
+        Assert.Equal("100%", shown.Value);
+
+        var stored = new List<int>();
+        for (var i = 0; i < 3; i++)
+        {
+            mouse.MousePosition = next.ScreenRect.Center;
+            run.Step();
+            mouse.Hold(MouseButton.Left);
+            run.Step();
+            mouse.Release(MouseButton.Left);
+            run.Step();
+            stored.Add(run.Engine.Prefs.GetInt(GameSettings.RenderScaleKey));
+        }
+
+        Assert.Equal([75, 50, GameSettings.AutoRenderScale], stored);
+        Assert.Equal("AUTO", shown.Value);
+        Assert.Equal(GameSettings.AutoRenderScale, GameSettings.Of(run.Engine).RenderScale);
+    }
 }

@@ -6,7 +6,7 @@ public class CommandLineTests
 {
     private static readonly string[] Options =
     {
-        "--data-dir", "--seed", "--width", "--height", "--fullscreen", "--scene", "--level", "--gun", "--autoplay", "--frames",
+        "--data-dir", "--seed", "--width", "--height", "--fullscreen", "--scene", "--screen", "--level", "--gun", "--autoplay", "--frames",
         "--screenshot", "--screenshot-every", "--headless", "--bench", "--log", "--fps-cap", "--help",
     };
 
@@ -96,6 +96,9 @@ public class CommandLineTests
     [InlineData("--fps-cap", "-1", "--fps-cap must be at least 0")]
     [InlineData("--seed", "many", "many")]
     [InlineData("--screenshot-every", "30", "--screenshot-every needs --screenshot FILE")]
+    [InlineData("--screen", "Armory", "There is no menu screen called 'Armory'. Screens: GameplayScreen, ShopScreen")]
+    [InlineData("--screen", "ShopScreen/Hats", "'Hats' is not a tab of the ShopScreen. Tabs: Gold, Diamonds")]
+    [InlineData("--screen", "WeaponSelectionScreen/Gold", "is not a tab of the ShopScreen")]
     public void Bad_option_values_are_refused_with_the_option_named(string option, string value, string message)
     {
         using var data = new TempFolder();
@@ -115,5 +118,39 @@ public class CommandLineTests
 
         Assert.NotEqual(0, result.ExitCode);
         Assert.Contains("--screenshot-every must be at least 1", result.Errors);
+    }
+
+    [Theory]
+    [InlineData("--level", "one", "--level needs a whole number, not 'one'.")]
+    [InlineData("--width", "99999999999", "--width must be at most 16384 (got 99999999999).")]
+    [InlineData("--width", "32768", "--width must be at most 16384 (got 32768).")]
+    [InlineData("--height", "40000", "--height must be at most 16384 (got 40000).")]
+    [InlineData("--frames", "2147483648", "--frames must be at most 2147483647 (got 2147483648).")]
+    [InlineData("--fps-cap", "1e3", "--fps-cap needs a whole number, not '1e3'.")]
+    [InlineData("--seed", "x", "--seed needs a whole number, not 'x'.")]
+    [InlineData("--level", "-1", "--level must be at least 0 (got -1).")]
+    [InlineData("--bogus", "1", "Unrecognized command or argument '--bogus'.")]
+    public void A_bad_value_is_one_line_of_usage_with_the_usage_exit_code_and_no_trace(string option, string value, string message)
+    {
+        using var data = new TempFolder();
+        var dataDir = data.File("data");
+
+        var result = GameProcess.Run(["--headless", option, value, "--data-dir", dataDir]);
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Equal($"{message} Run with --help to list the options.", result.Errors.Trim());
+        Assert.Equal("", result.Output.Trim());
+        Assert.False(Directory.Exists(dataDir));
+    }
+
+    [Fact]
+    public void A_bad_value_of_the_screenshot_series_is_one_line_too()
+    {
+        using var data = new TempFolder();
+
+        var result = GameProcess.Run(["--headless", "--screenshot", data.File("a.png"), "--screenshot-every", "x", "--data-dir", data.Path]);
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Equal("--screenshot-every needs a whole number, not 'x'. Run with --help to list the options.", result.Errors.Trim());
     }
 }

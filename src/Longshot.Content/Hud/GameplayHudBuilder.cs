@@ -8,7 +8,7 @@ namespace Longshot.Content.Hud;
 /// <summary>
 /// Builds the gameplay HUD: enemies left at the top, health at the bottom left, rounds, grenades and the medic
 /// kit at the bottom right, the pause button at the top right and the reload ring round the crosshair. Every
-/// control shows the key that works it.
+/// control shows the key that works it; the panels that would lie over the scope's picture clear away while scoped.
 /// </summary>
 internal static class GameplayHudBuilder
 {
@@ -26,6 +26,10 @@ internal static class GameplayHudBuilder
         Grenades(root, player, keys);
         var pause = PauseButton(root, keys);
         var slot = UiBuilder.Element(root, "KillBadges", new Vector2(0.5f, 0.5f), new Vector2(10f, 10f), new Vector2(0f, -190f));
+        var clear = root.gameObject.AddComponent<ClearOfScope>();
+        clear.player = player;
+        clear.panels = [.. new[] { "EnemiesLeftPanel", "HealthPanel", "RoundsPanel", "MedicKit", "Grenades", "PauseButton" }
+            .Select(name => root.transform.Find(name)!.gameObject.AddComponent<CanvasGroup>())];
         return new GameplayHud
         {
             Group = group,

@@ -17,7 +17,7 @@ internal static class HintStripBuilder
     public static HintStrip Build(UIRect gameplay, PlayerController player, MenueSelectionStats selection)
     {
         var settings = GameSettings.Of(GameEngine.Current);
-        var breathKey = settings.Binding(GameAction.Sprint);
+        var breathKey = settings.Binding(GameAction.HoldBreath);
         (string Key, string Word)[] steps =
         [
             ("RMB", "SCOPE"),

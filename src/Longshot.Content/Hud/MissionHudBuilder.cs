@@ -29,7 +29,7 @@ public static class MissionHudBuilder
         var pause = PanelBuilders.Pause(root, keys);
         var lose = PanelBuilders.Lose(root);
         var results = ResultsPanelBuilder.Build(root, LevelCaption(setup));
-        var loading = PanelBuilders.Loading(root);
+        var loading = PanelBuilders.Loading();
 
         var (hud, kills, medics, exits) = MissionHudWiring.Wire(canvas, input, gameplay, badges, pause, loading, setup.Player,
             setup.Selection, setup.MedicKitHealth, results.Root, [results.Root, lose.Root]);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Content.Ui;
 using Longshot.Engine;
+using Longshot.Game.Presentation;
 
 namespace Longshot.Content.Hud;
 
@@ -43,13 +44,16 @@ internal static class PanelBuilders
         return new LosePanel { Root = panel.gameObject, Reason = reason, Restart = restart, Home = home };
     }
 
-    /// <summary>Covers everything while the next scene loads.</summary>
-    public static GameObject Loading(UIRect canvas)
+    /// <summary>Covers everything while the next scene loads, on a canvas of its own that outlasts the mission.</summary>
+    public static GameObject Loading()
     {
-        var panel = HudWidgets.HiddenPanel(canvas, "LoadingScreen");
+        var canvas = Canvas.Create("LoadingScreen", Scenes.Menu.MainMenueScene.LoadingScreenOrder);
+        canvas.gameObject.AddComponent<LoadingScreen>();
+        var panel = canvas.Rect;
         UiBuilder.Image(UIRect.Create("Black", panel).Stretch(), Color.FromHex("#05080B"));
         HudWidgets.Label(UiBuilder.Element(panel, "Caption", new Vector2(0.5f, 0.5f), new Vector2(800f, 60f)),
             "LOADING", 40f, MenuPalette.TextMuted, bold: true, spacing: 12f);
-        return panel.gameObject;
+        canvas.gameObject.SetActive(false);
+        return canvas.gameObject;
     }
 }

@@ -48,6 +48,7 @@ internal static class GrenadeWeaponBuilder
     private static ParticleEffect Blast(GameObject owner)
     {
         var effect = owner.AddComponent<ParticleEffect>();
+        effect.renderMode = ParticleRenderMode.SoftDisc;
         effect.burstCount = 60;
         effect.emissionRate = 0f;
         effect.startLifetime = 0.9f;

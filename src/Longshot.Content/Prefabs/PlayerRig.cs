@@ -15,7 +15,8 @@ public sealed record PlayerRig(
     IReadOnlyList<Gun> Guns,
     GrenadeWeapon Grenades,
     WeaponEffects Effects,
-    GameObject ScopeOverlay)
+    GameObject ScopeOverlay,
+    ScopeOverlay Scope)
 {
     /// <summary>The rig's first sniper rifle.</summary>
     public Gun Sniper => Guns.First(g => g.weaponType == WeaponType.Sniper);

@@ -49,7 +49,7 @@ public static class PlayerRigBuilder
         var worldCameraObject = Node(pitch.Transform, "WorldCamera", Vector3.Zero, KitLayers.Player);
         worldCameraObject.Tag = Camera.MainCameraTag;
         var worldCamera = worldCameraObject.AddComponent<Camera>();
-        worldCamera.fieldOfView = 60f;
+        worldCamera.fieldOfView = 80f;
         worldCamera.nearClipPlane = 0.1f;
         worldCamera.farClipPlane = 1500f;
         worldCamera.depth = -1f;
@@ -68,7 +68,7 @@ public static class PlayerRigBuilder
         weaponCamera.clearFlags = CameraClearFlags.Depth;
         weaponCamera.cullingMask = Layers.Mask(KitLayers.Weapon);
 
-        var scope = ScopeOverlayBuilder.Build(weaponCameraObject.Transform);
+        var scope = ScopeOverlayBuilder.Build();
 
         var weapons = Node(worldCameraObject.Transform, "Weapons", Vector3.Zero, KitLayers.Weapon);
         var holderEffects = weapons.AddComponent<WeaponEffects>();
@@ -80,7 +80,7 @@ public static class PlayerRigBuilder
         var guns = new List<Gun>();
         foreach (var spec in options.Guns.Count > 0 ? options.Guns : KitGuns(options))
         {
-            var gun = BuildGun(weapons.Transform, spec, options, scope);
+            var gun = BuildGun(weapons.Transform, spec, options, scope.Root);
             guns.Add(gun);
             gun.player = player;
             gun.worldCamera = worldCameraObject.Transform;
@@ -94,7 +94,7 @@ public static class PlayerRigBuilder
         player.mouseLook = look;
         player.weaponHolder = holder;
         player.worldCamera = worldCameraObject.Transform;
-        return new PlayerRig(root, player, movement, look, worldCamera, weaponCamera, holder, guns, grenades, holderEffects, scope);
+        return new PlayerRig(root, player, movement, look, worldCamera, weaponCamera, holder, guns, grenades, holderEffects, scope.Root, scope);
     }
 
     /// <summary>The kit's own pair when no guns are given: a bolt-action sniper rifle and an automatic assault rifle.</summary>
@@ -209,6 +209,7 @@ public static class PlayerRigBuilder
     private static ParticleEffect Burst(Transform parent, string name, Color start, Color end, float size, float speed)
     {
         var burst = Node(parent, name, Vector3.Zero, KitLayers.World).AddComponent<ParticleEffect>();
+        burst.renderMode = ParticleRenderMode.SoftDisc;
         burst.emissionRate = 0f;
         burst.startLifetime = 0.5f;
         burst.startSpeed = speed;

@@ -7,11 +7,14 @@ using Longshot.Game.Rewards;
 
 namespace Longshot.Content.Rewards;
 
-/// <summary>The shop's free-stuff tab: coins or diamonds for a video advert watched to its end.</summary>
+/// <summary>The shop's free-stuff tab: coins or diamonds for a video advert watched to its end, a few times a day.</summary>
 public static class FreeRewardsBuilder
 {
-    public const int FreeCoins = 250;
+    public const int FreeCoins = 150;
     public const int FreeDiamonds = 5;
+    public const int VideosPerDay = 3;
+    public const string CoinVideosKey = "FreeCoinVideos";
+    public const string DiamondVideosKey = "FreeDiamondVideos";
     private static readonly Vector2 CardSize = new(440f, 430f);
 
     internal static ShopScreen Tab(UIRect area, MenuAssets assets)
@@ -21,7 +24,7 @@ public static class FreeRewardsBuilder
         screen.shopScreenType = ShopScreenType.FreeStuff;
         screen.playerWallet = assets.Wallet;
         UiBuilder.Label(UiBuilder.Element(tab, "Lead", new Vector2(0.5f, 1f), new Vector2(1600f, 50f), new Vector2(0f, -30f)),
-            "Watch a short video to its end and the reward is paid at once.", 28f, MenuPalette.TextBright);
+            "Watch a short video to its end and the reward is paid at once, a few times a day.", 28f, MenuPalette.TextBright);
         Card(tab, "FreeCoins", new Vector2(-250f, -40f), coins: true, assets);
         Card(tab, "FreeDiamonds", new Vector2(250f, -40f), coins: false, assets);
         tab.gameObject.SetActive(false);
@@ -41,6 +44,8 @@ public static class FreeRewardsBuilder
         UiBuilder.Label(UiBuilder.Element(card, "Unit", new Vector2(0.5f, 0.5f), new Vector2(380f, 36f), new Vector2(0f, -66f)),
             coins ? "COINS" : "DIAMONDS", 22f, MenuPalette.TextMuted, bold: true).CharacterSpacing = 6f;
 
+        var left = UiBuilder.Label(UiBuilder.Element(card, "LeftToday", new Vector2(0.5f, 0f), new Vector2(380f, 34f), new Vector2(0f, 126f)), "", 20f, MenuPalette.TextMuted, bold: true);
+        left.CharacterSpacing = 2f;
         var button = MenuWidgets.Primary(card, "WatchVideoButton", "WATCH VIDEO", new Vector2(0.5f, 0f), new Vector2(360f, 84f), new Vector2(0f, 30f));
         var reward = button.gameObject.AddComponent<FreeReward>();
         reward.playerWallet = assets.Wallet;
@@ -49,5 +54,8 @@ public static class FreeRewardsBuilder
         reward.isFreeDiamond = !coins;
         reward.freeDiamonds = FreeDiamonds;
         reward.freePriceText = amount;
+        reward.videosPerDay = VideosPerDay;
+        reward.limitKey = coins ? CoinVideosKey : DiamondVideosKey;
+        reward.leftTodayTxt = left;
     }
 }

@@ -22,6 +22,9 @@ public class OfferContent : DataAsset
     public bool isDiamondOffer;
     public int diamondsToAllocate;
 
+    /// <summary>What the offer costs in diamonds; 0 makes it a gift.</summary>
+    public int diamondPrice;
+
     public override IEnumerable<(string Field, string Problem)> Validate()
     {
         if (!Enum.IsDefined(offerId)) yield return (nameof(offerId), $"{(int)offerId} names no offer");
@@ -31,6 +34,7 @@ public class OfferContent : DataAsset
         if (isWeaponOffer && weaponsToUnlock.Length == 0) yield return (nameof(weaponsToUnlock), "a weapon offer needs at least one gun");
         if (isLevelOffer && levelsToUnlock.Length == 0) yield return (nameof(levelsToUnlock), "a level offer needs at least one level");
         if (isCoinOffer && coinsToAllocate < 1) yield return (nameof(coinsToAllocate), $"must be at least 1 for a coin offer, is {coinsToAllocate}");
+        if (diamondPrice < 0) yield return (nameof(diamondPrice), $"must not be negative, is {diamondPrice}");
         if (isDiamondOffer && diamondsToAllocate < 1) yield return (nameof(diamondsToAllocate), $"must be at least 1 for a diamond offer, is {diamondsToAllocate}");
     }
 }

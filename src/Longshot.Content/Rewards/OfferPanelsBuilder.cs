@@ -17,6 +17,7 @@ internal static class OfferPanelsBuilder
 {
     public const int SortingOrder = 20;
     public const string ClaimCaption = "CLAIM FOR FREE";
+    public const string NotEnoughCaption = "Not enough diamonds: win missions or watch videos in the shop for more.";
     private static readonly Vector2 CardSize = new(1040f, 640f);
 
     public static OfferPanelsController Build(MenuAssets assets)
@@ -25,6 +26,17 @@ internal static class OfferPanelsBuilder
         var controller = canvas.gameObject.AddComponent<OfferPanelsController>();
         controller.offers = assets.Rewards.Offers.Select(offer => Panel(canvas.Rect, offer, assets)).ToArray();
         return controller;
+    }
+
+    /// <summary>The buy button's caption: BUY, a diamond and the price.</summary>
+    private static void PriceCaption(Button claim, int price)
+    {
+        var rect = claim.GetComponent<UIRect>()!;
+        UiBuilder.Label(UiBuilder.Element(rect, "Buy", new Vector2(0.5f, 0.5f), new Vector2(120f, 60f), new Vector2(-110f, 0f)), "BUY", 30f, MenuPalette.TextDark, bold: true)
+            .CharacterSpacing = 4f;
+        MenuWidgets.DiamondIcon(rect, "Gem", new Vector2(0.5f, 0.5f), 44f, new Vector2(-20f, 0f));
+        UiBuilder.Label(UiBuilder.Element(rect, "Price", new Vector2(0.5f, 0.5f), new Vector2(170f, 60f), new Vector2(90f, 0f)), Number.Text(price), 32f, MenuPalette.TextDark,
+            TextAnchor.MiddleLeft, bold: true);
     }
 
     private static OfferPanel Panel(UIRect root, OfferContent content, MenuAssets assets)
@@ -43,6 +55,7 @@ internal static class OfferPanelsBuilder
         panel.diamondsToAllocate = content.diamondsToAllocate;
         panel.playerWallet = assets.Wallet;
         panel.popUpLayer = SortingOrder;
+        panel.diamondPrice = content.diamondPrice;
 
         var card = MenuWidgets.Panel(rect, "OfferCard", new Vector2(0.5f, 0.5f), CardSize, Vector2.Zero, "LIMITED OFFER");
         var title = UiBuilder.Label(UiBuilder.Element(card, "Title", new Vector2(0.5f, 1f), new Vector2(CardSize.X - 80f, 80f), new Vector2(0f, -96f)),
@@ -53,8 +66,13 @@ internal static class OfferPanelsBuilder
             content.description, 26f, MenuPalette.TextMuted);
         Contents(card, content);
 
-        var claim = MenuWidgets.Primary(card, "ClaimButton", ClaimCaption, new Vector2(0.5f, 0f), new Vector2(440f, 92f), new Vector2(-130f, 44f));
-        claim.onClick.AddListener(panel.ExecuteOffer);
+        var claim = MenuWidgets.Primary(card, "ClaimButton", content.diamondPrice > 0 ? "" : ClaimCaption, new Vector2(0.5f, 0f), new Vector2(440f, 92f), new Vector2(-130f, 44f));
+        claim.onClick.AddListener(panel.BuyOffer);
+        if (content.diamondPrice > 0) PriceCaption(claim, content.diamondPrice);
+        var notEnough = UiBuilder.Label(UiBuilder.Element(card, "NotEnough", new Vector2(0.5f, 0f), new Vector2(CardSize.X - 80f, 30f), new Vector2(0f, 10f)),
+            NotEnoughCaption, 20f, MenuPalette.Danger, bold: true);
+        notEnough.gameObject.SetActive(false);
+        panel.onNotEnoughDiamonds.AddListener(() => notEnough.gameObject.SetActive(true));
         var later = MenuWidgets.Secondary(card, "LaterButton", "LATER", new Vector2(0.5f, 0f), new Vector2(220f, 92f), new Vector2(230f, 44f));
         later.onClick.AddListener(panel.CloseOffer);
 

@@ -4,8 +4,8 @@ namespace Longshot.Content.Rewards;
 
 /// <summary>
 /// The authored offers (content/offers/) and daily rewards (content/daily/), read with the rest of the game's
-/// content so that they name its guns and levels. Beyond each file's own rules, no two offers share an id and
-/// the days run 1, 2, 3… without a gap.
+/// content so that they name its guns and levels. The rules across them (unique offer ids, days 1, 2, 3… without a
+/// gap) are checked when the content loads (<see cref="ContentRules"/>).
 /// </summary>
 public sealed class RewardContent
 {
@@ -16,13 +16,6 @@ public sealed class RewardContent
     {
         Offers = catalog.All<OfferContent>().OrderBy(o => o.offerId).ToArray();
         Daily = catalog.All<DailyRewardContent>().OrderBy(d => d.day).ToArray();
-        var problems = new List<string>();
-        foreach (var clash in Offers.GroupBy(o => o.offerId).Where(g => g.Count() > 1))
-            problems.Add($"{OffersFolder}/{clash.Last().Id}.json: offerId: {clash.Key} is already the offer of {OffersFolder}/{clash.First().Id}.json");
-        for (var i = 0; i < Daily.Count; i++)
-            if (Daily[i].day != i + 1)
-                problems.Add($"{DailyFolder}/{Daily[i].Id}.json: day: expected day {i + 1} (days run 1, 2, 3… once each), is {Daily[i].day}");
-        if (problems.Count > 0) throw new DataAssetException(problems);
     }
 
     /// <summary>In rotation order: by offer id.</summary>

@@ -22,9 +22,12 @@ public static class RewardsMenuBuilder
         var offers = OfferPanelsBuilder.Build(menu.Assets);
         var daily = DailyRewardsBuilder.Build(menu.Assets);
 
-        // The greeting decides what pops up; a menu that plays itself must not be stopped by it at all.
+        // The greeting decides what pops up. A menu that plays itself, or that was opened on one screen to be
+        // looked at, must not be covered by it at all.
+        var engine = GameEngine.Current;
         daily.openWhenReady = false;
-        if (!MenuAutopilot.Wanted(GameEngine.Current)) new GameObject("ArrivalPopUps").AddComponent<ArrivalPopUps>().daily = daily;
+        var unattended = MenuAutopilot.Wanted(engine) || engine.Services.Get<LaunchOptions>()?.Screen is not null;
+        if (!unattended) new GameObject("ArrivalPopUps").AddComponent<ArrivalPopUps>().daily = daily;
 
         var screen = mainScreen.GetComponent<UIRect>()!;
         var row = UiBuilder.Element(screen, "RewardButtons", new Vector2(1f, 0f), new Vector2(ButtonSize.X * 2f + 20f, ButtonSize.Y), new Vector2(-140f, 40f));

@@ -105,6 +105,9 @@ internal sealed class ShapePainter(UiTextures textures, ScissorStack scissor)
             case SpriteShape.Crosshair:
                 DrawCrosshair(centre, radius, thickness, c);
                 break;
+            case SpriteShape.ScopeMask:
+                DrawScopeMask(box, centre, radius, sprite.Thickness * unitScale, c);
+                break;
             case SpriteShape.Texture:
                 if (textures.TryGet(sprite.TextureName, out var texture))
                     DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), box, Vector2.Zero, 0f, c);
@@ -223,6 +226,33 @@ internal sealed class ShapePainter(UiTextures textures, ScissorStack scissor)
         DrawLineEx(centre with { Y = centre.Y - radius }, centre with { Y = centre.Y - gap }, thickness, color);
         DrawLineEx(centre with { Y = centre.Y + gap }, centre with { Y = centre.Y + radius }, thickness, color);
         DrawCircleV(centre, thickness * 0.75f, color);
+    }
+
+    /// <summary>
+    /// Solid outside the opening's square, a ring out to the square's corners, and inside the rim a band of rings
+    /// fading to clear. Many segments keep the rim round at any window size.
+    /// </summary>
+    private static void DrawScopeMask(Rectangle box, Vector2 centre, float radius, float softEdge, RlColor color)
+    {
+        var left = centre.X - radius;
+        var top = centre.Y - radius;
+        if (left > box.X) DrawRectangleRec(new Rectangle(box.X, box.Y, left - box.X, box.Height), color);
+        if (centre.X + radius < box.X + box.Width)
+            DrawRectangleRec(new Rectangle(centre.X + radius, box.Y, box.X + box.Width - centre.X - radius, box.Height), color);
+        if (top > box.Y) DrawRectangleRec(new Rectangle(left, box.Y, 2f * radius, top - box.Y), color);
+        if (centre.Y + radius < box.Y + box.Height)
+            DrawRectangleRec(new Rectangle(left, centre.Y + radius, 2f * radius, box.Y + box.Height - centre.Y - radius), color);
+        var segments = Math.Clamp((int)(radius * 0.6f), 96, 360);
+        DrawRing(centre, radius, radius * 1.4143f + 2f, 0f, 360f, segments, color);
+        const int Bands = 8;
+        var band = MathF.Max(0.5f, softEdge) / Bands;
+        for (var i = 0; i < Bands; i++)
+        {
+            var outer = radius - i * band;
+            var share = 1f - (i + 0.5f) / Bands;
+            var faded = new RlColor(color.R, color.G, color.B, (byte)(color.A * share * share));
+            DrawRing(centre, MathF.Max(0f, outer - band), outer, 0f, 360f, segments, faded);
+        }
     }
 
     private static int Segments(float radius) => Math.Clamp((int)(radius * 0.5f), 24, 96);

@@ -99,11 +99,30 @@ public sealed class GameEngine
         if (Prefs.IsDirty) FlushPrefs();
     }
 
+    /// <summary>
+    /// Why progress is not reaching storage, while it is not (the reason names the folder); null while saves
+    /// succeed. Cleared only by a flush that leaves nothing unsaved, so a store waiting to retry still reads failing.
+    /// </summary>
+    public string? SaveProblem { get; private set; }
+
     /// <summary>Writes the store now (on exit, or after a change that must not wait for the frame end).</summary>
     public void FlushPrefs()
     {
-        try { Prefs.Flush(); }
-        catch (Exception e) { Log.Error($"Saving progress failed: {e.Message}"); }
+        try
+        {
+            Prefs.Flush();
+            if (SaveProblem is not null && !Prefs.IsDirty)
+            {
+                SaveProblem = null;
+                Log.Info("Progress is being saved again");
+            }
+        }
+        catch (Exception e)
+        {
+            // One line per new reason: a store that keeps failing retries every second.
+            if (e.Message != SaveProblem) Log.Error($"Saving progress failed: {e.Message}");
+            SaveProblem = e.Message;
+        }
     }
 
     private void RunFixedSteps()

@@ -19,9 +19,10 @@ public sealed class Transform
 
     internal Transform(GameObject owner) => gameObject = owner;
 
-    /// <summary>Bumped whenever any transform's world pose may have changed, so physics can skip re-reading
-    /// hundreds of collider poses between queries when nothing moved.</summary>
-    internal static int ChangeStamp { get; private set; }
+    /// <summary>Colliders on this object's transform, told when its world pose may have changed so physics re-reads
+    /// only the shapes that moved. Nearly every object has one at most, so the first needs no list.</summary>
+    private Collider? _collider;
+    private List<Collider>? _moreColliders;
 
     /// <summary>Bumped whenever this transform's world pose may have changed.</summary>
     internal int Version { get; private set; }
@@ -208,6 +209,19 @@ public sealed class Transform
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
 
+    internal void AddCollider(Collider c)
+    {
+        if (ReferenceEquals(_collider, c) || _moreColliders?.Contains(c) == true) return;
+        if (_collider is null) _collider = c;
+        else (_moreColliders ??= new List<Collider>()).Add(c);
+    }
+
+    internal void RemoveCollider(Collider c)
+    {
+        if (ReferenceEquals(_collider, c)) _collider = null;
+        else _moreColliders?.Remove(c);
+    }
+
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
 
     private void MarkDirty()
@@ -215,7 +229,9 @@ public sealed class Transform
         if (_dirty) return;
         _dirty = true;
         Version++;
-        ChangeStamp++;
+        _collider?.MarkMoved();
+        if (_moreColliders is not null)
+            foreach (var c in _moreColliders) c.MarkMoved();
         foreach (var child in _children) child.MarkDirty();
     }
 

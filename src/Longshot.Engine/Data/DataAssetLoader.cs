@@ -20,7 +20,8 @@ namespace Longshot.Engine;
 /// </code>
 /// Load refuses the whole set on the first pass that finds problems — malformed JSON, a value of the wrong kind, an
 /// unknown member, a missing required member, an unknown or wrongly typed reference, a failed
-/// <see cref="DataAsset.Validate"/> — with a <see cref="DataAssetException"/> naming the file and the field.
+/// <see cref="DataAsset.Validate"/>, a fault found by a <see cref="Rule"/> across the assets — with a
+/// <see cref="DataAssetException"/> naming the file and the field.
 /// </summary>
 public sealed class DataAssetLoader
 {
@@ -32,6 +33,8 @@ public sealed class DataAssetLoader
 
     private readonly string _root;
     private readonly List<(string Folder, Type Type)> _folders = new();
+    private readonly List<Func<AssetCatalog, IEnumerable<AssetFault>>> _rules = new();
+    private readonly Dictionary<Type, string[]> _required = new();
 
     /// <param name="contentRoot">The folder the asset folders are in; messages name files relative to it.</param>
     public DataAssetLoader(string contentRoot) => _root = Path.GetFullPath(contentRoot);
@@ -42,6 +45,23 @@ public sealed class DataAssetLoader
         if (typeof(T).IsAbstract || typeof(T).GetConstructor(Type.EmptyTypes) is null)
             throw new ArgumentException($"{typeof(T).Name} needs a public parameterless constructor to be read from files.");
         _folders.Add((relativeFolder, typeof(T)));
+        return this;
+    }
+
+    /// <summary>
+    /// Members every file read as <paramref name="assetType"/> must give: fields whose class default would silently
+    /// stand in for a value the author forgot (a level's enemies, its environment).
+    /// </summary>
+    public DataAssetLoader Require(Type assetType, params string[] members)
+    {
+        _required[assetType] = members;
+        return this;
+    }
+
+    /// <summary>A rule over the whole set (unique names, chains that end…), run once every asset is valid on its own.</summary>
+    public DataAssetLoader Rule(Func<AssetCatalog, IEnumerable<AssetFault>> rule)
+    {
+        _rules.Add(rule);
         return this;
     }
 
@@ -64,7 +84,8 @@ public sealed class DataAssetLoader
             foreach (var path in Directory.GetFiles(directory, "*.json").Order(StringComparer.Ordinal))
             {
                 var file = Relative(path);
-                if (Read(path, file, type, options, references, problems) is not { } asset) continue;
+                var required = _required.GetValueOrDefault(type, []);
+                if (Read(path, file, type, required, options, references, problems) is not { } asset) continue;
                 asset.Id = Path.GetFileNameWithoutExtension(path);
                 if (byId.TryGetValue(asset.Id, out var other))
                 {
@@ -80,16 +101,21 @@ public sealed class DataAssetLoader
         references.Resolve(byId, problems);
         RefuseIfAny(problems);
 
+        // Each asset's own rules and the rules across them in one pass, so one refusal lists every fault.
         foreach (var (asset, file) in files)
             foreach (var (field, problem) in asset.Validate())
                 problems.Add(AssetProblem.Format(file, field, problem));
-        RefuseIfAny(problems);
 
-        return new AssetCatalog(byId.Values);
+        var catalog = new AssetCatalog(byId.Values);
+        foreach (var rule in _rules)
+            foreach (var (asset, field, problem) in rule(catalog))
+                problems.Add(AssetProblem.Format(files[asset], field, problem));
+        RefuseIfAny(problems);
+        return catalog;
     }
 
-    private static DataAsset? Read(
-        string path, string file, Type type, JsonSerializerOptions options, AssetReferences references, List<string> problems)
+    private static DataAsset? Read(string path, string file, Type type, string[] required, JsonSerializerOptions options,
+        AssetReferences references, List<string> problems)
     {
         byte[] bytes;
         try { bytes = File.ReadAllBytes(path); }
@@ -125,6 +151,12 @@ public sealed class DataAssetLoader
             if (checker.FirstProblem(document.RootElement, type) is var (field, problem))
             {
                 problems.Add(AssetProblem.Format(file, field, problem));
+                return null;
+            }
+            foreach (var member in required)
+            {
+                if (document.RootElement.TryGetProperty(member, out _)) continue;
+                problems.Add(AssetProblem.Format(file, member, "missing; it has no default and must be given"));
                 return null;
             }
             references.BeginFile(file, checker.ReferencePaths);

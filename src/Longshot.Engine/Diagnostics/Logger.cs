@@ -16,8 +16,16 @@ public sealed class Logger
     public void Exception(object? context, Exception e) =>
         Write(LogLevel.Error, context is null ? e.ToString() : $"{context.GetType().Name} '{context}': {e}");
 
+    // A sink that cannot write (a closed console, a full disk) loses its line; the game goes on.
     private void Write(LogLevel level, string message)
     {
-        foreach (var sink in _sinks) sink.Write(level, message);
+        foreach (var sink in _sinks)
+        {
+            try { sink.Write(level, message); }
+            catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
+            {
+                // Nowhere left to say it: the sink itself was the way out.
+            }
+        }
     }
 }

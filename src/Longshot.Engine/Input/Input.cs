@@ -27,5 +27,8 @@ public static class Input
 
     public static bool AnyKeyDown => State.AnyKeyDown;
 
+    /// <summary>The window has the keyboard and mouse.</summary>
+    public static bool Focused => State.Focused;
+
     public static bool CursorLocked { get => State.CursorLocked; set => State.CursorLocked = value; }
 }

@@ -13,6 +13,9 @@ public sealed class ScriptedInput : IInputSource
 
     public Vector2? MousePosition { get; set; }
 
+    /// <summary>When set, reports the window's focus as this (a test's focus loss).</summary>
+    public bool? Focused { get; set; }
+
     public void Hold(Key key) => _keys.Add(key);
 
     public void Release(Key key) => _keys.Remove(key);
@@ -42,6 +45,7 @@ public sealed class ScriptedInput : IInputSource
         frame.AddMouseDelta(_delta);
         frame.AddWheel(_wheel);
         if (MousePosition is { } p) frame.MousePosition = p;
+        if (Focused is { } focused) frame.Focused = focused;
         _delta = Vector2.Zero;
         _wheel = 0f;
     }

@@ -4,7 +4,7 @@ namespace Longshot.Engine;
 
 /// <summary>
 /// A bounding-volume tree over the colliders' world boxes: built by median splits along the widest axis,
-/// refitted in place when poses change, rebuilt now and then as moving colliders spread its boxes.
+/// refitted in place from the leaves of the colliders that moved, rebuilt now and then as moving colliders spread its boxes.
 /// Colliders enabled since the last build wait in a short list that queries walk in full, so objects taken
 /// from a pool and put back every frame never force a rebuild. Rays visit the nearer child first.
 /// </summary>
@@ -32,6 +32,7 @@ internal sealed class BoundingTree
         public int First;
         public int Count;
         public int Right;
+        public int Parent;
     }
 
     public void Added(Collider c)
@@ -50,11 +51,11 @@ internal sealed class BoundingTree
         _loose.Remove(c);
     }
 
-    /// <summary>Brings the tree up to the colliders' current boxes (they must be synced already).</summary>
-    public void Update(List<Collider> colliders)
+    /// <summary>Brings the tree up to the colliders' current boxes after <paramref name="moved"/> changed (all synced already).</summary>
+    public void Update(List<Collider> colliders, List<Collider> moved)
     {
         if (_buildRequested || _loose.Count > MaxLoose || _stale > MaxStale || _refits > RefitsBeforeRebuild) Build(colliders);
-        else Refit();
+        else if (moved.Count > 0) Refit(moved);
     }
 
     public void Raycast<T>(Vector3 origin, Vector3 inverse, float reach, ref T visitor) where T : struct, IColliderVisitor
@@ -152,12 +153,13 @@ internal sealed class BoundingTree
         if (_itemCount > 0) BuildNode(0, _itemCount);
     }
 
-    private int BuildNode(int first, int count)
+    private int BuildNode(int first, int count, int parent = -1)
     {
         var index = _nodeCount++;
         if (count <= LeafSize)
         {
-            _nodes[index] = new Node { First = first, Count = count };
+            _nodes[index] = new Node { First = first, Count = count, Parent = parent };
+            for (var i = first; i < first + count; i++) _items[i].TreeLeaf = index;
             FitLeaf(ref _nodes[index]);
             return index;
         }
@@ -178,32 +180,41 @@ internal sealed class BoundingTree
         }
         Array.Sort(_keys, _items, first, count);
         var half = count / 2;
-        BuildNode(first, half);
-        var right = BuildNode(first + half, count - half);
+        BuildNode(first, half, index);
+        var right = BuildNode(first + half, count - half, index);
         _nodes[index] = new Node
         {
             Count = 0,
             Right = right,
+            Parent = parent,
             Min = Vector3.Min(_nodes[index + 1].Min, _nodes[right].Min),
             Max = Vector3.Max(_nodes[index + 1].Max, _nodes[right].Max),
         };
         return index;
     }
 
-    /// <summary>Children come after their parent, so one backward pass fits every box.</summary>
-    private void Refit()
+    /// <summary>Refits the leaves holding moved colliders and their ancestors, up to the first box that stays as it was.</summary>
+    private void Refit(List<Collider> moved)
     {
         _refits++;
-        for (var i = _nodeCount - 1; i >= 0; i--)
+        for (var i = 0; i < moved.Count; i++)
         {
-            ref var node = ref _nodes[i];
-            if (node.Count > 0)
+            var c = moved[i];
+            if (!c.InTree || c.TreeLeaf < 0 || c.TreeLeaf >= _nodeCount) continue;
+            var index = c.TreeLeaf;
+            ref var leaf = ref _nodes[index];
+            var (min, max) = (leaf.Min, leaf.Max);
+            FitLeaf(ref leaf);
+            if (leaf.Min == min && leaf.Max == max) continue;
+            for (index = leaf.Parent; index >= 0; index = _nodes[index].Parent)
             {
-                FitLeaf(ref node);
-                continue;
+                ref var node = ref _nodes[index];
+                var low = Vector3.Min(_nodes[index + 1].Min, _nodes[node.Right].Min);
+                var high = Vector3.Max(_nodes[index + 1].Max, _nodes[node.Right].Max);
+                if (low == node.Min && high == node.Max) break;
+                node.Min = low;
+                node.Max = high;
             }
-            node.Min = Vector3.Min(_nodes[i + 1].Min, _nodes[node.Right].Min);
-            node.Max = Vector3.Max(_nodes[i + 1].Max, _nodes[node.Right].Max);
         }
     }
 

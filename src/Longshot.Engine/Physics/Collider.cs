@@ -23,6 +23,8 @@ public abstract class Collider : Component
     [NotCloned] internal int Id;
     [NotCloned] internal bool InTree;
     [NotCloned] internal bool InLoose;
+    [NotCloned] internal int TreeLeaf = -1;
+    [NotCloned] internal bool Moved;
     [NotCloned] internal Rigidbody? Body;
     [NotCloned] internal Transform? BodySearchParent;
     [NotCloned] internal List<Collider>? Ignored;
@@ -71,9 +73,17 @@ public abstract class Collider : Component
         return true;
     }
 
-    protected internal override void OnEnable() => PhysicsWorld.For(Engine).Add(this);
+    protected internal override void OnEnable()
+    {
+        transform.AddCollider(this);
+        PhysicsWorld.For(Engine).Add(this);
+    }
 
-    protected internal override void OnDisable() => World?.Remove(this);
+    protected internal override void OnDisable()
+    {
+        transform.RemoveCollider(this);
+        World?.Remove(this);
+    }
 
     protected internal override void OnDestroy() => PhysicsWorld.ForgetIgnores(this);
 
@@ -83,6 +93,9 @@ public abstract class Collider : Component
         _shapeDirty = true;
         World?.MarkShapesChanged(this);
     }
+
+    /// <summary>The transform's world pose may have changed: the world re-reads this shape before the next query.</summary>
+    internal void MarkMoved() => World?.MarkMoved(this);
 
     internal abstract ColliderShape Shape { get; }
 

@@ -34,8 +34,7 @@ public sealed class PhysicsWorld : IEngineSystem
     private readonly List<Rigidbody> _bodies = new();
     private readonly ContactList _contacts = new();
     private readonly TriggerTracker _triggers;
-    private int _syncedStamp = -1;
-    private bool _shapesChanged = true;
+    private readonly List<Collider> _moved = new();
     private bool _attachmentsDirty = true;
     private int _nextColliderId;
 
@@ -48,6 +47,9 @@ public sealed class PhysicsWorld : IEngineSystem
     public int ColliderCount => _colliders.Count;
 
     public int BodyCount => _bodies.Count;
+
+    /// <summary>Collider shapes re-read from their transforms since the world was made: only those that moved or changed.</summary>
+    public long ShapesSynced { get; private set; }
 
     /// <summary>The engine's world; made, added to the engine's systems and to its services on first use.</summary>
     public static PhysicsWorld For(GameEngine engine)
@@ -197,7 +199,7 @@ public sealed class PhysicsWorld : IEngineSystem
         _colliders.Add(c);
         _tree.Added(c);
         _attachmentsDirty = true;
-        _shapesChanged = true;
+        MarkMoved(c);
     }
 
     internal void Remove(Collider c)
@@ -251,8 +253,15 @@ public sealed class PhysicsWorld : IEngineSystem
 
     internal void MarkShapesChanged(Collider c)
     {
-        _shapesChanged = true;
+        MarkMoved(c);
         if (c.Body is { } body) body.MassDirty = true;
+    }
+
+    internal void MarkMoved(Collider c)
+    {
+        if (c.Moved) return;
+        c.Moved = true;
+        _moved.Add(c);
     }
 
     internal static void ForgetIgnores(Collider c)
@@ -295,20 +304,22 @@ public sealed class PhysicsWorld : IEngineSystem
 
     internal void Sync() => SyncPoses();
 
-    /// <summary>Brings every collider's world shape up to date; nothing to do when no transform moved since.</summary>
+    /// <summary>Brings the shapes of the colliders that moved or changed since the last sync up to date, and their tree boxes.</summary>
     private void SyncPoses()
     {
-        if (!_shapesChanged && !_attachmentsDirty && _syncedStamp == Transform.ChangeStamp) return;
-        _shapesChanged = false;
-        for (var i = 0; i < _colliders.Count; i++)
+        if (_moved.Count == 0 && !_attachmentsDirty) return;
+        for (var i = 0; i < _moved.Count; i++)
         {
-            var c = _colliders[i];
+            var c = _moved[i];
+            c.Moved = false;
+            if (!ReferenceEquals(c.World, this)) continue;
             c.SyncPose();
+            ShapesSynced++;
             if (!ReferenceEquals(c.transform.Parent, c.BodySearchParent)) _attachmentsDirty = true;
         }
         RefreshAttachments();
-        _tree.Update(_colliders);
-        _syncedStamp = Transform.ChangeStamp;
+        _tree.Update(_colliders, _moved);
+        _moved.Clear();
     }
 
     private void PrepareBody(Rigidbody b, float dt)

@@ -22,6 +22,9 @@ public sealed record LaunchOptions
     /// <summary>The scene to start in instead of the start-up scene.</summary>
     public string? Scene { get; init; }
 
+    /// <summary>The menu screen to open when the menu loads (such as "ShopScreen/GiftPacks"); the menu's pop-ups stay closed.</summary>
+    public string? Screen { get; init; }
+
     /// <summary>The level to start straight away, by number.</summary>
     public int? Level { get; init; }
 
@@ -48,6 +51,9 @@ public sealed record LaunchOptions
 
     /// <summary>An extra log file besides the one in the data folder.</summary>
     public string? LogFile { get; init; }
+
+    /// <summary>The render scale in percent (100, 75, 50, or 0 for "auto") instead of the player's setting.</summary>
+    public int? RenderScale { get; init; }
 
     /// <summary>Frames per second at most; 0 = as fast as possible.</summary>
     public int FpsCap { get; init; } = DefaultFpsCap;

@@ -33,6 +33,14 @@ public sealed class Camera : Component
     /// <summary>Layers this camera draws (bit n for layer n).</summary>
     public int cullingMask = Layers.All;
 
+    /// <summary>Brightens everything this camera draws, sky included (1 = as lit).</summary>
+    public float exposure = 1f;
+
+    /// <summary>0 … 1: how far the picture turns to shades of <see cref="monochromeTint"/> (a night-vision scope).</summary>
+    public float monochrome;
+
+    public Color monochromeTint = new(0.5f, 1f, 0.55f);
+
     [NotCloned] private RenderWorld? _world;
 
     /// <summary>The enabled camera tagged "MainCamera" of the current engine (the world camera), or null.</summary>

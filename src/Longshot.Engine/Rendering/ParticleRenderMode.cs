@@ -7,4 +7,7 @@ public enum ParticleRenderMode
 
     /// <summary>Small cubes (debris, chips).</summary>
     Cube,
+
+    /// <summary>Round cards facing the camera that fade out towards their rim (blood, dust, smoke puffs).</summary>
+    SoftDisc,
 }

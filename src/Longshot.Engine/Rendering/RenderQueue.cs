@@ -15,6 +15,7 @@ public sealed class RenderQueue
     public const float OpaqueAlpha = 0.999f;
 
     private readonly RenderBatch[] _batches;
+    private readonly RenderBatch[] _drawOrder;
 
     public RenderQueue()
     {
@@ -23,12 +24,43 @@ public sealed class RenderQueue
         for (var unlit = 0; unlit < 2; unlit++)
         for (var mesh = 0; mesh < MeshCount; mesh++)
             _batches[Index((PrimitiveMesh)mesh, unlit == 1, transparent == 1)] = new RenderBatch((PrimitiveMesh)mesh, unlit == 1, transparent == 1);
+        _drawOrder = (RenderBatch[])_batches.Clone();
     }
 
     /// <summary>All batches in drawing order, empty ones included.</summary>
     public ReadOnlySpan<RenderBatch> Batches => _batches;
 
+    /// <summary>
+    /// The batches as <see cref="SortOpaqueFrontToBack"/> last ordered them: the opaque ones by their nearest
+    /// instance, then the see-through ones as in <see cref="Batches"/>.
+    /// </summary>
+    public ReadOnlySpan<RenderBatch> DrawOrder => _drawOrder;
+
     public int InstanceCount { get; private set; }
+
+    /// <summary>
+    /// Orders every opaque batch's instances and the opaque batches themselves nearest to <paramref name="eye"/>
+    /// first. A software rasteriser then rejects the hidden parts of farther shapes by depth before shading them;
+    /// see-through batches keep their order, since they blend over what is behind them.
+    /// </summary>
+    public void SortOpaqueFrontToBack(Vector3 eye)
+    {
+        var opaque = 2 * MeshCount;
+        for (var i = 0; i < opaque; i++)
+        {
+            var batch = _batches[i];
+            if (batch.Count > 0) batch.SortFrontToBack(eye);
+            var at = i;
+            while (at > 0 && Key(_drawOrder[at - 1]) > Key(batch))
+            {
+                _drawOrder[at] = _drawOrder[at - 1];
+                at--;
+            }
+            _drawOrder[at] = batch;
+        }
+    }
+
+    private static float Key(RenderBatch b) => b.Count > 0 ? b.NearestDistanceSquared : float.PositiveInfinity;
 
     public void Clear()
     {
@@ -38,7 +70,8 @@ public sealed class RenderQueue
 
     public void Add(PrimitiveMesh mesh, bool unlit, in Matrix4x4 world, Color color)
     {
-        _batches[Index(mesh, unlit, color.A < OpaqueAlpha)].Add(world, color);
+        // A soft disc is see-through at its rim, whatever its colour says.
+        _batches[Index(mesh, unlit, color.A < OpaqueAlpha || mesh == PrimitiveMesh.SoftDisc)].Add(world, color);
         InstanceCount++;
     }
 

@@ -142,7 +142,12 @@ public sealed class RenderWorld
 
     private static void AddParticles(ParticleEffect effect, in Matrix4x4 facing, in Frustum frustum, RenderQueue queue)
     {
-        var mesh = effect.renderMode == ParticleRenderMode.Cube ? PrimitiveMesh.Box : PrimitiveMesh.Quad;
+        var mesh = effect.renderMode switch
+        {
+            ParticleRenderMode.Cube => PrimitiveMesh.Box,
+            ParticleRenderMode.SoftDisc => PrimitiveMesh.SoftDisc,
+            _ => PrimitiveMesh.Quad,
+        };
         foreach (ref readonly var p in effect.Particles)
         {
             var size = effect.SizeAt(p);
@@ -190,6 +195,7 @@ public sealed class RenderWorld
         radii[(int)PrimitiveMesh.Plane] = MathF.Sqrt(50f);
         radii[(int)PrimitiveMesh.Quad] = MathF.Sqrt(0.5f);
         radii[(int)PrimitiveMesh.Cone] = MathF.Sqrt(0.5f);
+        radii[(int)PrimitiveMesh.SoftDisc] = 0.5f;
         return radii;
     }
 }

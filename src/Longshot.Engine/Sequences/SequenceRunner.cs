@@ -4,7 +4,7 @@ namespace Longshot.Engine;
 
 /// <summary>
 /// Resumes timed sequences once a frame. A sequence never resumes in the frame it yielded; scaled waits count
-/// the scaled clock, real waits the real clock.
+/// the scaled clock, real waits the real clock less the player's pauses.
 /// </summary>
 public sealed class SequenceRunner
 {
@@ -67,7 +67,7 @@ public sealed class SequenceRunner
     {
         Coroutine.WaitKind.Frame => true,
         Coroutine.WaitKind.Scaled => _engine.Time.ElapsedPrecise >= co.Due,
-        Coroutine.WaitKind.Real => _engine.Time.RealElapsedPrecise >= co.Due,
+        Coroutine.WaitKind.Real => !_engine.Time.Paused && _engine.Time.PlayElapsedPrecise >= co.Due,
         Coroutine.WaitKind.Until => co.Condition!(),
         Coroutine.WaitKind.Sequence => !co.Awaited!.IsRunning,
         _ => true,
@@ -116,7 +116,7 @@ public sealed class SequenceRunner
                 break;
             case WaitForSecondsRealtime r:
                 co.Kind = Coroutine.WaitKind.Real;
-                co.Due = _engine.Time.RealElapsedPrecise + r.Seconds;
+                co.Due = _engine.Time.PlayElapsedPrecise + r.Seconds;
                 break;
             case WaitUntil u:
                 co.Kind = Coroutine.WaitKind.Until;

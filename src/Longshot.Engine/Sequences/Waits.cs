@@ -11,7 +11,7 @@ public sealed class WaitForSeconds(float seconds) : WaitInstruction
     public float Seconds { get; set; } = seconds;
 }
 
-/// <summary>Waits real seconds, whatever the time scale.</summary>
+/// <summary>Waits real seconds, whatever the time scale; stands still only while the player has paused.</summary>
 public sealed class WaitForSecondsRealtime(float seconds) : WaitInstruction
 {
     public float Seconds { get; set; } = seconds;

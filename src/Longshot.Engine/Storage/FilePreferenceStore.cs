@@ -16,17 +16,26 @@ namespace Longshot.Engine;
 /// "prefs.json.corrupt-&lt;UTC time&gt;" — never deleted, never overwritten — the error is logged, and the store
 /// starts from the backup if that can be read, else empty; <see cref="RecoveryNote"/> then tells the player.
 /// </para>
+/// <para>
+/// Only regular files of at most <see cref="MaxFileBytes"/> are read. A folder, a FIFO, a device or a dangling link
+/// standing at one of the three names is damage too: it is renamed aside the same way, at opening or before the
+/// next flush, so it cannot hang the start or make every save of the session fail.
+/// </para>
 /// </summary>
 public sealed class FilePreferenceStore : MemoryPreferenceStore
 {
     public const string FileName = "prefs.json";
+
+    /// <summary>A progress file holds a few kilobytes; anything longer is not one (a link to /dev/zero never ends).</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
 
     private readonly Action<string> _logError;
     private long? _lastFailureTicks;
     private readonly List<string> _damagedInPlace = new();
 
     /// <param name="dataFolder">Where the files live; created on the first flush if missing.</param>
-    /// <param name="logError">Receives each problem met while opening (the engine log does not exist yet then).</param>
+    /// <param name="logError">Receives each problem met while opening (the engine log may not exist yet then) and each
+    /// entry set aside before a flush.</param>
     public FilePreferenceStore(string dataFolder, Action<string>? logError = null)
     {
         Folder = Path.GetFullPath(dataFolder);
@@ -61,17 +70,21 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     public override void Flush()
     {
         if (!IsDirty || WaitingToRetry()) return;
+        var tempComplete = false;
         try
         {
             Directory.CreateDirectory(Folder);
             SetAsideDamagedFilesLeftInPlace();
+            ClearTheWay();
             WriteTemp(PreferenceFileFormat.Write(Entries));
-            if (File.Exists(FilePath)) File.Replace(TempPath, FilePath, BackupPath, ignoreMetadataErrors: true);
-            else File.Move(TempPath, FilePath);
+            tempComplete = true;
+            PutTempInPlace();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _lastFailureTicks = Environment.TickCount64;
+            // A half-written temporary file is only litter (a full disk); a complete one is the newest state.
+            if (!tempComplete) DeleteQuietly(TempPath);
             throw new IOException($"Could not save progress in {Folder}: {e.Message}", e);
         }
         _lastFailureTicks = null;
@@ -80,14 +93,18 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
 
     private string? Open()
     {
-        if (TryReadFile(TempPath, out var pending, out _))
+        if (TryReadFile(TempPath, out var pending, out var pendingProblem))
         {
             Load(pending);
-            if (File.Exists(FilePath) && !TryReadFile(FilePath, out _, out var damage)) SetAside(FilePath, damage);
+            if (FileEntries.Exists(FilePath) && !TryReadFile(FilePath, out _, out var damage)) SetAside(FilePath, damage);
             PromotePendingFile();
             return null;
         }
-        if (!File.Exists(FilePath)) return File.Exists(BackupPath) ? RestoreBackup("Saved progress was missing") : null;
+        // An unreadable regular temporary file is an unfinished write, overwritten by the next flush; anything else
+        // in its place would block that flush.
+        if (FileEntries.KindOf(TempPath, followLinks: false) is not (FileKind.Missing or FileKind.Regular))
+            SetAside(TempPath, pendingProblem);
+        if (!FileEntries.Exists(FilePath)) return FileEntries.Exists(BackupPath) ? RestoreBackup("Saved progress was missing") : null;
         if (TryReadFile(FilePath, out var entries, out var problem))
         {
             Load(entries);
@@ -95,7 +112,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         }
         var keptAs = SetAside(FilePath, problem);
         var damaged = $"Saved progress was damaged (kept as {keptAs})";
-        return File.Exists(BackupPath) ? RestoreBackup(damaged) : $"{damaged}; starting with fresh progress.";
+        return FileEntries.Exists(BackupPath) ? RestoreBackup(damaged) : $"{damaged}; starting with fresh progress.";
     }
 
     /// <summary>
@@ -106,8 +123,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     {
         try
         {
-            if (File.Exists(FilePath)) File.Replace(TempPath, FilePath, BackupPath, ignoreMetadataErrors: true);
-            else File.Move(TempPath, FilePath);
+            PutTempInPlace();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -137,19 +153,41 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     private static bool TryReadFile(string path, out Dictionary<string, PreferenceValue> entries, out string problem)
     {
         entries = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
-        if (!File.Exists(path))
+        problem = FileEntries.KindOf(path, followLinks: true) switch
         {
-            problem = "missing";
-            return false;
+            FileKind.Missing => "missing",
+            FileKind.Directory => "it is a folder, not a file",
+            FileKind.Link => "it is a link to nothing",
+            FileKind.Special => "it is not a regular file",
+            _ => "",
+        };
+        if (problem.Length > 0) return false;
+        return TryReadBounded(path, out var data, out problem) && PreferenceFileFormat.TryRead(data, out entries, out problem);
+    }
+
+    private static bool TryReadBounded(string path, out byte[] data, out string problem)
+    {
+        data = [];
+        problem = "";
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 1);
+            if (stream.Length > MaxFileBytes)
+            {
+                problem = $"it is larger than {MaxFileBytes / (1024 * 1024)} MiB";
+                return false;
+            }
+            var bytes = new byte[stream.Length];
+            var read = 0;
+            for (int n; read < bytes.Length && (n = stream.Read(bytes, read, bytes.Length - read)) > 0;) read += n;
+            data = read == bytes.Length ? bytes : bytes[..read];
+            return true;
         }
-        byte[] data;
-        try { data = File.ReadAllBytes(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problem = e.Message;
             return false;
         }
-        return PreferenceFileFormat.TryRead(data, out entries, out problem);
     }
 
     /// <summary>Renames a damaged file out of the way; if even that fails, flushing refuses to write over it.</summary>
@@ -158,7 +196,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         var target = CorruptName(path);
         try
         {
-            File.Move(path, target);
+            FileEntries.Rename(path, target);
             _logError($"Progress file {path} could not be read ({problem}); moved aside to {target}");
             return target;
         }
@@ -174,15 +212,57 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     private void SetAsideDamagedFilesLeftInPlace()
     {
         foreach (var path in _damagedInPlace)
-            if (File.Exists(path)) File.Move(path, CorruptName(path));
+            if (FileEntries.Exists(path)) FileEntries.Rename(path, CorruptName(path));
         _damagedInPlace.Clear();
+    }
+
+    /// <summary>
+    /// Anything but a regular file at one of the three names makes every flush fail, so it is moved aside like a
+    /// damaged file. The temporary file may not even be a link: the write would go to the link's target.
+    /// </summary>
+    private void ClearTheWay()
+    {
+        foreach (var (path, linkAllowed) in new[] { (FilePath, true), (TempPath, false), (BackupPath, true) })
+        {
+            var kind = FileEntries.KindOf(path, followLinks: false);
+            if (kind == FileKind.Link && linkAllowed) kind = FileEntries.KindOf(path, followLinks: true);
+            var what = kind switch
+            {
+                FileKind.Missing or FileKind.Regular => null,
+                FileKind.Directory => "a folder",
+                FileKind.Link => linkAllowed ? "a link to nothing" : "a link",
+                _ => "a special file (FIFO, socket or device)",
+            };
+            if (what is null) continue;
+            var target = CorruptName(path);
+            FileEntries.Rename(path, target);
+            _logError($"{path} was {what}, not a progress file; moved aside to {target}");
+        }
+    }
+
+    private void PutTempInPlace()
+    {
+        if (FileEntries.Exists(FilePath)) File.Replace(TempPath, FilePath, BackupPath, ignoreMetadataErrors: true);
+        else File.Move(TempPath, FilePath);
+    }
+
+    private static void DeleteQuietly(string path)
+    {
+        try
+        {
+            if (FileEntries.KindOf(path, followLinks: false) == FileKind.Regular) File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The next flush writes over it anyway.
+        }
     }
 
     private static string CorruptName(string path)
     {
         var stem = $"{path}.corrupt-{DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
         var name = stem;
-        for (var n = 2; File.Exists(name); n++) name = $"{stem}-{n}";
+        for (var n = 2; FileEntries.Exists(name); n++) name = $"{stem}-{n}";
         return name;
     }
 

@@ -13,6 +13,12 @@ public static class Time
 
     public static float UnscaledDeltaTime => Clock.UnscaledDeltaTime;
 
+    /// <summary>Real seconds of this frame, 0 while the player has paused: for replays that run in real time.</summary>
+    public static float UnpausedDeltaTime => Clock.UnpausedDeltaTime;
+
+    /// <summary>The player's pause (see <see cref="EngineTime.Paused"/>).</summary>
+    public static bool Paused { get => Clock.Paused; set => Clock.Paused = value; }
+
     public static float Elapsed => Clock.Elapsed;
 
     public static float RealElapsed => Clock.RealElapsed;

@@ -6,7 +6,9 @@ namespace Longshot.Engine;
 /// Pages a scroll view: each active child of the content is a page, and page i is shown when its centre sits at
 /// the viewport's centre. <see cref="GoToScreen"/> glides there; a drag settles on the nearest page when released
 /// (a quick flick turns one page), and a wheel notch turns one page. Each time the list is enabled it opens on
-/// <see cref="StartingScreen"/>, unless a page was asked for first. Runs in real time by default.
+/// <see cref="StartingScreen"/>, unless a page was asked for first. Runs in real time by default. A clamped scroll
+/// view keeps its ends in view: a page near either end is shown as far toward the centre as the list goes, so the
+/// first page opens at the viewport's start rather than leaving a gap before it.
 /// </summary>
 public sealed class ScrollSnap : Component
 {
@@ -65,7 +67,7 @@ public sealed class ScrollSnap : Component
         _moving = false;
         Scroll?.StopMovement();
         UiSystem.For(Engine).UpdateLayout();
-        if (TargetPosition() is { } target) Place(target);
+        if (TargetPosition(CurrentPage) is { } target) Place(target);
     }
 
     public void NextScreen() => GoToScreen(CurrentPage + 1);
@@ -91,7 +93,7 @@ public sealed class ScrollSnap : Component
             _moving = false;
             return;
         }
-        if (TargetPosition() is not { } target || scroll.Content.Alive() is not { } content)
+        if (TargetPosition(CurrentPage) is not { } target || scroll.Content.Alive() is not { } content)
         {
             _moving = false;
             return;
@@ -133,20 +135,24 @@ public sealed class ScrollSnap : Component
 
     private static bool IsPage(Transform child) => child.gameObject.ActiveSelf && child.gameObject.GetComponent<UIRect>() is not null;
 
-    /// <summary>The content position that centres the current page, along the scroll axis.</summary>
-    private Vector2? TargetPosition()
+    /// <summary>The content position that centres <paramref name="pageIndex"/>, along the scroll axis.</summary>
+    private Vector2? TargetPosition(int pageIndex)
     {
         if (Scroll is not { } scroll || scroll.Content.Alive() is not { } content || scroll.ViewRect is not { } view) return null;
-        if (PageAt(content, CurrentPage) is not { } page) return null;
+        if (PageAt(content, pageIndex) is not { } page) return null;
         content.RefreshLayout();
         var offset = view.Rect.Center - CentreInView(content, page);
         var position = content.AnchoredPosition;
-        return scroll.Horizontal ? position with { X = position.X + offset.X } : position with { Y = position.Y + offset.Y };
+        var target = scroll.Horizontal ? position with { X = position.X + offset.X } : position with { Y = position.Y + offset.Y };
+        if (scroll.MovementType != ScrollMovement.Clamped) return target;
+        var (min, max) = scroll.ContentRange();
+        return Vector2.Clamp(target, min, max);
     }
 
     private int NearestPage()
     {
         if (Scroll is not { } scroll || scroll.Content.Alive() is not { } content || scroll.ViewRect is not { } view) return CurrentPage;
+        if (scroll.MovementType == ScrollMovement.Clamped) return NearestShownPage(content);
         content.RefreshLayout();
         var centre = view.Rect.Center;
         var best = CurrentPage;
@@ -165,6 +171,30 @@ public sealed class ScrollSnap : Component
                 best = index;
             }
             index++;
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// The page whose resting place is nearest the content's position. Near the ends of a clamped list several
+    /// pages rest at the same place; the current one then stays, so a small drag there turns no page.
+    /// </summary>
+    private int NearestShownPage(UIRect content)
+    {
+        var position = content.AnchoredPosition;
+        var current = CurrentPage;
+        var best = current;
+        var bestDistance = float.MaxValue;
+        var count = PageCount;
+        for (var page = 0; page < count; page++)
+        {
+            if (TargetPosition(page) is not { } rest) continue;
+            var distance = Vector2.Distance(rest, position);
+            if (distance < bestDistance - 0.5f || page == current && distance < bestDistance + 0.5f)
+            {
+                bestDistance = distance;
+                best = page;
+            }
         }
         return best;
     }

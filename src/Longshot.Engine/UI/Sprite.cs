@@ -55,6 +55,10 @@ public sealed class Sprite
     public static Sprite VerticalGradient(Color top, Color bottom, string? name = null) =>
         new(name ?? "VerticalGradient", SpriteShape.VerticalGradient) { Tint = top, GradientEnd = bottom };
 
+    /// <summary>Everything but a round opening, with an edge that fades in over <paramref name="softEdge"/> units.</summary>
+    public static Sprite ScopeMask(float softEdge, string? name = null) =>
+        new(name ?? $"ScopeMask{softEdge}", SpriteShape.ScopeMask) { Thickness = softEdge };
+
     /// <summary>The picture content/ui/<paramref name="textureName"/>.png; drawn as a plain rectangle until loaded.</summary>
     public static Sprite Texture(string textureName) => new(textureName, SpriteShape.Texture) { TextureName = textureName };
 

@@ -32,4 +32,10 @@ public enum SpriteShape
 
     /// <summary>The picture content/ui/<see cref="Sprite.TextureName"/>.png.</summary>
     Texture,
+
+    /// <summary>
+    /// Covers the rectangle but for a round opening as large as its shorter side allows, darkening softly into the
+    /// opening over <see cref="Sprite.Thickness"/> (a scope's view).
+    /// </summary>
+    ScopeMask,
 }

@@ -21,18 +21,26 @@ public sealed class UIRect : Component
     [NotCloned] private RectMask? _mask;
     [NotCloned] private LayoutGroup? _layoutGroup;
     [NotCloned] private Canvas? _canvas;
+    [NotCloned] private bool _placementChanged = true;
+    [NotCloned] private Rect _laidOutIn;
+    [NotCloned] private int _laidOutPose = -1;
+    private Vector2 _anchorMin = new(0.5f, 0.5f);
+    private Vector2 _anchorMax = new(0.5f, 0.5f);
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private Vector2 _anchoredPosition;
+    private Vector2 _sizeDelta = new(100f, 100f);
 
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMin { get => _anchorMin; set => Set(ref _anchorMin, value); }
 
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax { get => _anchorMax; set => Set(ref _anchorMax, value); }
 
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot { get => _pivot; set => Set(ref _pivot, value); }
 
     /// <summary>Offset of the pivot from the anchor point the pivot selects between <see cref="AnchorMin"/> and <see cref="AnchorMax"/>.</summary>
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 AnchoredPosition { get => _anchoredPosition; set => Set(ref _anchoredPosition, value); }
 
     /// <summary>Size added to the anchors' span; with both anchors equal it is the element's size.</summary>
-    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+    public Vector2 SizeDelta { get => _sizeDelta; set => Set(ref _sizeDelta, value); }
 
     /// <summary>The element's rectangle in its own space (the pivot at the origin), as of the last layout.</summary>
     public Rect Rect { get; private set; }
@@ -127,9 +135,13 @@ public sealed class UIRect : Component
     /// Lays the element out in its parent's rectangle (parent space) and records its window corners. A move of the
     /// transform itself since the last layout (a world position set by a behaviour, a re-parent that kept the
     /// world position) is taken into the anchored position, so both ways of placing an element agree.
+    /// Nothing is computed when neither the placement, the parent's rectangle, the window nor the transform (or an
+    /// ancestor's) changed since the last layout; returns whether it was laid out again.
     /// </summary>
-    internal void Layout(Rect parentRect, float screenHeight)
+    internal bool Layout(Rect parentRect, float screenHeight)
     {
+        if (_laidOut && !_placementChanged && parentRect == _laidOutIn && screenHeight == _screenHeight && transform.Version == _laidOutPose)
+            return false;
         var parentSize = parentRect.Size;
         var anchorLow = parentRect.Min + AnchorMin * parentSize;
         var anchorHigh = parentRect.Min + AnchorMax * parentSize;
@@ -141,14 +153,18 @@ public sealed class UIRect : Component
         if (local.X != pivotAt.X || local.Y != pivotAt.Y) transform.LocalPosition = new Vector3(pivotAt, local.Z);
         _writtenPosition = pivotAt;
         _laidOut = true;
+        _laidOutIn = parentRect;
         Rect = new Rect(-Pivot * size, size);
         RecordCorners(screenHeight);
+        return true;
     }
 
     /// <summary>A canvas root: centred on the window, scaled by the canvas factor, sized in reference units.</summary>
-    internal void LayoutAsRoot(Vector2 screenSize, float scale)
+    internal bool LayoutAsRoot(Vector2 screenSize, float scale)
     {
         var size = screenSize / scale;
+        if (_laidOut && !_placementChanged && screenSize.Y == _screenHeight && size == _sizeDelta && transform.Version == _laidOutPose)
+            return false;
         var centre = new Vector3(screenSize * 0.5f, 0f);
         if (transform.LocalPosition != centre) transform.LocalPosition = centre;
         var scale3 = new Vector3(scale, scale, 1f);
@@ -161,6 +177,7 @@ public sealed class UIRect : Component
         _laidOut = true;
         Rect = new Rect(-size * 0.5f, size);
         RecordCorners(screenSize.Y);
+        return true;
     }
 
     /// <summary>Lays the element out again in its parent's last rectangle, after a behaviour moved it within a frame.</summary>
@@ -168,6 +185,7 @@ public sealed class UIRect : Component
     {
         var parent = ParentRect;
         if (parent is null || !_laidOut) return;
+        _placementChanged = true;
         Layout(parent.Rect, _screenHeight);
     }
 
@@ -180,6 +198,15 @@ public sealed class UIRect : Component
         _screenCorners[1] = ToScreen(new Vector2(r.X, r.YMax), world, screenHeight);
         _screenCorners[2] = ToScreen(new Vector2(r.XMax, r.YMax), world, screenHeight);
         _screenCorners[3] = ToScreen(new Vector2(r.XMax, r.Y), world, screenHeight);
+        _laidOutPose = transform.Version;
+        _placementChanged = false;
+    }
+
+    private void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field == value) return;
+        field = value;
+        _placementChanged = true;
     }
 
     private static Vector2 ToScreen(Vector2 local, Matrix4x4 world, float screenHeight)

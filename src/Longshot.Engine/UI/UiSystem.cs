@@ -40,6 +40,9 @@ public sealed class UiSystem : IEngineSystem
     /// <summary>The window size of the last layout.</summary>
     public Vector2 ScreenSize { get; private set; }
 
+    /// <summary>Elements whose rectangles were computed again by the last layout; the others had not changed.</summary>
+    public int ElementsLaidOut { get; private set; }
+
     /// <summary>Enabled root canvases in drawing order (lowest sorting order first), as of the last layout.</summary>
     public IReadOnlyList<Canvas> Canvases => _sorted;
 
@@ -81,6 +84,7 @@ public sealed class UiSystem : IEngineSystem
     public void UpdateLayout(Vector2 screenSize)
     {
         ScreenSize = screenSize;
+        ElementsLaidOut = 0;
         SortCanvases();
         for (var i = 0; i < _sorted.Count; i++)
         {
@@ -88,7 +92,7 @@ public sealed class UiSystem : IEngineSystem
             if (canvas.GetComponent<UIRect>() is not { } root) continue;
             var scale = canvas.ComputeScale(screenSize);
             canvas.ScaleFactor = scale;
-            root.LayoutAsRoot(screenSize, scale);
+            if (root.LayoutAsRoot(screenSize, scale)) ElementsLaidOut++;
             LayoutChildren(root, screenSize.Y);
         }
     }
@@ -125,7 +129,7 @@ public sealed class UiSystem : IEngineSystem
         }
     }
 
-    private static void LayoutChildren(UIRect parent, float screenHeight)
+    private void LayoutChildren(UIRect parent, float screenHeight)
     {
         if (parent.LayoutGroup is { enabled: true } group) group.Arrange(parent);
         var t = parent.transform;
@@ -134,7 +138,7 @@ public sealed class UiSystem : IEngineSystem
             var go = t.GetChild(i).gameObject;
             if (!go.ActiveSelf || go.GetComponent<UIRect>() is not { } child) continue;
             if (child.LayoutGroup is { enabled: true } own) own.FitSize(child);
-            child.Layout(parent.Rect, screenHeight);
+            if (child.Layout(parent.Rect, screenHeight)) ElementsLaidOut++;
             LayoutChildren(child, screenHeight);
         }
     }

@@ -16,6 +16,12 @@ public sealed class AutoPlayer : Component
     public MouseLook? look;
     public Camera? worldCamera;
 
+    /// <summary>The scope's sway: its hold-breath key is held while the aim closes on a target, as a person steadies it.</summary>
+    public Sniper.ScopeSway? sway;
+
+    /// <summary>Degrees off the target within which the breath is held.</summary>
+    public float holdBreathWithin = 2f;
+
     /// <summary>Height above a soldier's feet to aim at: the middle of the chest.</summary>
     public float aimHeight = 1.25f;
 
@@ -85,6 +91,8 @@ public sealed class AutoPlayer : Component
     protected override void LateUpdate()
     {
         ReleaseClicks();
+        // A person at the pause panel neither aims nor clicks: a click there would land on the panel's buttons.
+        if (Time.Paused && !_over) return;
         if (_over)
         {
             _input.ReleaseAll();
@@ -100,6 +108,7 @@ public sealed class AutoPlayer : Component
         {
             if (gun is { isReloading: false }) Tap(KitHooks.Controls.reload);
             SetScope(false);
+            HoldBreath(false);
             _onTargetSince = -1f;
             return;
         }
@@ -127,6 +136,7 @@ public sealed class AutoPlayer : Component
         {
             _onTargetSince = -1f;
             SetScope(false);
+            HoldBreath(false);
             TurnTowards(worldCamera.transform.Position + _restForward * 100f);
             return;
         }
@@ -136,6 +146,7 @@ public sealed class AutoPlayer : Component
         var tolerance = MathF.Atan2(aimTolerance, distance) * 180f / MathF.PI;
         SetScope(error < 12f);
         WindZoom(gun, distance);
+        HoldBreath(player.zoomed && error < holdBreathWithin);
         var steady = player.zoomed && error <= tolerance;
         if (!steady)
         {
@@ -164,7 +175,7 @@ public sealed class AutoPlayer : Component
         var share = MathF.Min(1f, turnRate * dt);
         var yawStep = Math.Clamp(MathF.Abs(yawError) < 0.05f ? yawError : yawError * share, -limit, limit);
         var pitchStep = Math.Clamp(MathF.Abs(pitchError) < 0.05f ? pitchError : pitchError * share, -limit, limit);
-        var sensitivity = scoped ? look!.scopedSensitivity : look!.sensitivity;
+        var sensitivity = look!.DegreesPerPixel;
         if (sensitivity > 0f)
             _input.MoveMouse(new Vector2(yawStep / sensitivity, (look.invertY ? -pitchStep : pitchStep) / sensitivity));
         return MathF.Sqrt(yawError * yawError + pitchError * pitchError);
@@ -228,6 +239,13 @@ public sealed class AutoPlayer : Component
             if (distance > beyond) wanted++;
         wanted = Math.Min(wanted, gun.zoomFieldOfViews.Length - 1);
         if (gun.zoomStep != wanted) _input.Scroll(gun.zoomStep < wanted ? 1f : -1f);
+    }
+
+    private void HoldBreath(bool wanted)
+    {
+        if (sway is null) return;
+        if (wanted) _input.Hold(sway.holdBreathKey);
+        else _input.Release(sway.holdBreathKey);
     }
 
     private void SetScope(bool wanted)

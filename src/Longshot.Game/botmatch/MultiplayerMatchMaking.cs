@@ -1,5 +1,6 @@
 using System.Collections;
 using Longshot.Engine;
+using Longshot.Game.Presentation;
 using Longshot.Game.Data;
 
 namespace Longshot.Game.BotMatch;
@@ -63,13 +64,13 @@ public sealed class MultiplayerMatchMaking : Component
     /// <summary>Shows the loading screen and loads the selected level's environment scene alone.</summary>
     public void LoadLevel()
     {
-        loadingScreen?.SetActive(true);
         if (menuStats?.selectedLevel is not { } level)
         {
+            loadingScreen?.SetActive(true);
             Log.Error($"{gameObject.Name}: no level is selected, so the match cannot start");
             return;
         }
-        Engine.Scenes.LoadScene(level.EnvironmentSceneName());
+        LoadingScreen.LoadBehind(loadingScreen, level.EnvironmentSceneName());
     }
 
     public IEnumerator MatachMakingTeamA() => FillTeam(teamA: true);

@@ -1,5 +1,6 @@
 using System.Collections;
 using Longshot.Engine;
+using Longshot.Game.Presentation;
 using Longshot.Game.Menus;
 
 namespace Longshot.Game.BotMatch;
@@ -113,8 +114,7 @@ public sealed class MultiplayerUI : Component
     /// <summary>A tenth of normal speed for four real seconds, then the end panel, the bots' removal and the outcome.</summary>
     public IEnumerator OnGameEnded(bool teamA)
     {
-        Time.SetScale(EndTimeScale, EndStepFactor);
-        yield return new WaitForSecondsRealtime(EndSlowMotionSeconds);
+        yield return SlowMotion.Hold(EndTimeScale, EndSlowMotionSeconds, EndStepFactor);
         Time.SetScale(1f, EndStepFactor);
         victoryPanel?.SetActive(true);
         onMultiplayerSequenceComplete?.Invoke();

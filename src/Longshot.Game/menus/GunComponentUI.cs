@@ -4,10 +4,15 @@ using Longshot.Game.Data;
 
 namespace Longshot.Game.Menus;
 
-/// <summary>One gun's button in the weapon list: its picture says whether the gun is owned, the selected one is tinted and raised.</summary>
+/// <summary>
+/// One gun's button in the weapon list: its picture says whether the gun is owned, its state line reads EQUIPPED,
+/// OWNED or the price, and the selected one is tinted, framed and raised.
+/// </summary>
 public class GunComponentUI : Component
 {
     public const string ButtonSuffix = "-Btn";
+    public const string OwnedCaption = "OWNED";
+    public const string EquippedCaption = "EQUIPPED";
     public const float RaisedBy = 20f;
     public const float RaiseSeconds = 0.2f;
 
@@ -23,6 +28,16 @@ public class GunComponentUI : Component
     public Color[] selectionColor = [];
     public Color[] deselectionColor = [];
     public GunsSelectionController? gunSelectionController;
+
+    /// <summary>The card's state line: EQUIPPED, OWNED, or the price beside <see cref="priceIcon"/>.</summary>
+    public Text? stateTxt;
+    public GameObject? priceIcon;
+    public Color priceColor = Color.White;
+    public Color ownedColor = Color.White;
+    public Color equippedColor = Color.White;
+
+    /// <summary>Shown around the card while it is the selected one.</summary>
+    public GameObject? selectionFrame;
 
     [NotCloned] private Action? _click;
 
@@ -44,8 +59,14 @@ public class GunComponentUI : Component
 
     public void UpdateLockStatus()
     {
-        if (GetComponent<Image>() is not { } image || gunFile is null) return;
-        image.Sprite = gunFile.HasGun() ? unlockedImage : lockedImage;
+        if (gunFile is null) return;
+        var owned = gunFile.HasGun();
+        if (GetComponent<Image>() is { } image) image.Sprite = owned ? unlockedImage : lockedImage;
+        priceIcon.Alive()?.SetActive(!owned);
+        if (stateTxt.Alive() is not { } state) return;
+        var equipped = owned && gunFile.isEquipped();
+        state.Value = equipped ? EquippedCaption : owned ? OwnedCaption : Number.Text(gunFile.weaponPrice);
+        state.Color = equipped ? equippedColor : owned ? ownedColor : priceColor;
     }
 
     public void OnButtonDown() => gunSelectionController.Alive()?.GunSelected(this);
@@ -53,18 +74,18 @@ public class GunComponentUI : Component
     public void OnSelected(bool isSelected)
     {
         if (GetComponent<Image>() is { } image) image.Color = isSelected ? selectorColor : unselectedColor;
+        selectionFrame.Alive()?.SetActive(isSelected);
         if (thisRectTransform.Alive() is not { } rect) return;
         Tween.AnchorPos(rect, new Vector2(rect.AnchoredPosition.X, isSelected ? RaisedBy : 0f), RaiseSeconds);
     }
 
     public WeaponName GetWeaponName() => gunFile?.weaponName ?? default;
 
-    /// <summary>Captions the button with its gun's name and names the object after it, as the scene editor does.</summary>
+    /// <summary>Captions the button with the gun's display name and names the object after its catalogue name.</summary>
     public void OnValidate()
     {
         if (gunNameTxt.Alive() is not { } caption || gunFile is null) return;
-        var name = EnumText.Of(gunFile.weaponName);
-        caption.Value = name;
-        gameObject.Name = name + ButtonSuffix;
+        caption.Value = GunTitle.Of(gunFile);
+        gameObject.Name = EnumText.Of(gunFile.weaponName) + ButtonSuffix;
     }
 }

@@ -32,6 +32,9 @@ public class GunUpdateComponentUI : Component
     public GameObject? upgradeCoinIcon;
     public PlayerWallet? playerWallet;
 
+    /// <summary>Raised after a step was paid for and applied, so the screen can redraw what depends on the gun's stats.</summary>
+    public SceneEvent onUpgradeBought = new();
+
     [NotCloned] private CustomGunsDetail? _shownGun;
     [NotCloned] private Action? _click;
 
@@ -125,6 +128,7 @@ public class GunUpdateComponentUI : Component
         GunUpgradeStep.Apply(gun, gunComponenType);
         UpdateValuesOnUI(gun);
         MainMenueController.instance.Alive()?.UpdateEconomics();
+        onUpgradeBought.Invoke();
     }
 
     private void ShowUpgradeOffer(CustomGunsDetail gun)

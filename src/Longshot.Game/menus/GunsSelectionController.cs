@@ -1,4 +1,3 @@
-using System.Numerics;
 using Enums;
 using Longshot.Engine;
 using Longshot.Game.Data;
@@ -6,14 +5,15 @@ using Longshot.Game.Data;
 namespace Longshot.Game.Menus;
 
 /// <summary>
-/// The weapon screen: a paged list of gun buttons, a showcase entry per gun, the shown gun's name and price, buy
-/// and equip buttons and the upgrade rows. Guns are bought with coins only; equipping starts the selected level.
+/// The weapon screen: a paged list of gun buttons, a showcase entry per gun, the shown gun's name and price (or
+/// OWNED / EQUIPPED once it is owned), its stats beside the equipped gun's, buy and equip buttons and the upgrade
+/// rows. Guns are bought with coins only; equipping starts the selected level. The screen opens on the equipped
+/// gun, except when the player comes back from a screen opened over it (the shop), which finds the gun left shown.
 /// </summary>
 public class GunsSelectionController : Component
 {
     public const string NotEnoughGoldLog = "Not enough Gold";
     public const float SetupDelay = 0.25f;
-    public const float ScrollSeconds = 0.5f;
 
     public int offerPanelShowCycle = 1;
     public MenueSelectionStats? menueStats;
@@ -34,20 +34,41 @@ public class GunsSelectionController : Component
     public GameObject? loadingScreen;
     public int currentweapon = 1;
 
+    /// <summary>Says OWNED or EQUIPPED in place of <see cref="priceTag"/> once the shown gun is owned.</summary>
+    public Text? weaponStatusTxt;
+
+    /// <summary>The price and its coin, shown while the shown gun is not owned.</summary>
+    public GameObject? priceTag;
+
+    /// <summary>The shown gun's stats beside the equipped gun's.</summary>
+    public GunStatComparison[] statComparisons = [];
+
+    [NotCloned] private CustomGunsDetail? _keptGun;
+
     protected override void OnEnable() => Invoke(nameof(DelayedWeaponSetting), SetupDelay);
+
+    // Still on the screen stack while hidden means a screen was opened over this one: coming back finds the gun left.
+    protected override void OnDisable()
+    {
+        _keptGun = MenueScreensController.instance.Alive() is { } screens && GetComponent<MenueScreen>() is { } own && screens.screensStack.Contains(own)
+            ? currentnGun
+            : null;
+        if (_keptGun is null || weaponScroller.Alive() is not { } scroller) return;
+        for (var i = 0; i < gunUIcomponents.Length; i++)
+            if (ReferenceEquals(gunUIcomponents[i].Alive()?.gunFile, _keptGun)) scroller.StartingScreen = i;
+    }
 
     protected override void Start() => mainMenueController = MainMenueController.instance.Alive();
 
+    /// <summary>Equips a first gun on a first run, then shows the gun kept from before a trip to the shop, else the equipped one.</summary>
     public void DelayedWeaponSetting()
     {
         SelectLastEquippedWeapon();
+        var shown = _keptGun ?? menueStats?.selectedGun;
+        _keptGun = null;
+        // Selecting moves the paged list to the gun's button, so no other scroll is started here.
         foreach (var button in gunUIcomponents)
-        {
-            if (button.Alive() is null || button.gunFile is null || !ReferenceEquals(button.gunFile, menueStats?.selectedGun)) continue;
-            GunSelected(button);
-            if (contentPanel.Alive() is { } content)
-                Tween.AnchorPos(content, new Vector2(-GetAnchorePosition(button).X, 0f), ScrollSeconds);
-        }
+            if (button.Alive() is { gunFile: not null } b && ReferenceEquals(b.gunFile, shown)) GunSelected(b);
     }
 
     public void SelectLastEquippedWeapon()
@@ -76,14 +97,6 @@ public class GunsSelectionController : Component
         }
     }
 
-    public Vector2 GetAnchorePosition(GunComponentUI focusElement)
-    {
-        var i = Array.IndexOf(gunUIcomponents, focusElement);
-        if (i < 0) return Vector2.Zero;
-        var width = focusElement.GetComponent<UIRect>()?.Width ?? 0f;
-        return new Vector2(width * i, 0f);
-    }
-
     public void GunSelected(GunComponentUI gunComponentUI)
     {
         var chosen = gunComponentUI.gunFile;
@@ -92,14 +105,22 @@ public class GunsSelectionController : Component
         {
             if (gunUIcomponents[i].Alive() is not { } b) continue;
             b.OnSelected(ReferenceEquals(b, gunComponentUI));
+            // A purchase or an equip changes the cards' state lines, and every change ends in a selection.
+            b.UpdateLockStatus();
             if (b.gunFile is not { } gun || chosen is null || gun.weaponName != chosen.weaponName) continue;
             weaponScroller.Alive()?.GoToScreen(i);
             var owned = gun.HasGun();
             buyWeaponButton.Alive()?.gameObject.SetActive(!owned);
             if (weaponPrice.Alive() is { } price) price.Value = Number.Text(gun.weaponPrice);
+            priceTag.Alive()?.SetActive(!owned);
+            if (weaponStatusTxt.Alive() is { } status)
+            {
+                status.gameObject.SetActive(owned);
+                status.Value = gun.isEquipped() ? GunComponentUI.EquippedCaption : GunComponentUI.OwnedCaption;
+            }
             currentnGun = gun;
             equipButton.Alive()?.gameObject.SetActive(owned);
-            if (weaponNameTxt.Alive() is { } name) name.Value = EnumText.Of(chosen.weaponName);
+            if (weaponNameTxt.Alive() is { } name) name.Value = GunTitle.Of(chosen);
             ShowWatchVideoButtons(gun, owned);
             matched = gun;
         }
@@ -109,6 +130,7 @@ public class GunsSelectionController : Component
     public void RefreshUpdateValues(CustomGunsDetail gunDetails)
     {
         foreach (var row in updateableComponents) row.Alive()?.UpdateValuesOnUI(gunDetails);
+        foreach (var row in statComparisons) row.Alive()?.Compare(gunDetails, menueStats?.selectedGun);
     }
 
     public void ShowWatchVideoButtons(CustomGunsDetail gun, bool disableAll)
@@ -188,7 +210,6 @@ public class GunsSelectionController : Component
     public void LoadLevel()
     {
         if (menueStats?.selectedLevel is not { } level) return;
-        loadingScreen.Alive()?.SetActive(true);
-        Engine.Scenes.LoadScene(level.EnvironmentSceneName(), LoadSceneMode.Single);
+        Presentation.LoadingScreen.LoadBehind(loadingScreen, level.EnvironmentSceneName());
     }
 }

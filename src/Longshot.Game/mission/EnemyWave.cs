@@ -47,7 +47,9 @@ public sealed class EnemyWave : Component
     {
         if (NPCTemplate is null) return;
         var position = enemySpawnPoints[spawnPointIndex].Position;
-        var soldier = GameObject.Instantiate(NPCTemplate, position, NPCTemplate.Transform.Rotation, transform);
+        var soldier = respondController is { } controller
+            ? controller.TakeSoldier(NPCTemplate, transform, position)
+            : GameObject.Instantiate(NPCTemplate, position, NPCTemplate.Transform.Rotation, transform);
         soldier.SetActive(true);
         if (soldier.GetComponent<SoldierAI>() is { } ai)
         {

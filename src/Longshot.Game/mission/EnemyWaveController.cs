@@ -1,5 +1,7 @@
 using System.Collections;
+using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Presentation;
 using Longshot.Game.Data;
 using Longshot.Game.Settings;
 
@@ -25,6 +27,9 @@ public sealed class EnemyWaveController : Component
     /// <summary>How the soldiers fight and how many come at once, from the level and the chosen difficulty; set at start.</summary>
     public CombatTuning tuning;
 
+    [NotCloned] private readonly TemplatePool _wavePool = new();
+    [NotCloned] private readonly TemplatePool _soldierPool = new();
+
     protected override void Start()
     {
         var level = menueStatsFile?.selectedLevel;
@@ -37,8 +42,9 @@ public sealed class EnemyWaveController : Component
         remainingEnemies = level.totalKills;
         levelStatsFile = level;
         tuning = DifficultyCurve.For(level, GameSettings.Of(Engine).Difficulty);
+        FillPools(level.totalKills);
         LaunchNewWave();
-        if (totalKills is not null) totalKills.Value = level.totalKills.ToString();
+        if (totalKills is not null) totalKills.Value = Menus.Number.Text(level.totalKills);
     }
 
     public void LaunchNewWave()
@@ -48,7 +54,7 @@ public sealed class EnemyWaveController : Component
         if (n < 1) n = 1;
         else if (n > remainingEnemies) n = remainingEnemies;
         Log.Info("New Wave of :" + n);
-        var clone = GameObject.Instantiate(enemyWavePreset.gameObject);
+        var clone = _wavePool.Take(enemyWavePreset.gameObject, null);
         var wave = clone.GetComponent<EnemyWave>()!;
         wave.npcCount = n;
         wave.tuning = tuning;
@@ -56,6 +62,13 @@ public sealed class EnemyWaveController : Component
         wave.respondController = this;
         remainingEnemies -= n;
     }
+
+    /// <summary>
+    /// A soldier of <paramref name="template"/> for a wave, under the wave's object at <paramref name="position"/>,
+    /// inactive, taken from the soldiers cloned when the mission loaded.
+    /// </summary>
+    public GameObject TakeSoldier(GameObject template, Transform wave, Vector3 position) =>
+        _soldierPool.Take(template, wave, position, template.Transform.Rotation);
 
     /// <summary>Called by a wave whose last soldier died.</summary>
     public void OnWaveEnd()
@@ -69,23 +82,37 @@ public sealed class EnemyWaveController : Component
         StartCoroutine(OnLevelCompleted());
     }
 
+    /// <summary>
+    /// Clones, while the mission loads, every soldier the level sends and a wave for each (no level has more waves
+    /// than enemies), so sending a wave clones nothing. The clones wait inactive under a holder of their own.
+    /// </summary>
+    private void FillPools(int enemies)
+    {
+        if (enemyWavePreset is null || enemies <= 0) return;
+        var holder = new GameObject("EnemyPool");
+        holder.Transform.SetParent(transform, worldPositionStays: false);
+        holder.SetActive(false);
+        _wavePool.Fill(enemyWavePreset.gameObject, enemies, holder.Transform);
+        if (enemyWavePreset.NPCTemplate is { } soldier) _soldierPool.Fill(soldier, enemies, holder.Transform);
+    }
+
     public void SetUpCurrentEnemies()
     {
-        if (totalKills is not null) totalKills.Value = currentEnemies.ToString();
+        if (totalKills is not null) totalKills.Value = Menus.Number.Text(currentEnemies);
     }
 
     /// <summary>
     /// Holds the world at a tenth of its speed for two real seconds, then ramps back to full speed by the real
-    /// frame time. The ramp keeps its own running value, so a scale written by someone else lasts a frame at most.
+    /// frame time. The ramp keeps its own running value, so a scale written by someone else lasts a frame at most,
+    /// and a pause holds the hold and the ramp where they are.
     /// </summary>
     public IEnumerator OnLevelCompleted()
     {
-        Time.SetScale(0.1f, LevelEndStepFactor);
-        yield return new WaitForSecondsRealtime(2f);
-        var s = Time.TimeScale;
+        yield return SlowMotion.Hold(0.1f, 2f, LevelEndStepFactor);
+        var s = 0.1f;
         while (s <= 1f)
         {
-            s += Time.UnscaledDeltaTime;
+            s += Time.UnpausedDeltaTime;
             Time.SetScale(s, LevelEndStepFactor);
             yield return null;
         }

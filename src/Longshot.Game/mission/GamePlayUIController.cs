@@ -44,6 +44,12 @@ public sealed class GamePlayUIController : Component, IPlayerHud
         KitHooks.Hud = this;
     }
 
+    /// <summary>A pause ends with its mission, however the mission scene goes.</summary>
+    protected override void OnDestroy()
+    {
+        if (IsPaused && GameEngine.HasCurrent && Engine == GameEngine.Current) Time.Paused = false;
+    }
+
     public void UpdateHealthBar(float currentHealthBar, float maxHealthBar)
     {
         if (healthBarImage is not null) healthBarImage.FillAmount = currentHealthBar / maxHealthBar;
@@ -112,10 +118,15 @@ public sealed class GamePlayUIController : Component, IPlayerHud
         yield return null;
     }
 
-    /// <summary>True pauses the game (time scale 0) and shows the pause panel; false resumes at a time scale of exactly 1.</summary>
+    /// <summary>
+    /// True pauses the game at once (time scale and physics step read 0, real-time replays stand still) and shows
+    /// the pause panel; false resumes at a time scale of exactly 1, and a slow motion that was running writes its
+    /// own scale again from the next frame.
+    /// </summary>
     public void ShowPausePanel(bool status)
     {
-        Time.SetScale(status ? 0f : 1f);
+        Time.Paused = status;
+        if (!status) Time.SetScale(1f);
         pausePanel?.SetActive(status);
     }
 

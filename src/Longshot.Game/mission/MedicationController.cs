@@ -69,6 +69,6 @@ public sealed class MedicationController : Component
 
     private void WriteCount()
     {
-        if (totalMedics is not null) totalMedics.Value = currentMedics.ToString();
+        if (totalMedics is not null) totalMedics.Value = Menus.Number.Text(currentMedics);
     }
 }

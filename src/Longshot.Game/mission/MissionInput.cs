@@ -4,10 +4,11 @@ using Longshot.Kit;
 namespace Longshot.Game.Mission;
 
 /// <summary>
-/// The mission's desktop controls beside the kit's: <see cref="pauseKey"/> pauses and resumes,
-/// <see cref="medicKitKey"/> presses the medic-kit button. The cursor is locked for mouse look only while the
-/// mission is played; with a panel up (pause, win, lose) it is free for the panel's buttons and the player's look
-/// and weapons rest, so moving to a button neither turns the view nor fires.
+/// The mission's desktop controls beside the kit's: <see cref="pauseKey"/> pauses and resumes in the frame it goes
+/// down, in every phase (a kill shot's flight and aftermath, the level's finish included); losing the window's
+/// focus pauses too. <see cref="medicKitKey"/> presses the medic-kit button. The cursor is locked for mouse look
+/// only while the mission is played; with a panel up (pause, win, lose) it is free for the panel's buttons and the
+/// player's look and weapons rest, so moving to a button neither turns the view nor fires.
 /// </summary>
 public sealed class MissionInput : Component
 {
@@ -17,11 +18,14 @@ public sealed class MissionInput : Component
     public Key pauseKey = Key.Escape;
     public Key medicKitKey = Key.H;
 
-    [NotCloned] private bool _pauseWanted;
     [NotCloned] private bool _controlsRested;
+    [NotCloned] private bool _wasFocused = true;
 
-    /// <summary>A pause asked for during a slow motion, waiting for the normal speed to come back.</summary>
-    public bool IsPauseWaiting => _pauseWanted;
+    /// <summary>Off for unattended runs, which nobody watches and which share the screen with other windows.</summary>
+    public bool pauseOnFocusLoss = true;
+
+    /// <summary>A screen opened over the pause panel (the options): Esc closes it instead of resuming.</summary>
+    public GameObject? overPause;
 
     protected override void Update()
     {
@@ -42,23 +46,22 @@ public sealed class MissionInput : Component
 
     private void ReadPause(GamePlayUIController hud)
     {
-        if (hud.IsEndPanelShown)
+        var focused = Input.Focused;
+        var focusLost = _wasFocused && !focused;
+        _wasFocused = focused;
+        if (hud.IsEndPanelShown) return;
+        if (focusLost && pauseOnFocusLoss && !hud.IsPaused)
         {
-            _pauseWanted = false;
+            hud.ShowPausePanel(true);
             return;
         }
-        if (Input.GetKeyDown(pauseKey))
+        if (!Input.GetKeyDown(pauseKey)) return;
+        if (hud.IsPaused && overPause is { ActiveSelf: true })
         {
-            if (hud.IsPaused) hud.ShowPausePanel(false);
-            else _pauseWanted = !_pauseWanted;
+            overPause.SetActive(false);
+            return;
         }
-        // A slow motion (a kill shot, the level's finish) writes the time scale from its own clock and would undo a
-        // pause made during it, so the pause waits for the normal speed.
-        if (_pauseWanted && !hud.IsPaused && Time.TimeScale == 1f)
-        {
-            _pauseWanted = false;
-            hud.ShowPausePanel(true);
-        }
+        hud.ShowPausePanel(!hud.IsPaused);
     }
 
     private void RestControls(bool rest)

@@ -36,8 +36,8 @@ internal static class MissionLeaving
 
     private static void Load(string scene, GameObject? loadingScreen)
     {
+        Time.Paused = false;
         Time.SetScale(1f);
-        loadingScreen?.SetActive(true);
-        GameEngine.Current.Scenes.LoadScene(scene);
+        Presentation.LoadingScreen.LoadBehind(loadingScreen, scene);
     }
 }

@@ -6,15 +6,18 @@ namespace Longshot.Game.Mission;
 
 /// <summary>
 /// The results screen of a won mission, on the win panel. The first time it is active it records the win (the
-/// level played, the next one unlocked), counts the mission, headshot and gold rewards up one after another,
-/// shows the totals and pays them into the wallet; then it offers its buttons, the double reward when online
-/// and, on every third level, the rate-us panel.
+/// level played, the next one unlocked) and pays the rewards into the wallet in the same frame, then counts the
+/// mission, headshot and gold rewards up one after another and shows the totals; then it offers its buttons, the
+/// double reward when online and, on every third level, the rate-us panel.
 /// </summary>
 public sealed class WinGameStats : Component
 {
     public const float RowPause = 0.25f;
     public const float TotalsPause = 0.5f;
     public const float DoubleRewardPanelDelay = 0.5f;
+
+    /// <summary>The most frames one reward row counts for, whatever its amount.</summary>
+    public const int MaxCountFrames = 600;
 
     public int counterSpeed = 5;
     public MenueSelectionStats? menueStats;
@@ -34,7 +37,7 @@ public sealed class WinGameStats : Component
     public GameObject? loadingScreen;
     public GameObject? doubleRewardPanel;
 
-    /// <summary>Raised once the rewards are paid and the buttons offered: the results are complete.</summary>
+    /// <summary>Raised once the rewards are counted up and the buttons offered: the results are complete.</summary>
     public SceneEvent onRewardsPaid = new();
 
     [NotCloned] private bool _doubled;
@@ -49,42 +52,31 @@ public sealed class WinGameStats : Component
             buttonsPanel?.SetActive(true);
             yield break;
         }
+        var headshots = HeadshotReward();
+        var diamonds = level.levelEndReward + headshots;
+        // Everything the win earns is written in this one frame, so it reaches the disk in one save before anything
+        // is counted: a quit at any moment of the count-up keeps the win, the unlock and the rewards.
         level.SetLevelHasPlayed();
         level.nextLevel?.UnlockLevel();
-        // A step below 1 would never reach the target.
-        var step = Math.Max(1, counterSpeed);
+        if (playerWallet is null) Log.Error($"{gameObject.Name}: no wallet to pay {diamonds} diamonds and {level.goldReward} coins into");
+        playerWallet?.AddCash(diamonds);
+        playerWallet?.AddCoins(level.goldReward);
+        Log.Info($"Mission rewards paid: {diamonds} diamonds, {level.goldReward} coins");
 
         missionRewardOb?.SetActive(true);
         counterSound?.Play();
-        for (var c = 0; c < level.levelEndReward;)
-        {
-            c += step;
-            Write(missionRewardTxt, c);
-            yield return null;
-        }
+        foreach (var _ in CountUp(missionRewardTxt, level.levelEndReward)) yield return null;
         counterSound?.Stop();
         yield return new WaitForSeconds(RowPause);
 
-        var headshots = HeadshotReward();
         headShotRewardOb?.SetActive(true);
-        for (var c = 0; c < headshots;)
-        {
-            c += step;
-            Write(headshotsRewardTxt, c);
-            yield return null;
-        }
+        foreach (var _ in CountUp(headshotsRewardTxt, headshots)) yield return null;
         yield return new WaitForSeconds(RowPause);
 
         spcialRewardOb?.SetActive(true);
-        for (var c = 0; c < level.goldReward;)
-        {
-            c += step;
-            Write(specialRewardTxt, c);
-            yield return null;
-        }
+        foreach (var _ in CountUp(specialRewardTxt, level.goldReward)) yield return null;
         yield return new WaitForSeconds(RowPause);
 
-        var diamonds = level.levelEndReward + headshots;
         totalRewardRewardOb?.SetActive(true);
         Write(totalCashRewardTxt, diamonds);
         Write(totalGoldTxt, level.goldReward);
@@ -92,13 +84,26 @@ public sealed class WinGameStats : Component
         yield return new WaitForSeconds(TotalsPause);
 
         buttonsPanel?.SetActive(true);
-        if (playerWallet is null) Log.Error($"{gameObject.Name}: no wallet to pay {diamonds} diamonds and {level.goldReward} coins into");
-        playerWallet?.AddCash(diamonds);
-        playerWallet?.AddCoins(level.goldReward);
-        Log.Info($"Mission rewards paid: {diamonds} diamonds, {level.goldReward} coins");
         if (level.levelNo % 3 == 0) LookForRateUsPanel();
         if (CheckInternet()) doubleRewardPanel?.SetActive(true);
         onRewardsPaid.Invoke();
+    }
+
+    /// <summary>
+    /// One row's counter, one step a frame, stopping at the first value not below the target (the first step in
+    /// the frame the row begins). It only shows: the amount was paid before. The step grows for a target too large
+    /// to count at <see cref="counterSpeed"/> within <see cref="MaxCountFrames"/>, and the count is kept in 64 bits,
+    /// so no target can keep the row counting for ever.
+    /// </summary>
+    private IEnumerable<bool> CountUp(Text? text, int target)
+    {
+        var step = Math.Max(Math.Max(1, counterSpeed), ((long)target + MaxCountFrames - 1) / MaxCountFrames);
+        for (var c = 0L; c < target;)
+        {
+            c += step;
+            Write(text, c);
+            yield return true;
+        }
     }
 
     /// <summary>Pays the diamond total once more, after the player watched a rewarded video; coins are not doubled.</summary>
@@ -108,7 +113,7 @@ public sealed class WinGameStats : Component
         if (_doubled || menueStats?.selectedLevel is not { } level) return;
         _doubled = true;
         var diamonds = level.levelEndReward + HeadshotReward();
-        Write(totalCashRewardTxt, diamonds * 2);
+        Write(totalCashRewardTxt, diamonds * 2L);
         playerWallet?.AddCash(diamonds);
         Log.Info("Reward Doubled");
         Invoke(nameof(DisableDoubleReward), DoubleRewardPanelDelay);
@@ -144,8 +149,8 @@ public sealed class WinGameStats : Component
 
     private static int HeadshotReward() => GameManagerController.instance?.GetHeadShotsReward() ?? 0;
 
-    private static void Write(Text? text, int value)
+    private static void Write(Text? text, long value)
     {
-        if (text is not null) text.Value = value.ToString();
+        if (text is not null) text.Value = Menus.Number.Text(value);
     }
 }

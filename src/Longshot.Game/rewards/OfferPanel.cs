@@ -6,11 +6,13 @@ namespace Longshot.Game.Rewards;
 
 /// <summary>
 /// One one-time offer: guns, levels, coins and diamonds, in any mix. Once granted it is recorded as taken under
-/// the text of <see cref="offerId"/> and never offered again; the panel stays up 1.5 seconds, then closes.
+/// the text of <see cref="offerId"/> and never offered again; the panel stays up 1.5 seconds, then closes. An
+/// offer with a <see cref="diamondPrice"/> is bought with diamonds through <see cref="BuyOffer"/>.
 /// </summary>
 public class OfferPanel : Component, IPopUp
 {
     public const float CloseDelay = 1.5f;
+    public const string NotEnoughDiamondsLog = "Not enough Diamonds";
 
     public OfferId offerId;
     public bool isWeaponOffer;
@@ -33,6 +35,11 @@ public class OfferPanel : Component, IPopUp
     public int Layer => popUpLayer;
 
     public void Dismiss() => CloseOffer();
+    /// <summary>What the offer costs in diamonds; 0 grants it for nothing.</summary>
+    public int diamondPrice;
+
+    /// <summary>Raised when the offer was refused for want of diamonds.</summary>
+    public SceneEvent onNotEnoughDiamonds = new();
 
     protected override void OnEnable()
     {
@@ -46,6 +53,23 @@ public class OfferPanel : Component, IPopUp
     public bool IsOfferAvailable() => Engine.Prefs.GetInt(PreferenceKeys.Offer(offerId)) == 0;
 
     public void SetHasAvailedOffer() => Engine.Prefs.SetInt(PreferenceKeys.Offer(offerId), 1);
+
+    /// <summary>Charges the diamond price and grants the offer; with too few diamonds, or once taken, changes nothing.</summary>
+    public void BuyOffer()
+    {
+        if (!IsOfferAvailable()) return;
+        if (diamondPrice > 0)
+        {
+            if (playerWallet is null || playerWallet.GetDiamonds() < diamondPrice)
+            {
+                Engine.Log.Error(NotEnoughDiamondsLog);
+                onNotEnoughDiamonds.Invoke();
+                return;
+            }
+            playerWallet.BuyItemFromDiamonds(diamondPrice);
+        }
+        ExecuteOffer();
+    }
 
     public void ExecuteOffer()
     {

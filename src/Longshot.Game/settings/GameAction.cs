@@ -17,5 +17,13 @@ public enum GameAction
     UseMedicKit = 11,
     Pause = 12,
     ToggleFullscreen = 13,
-    TagTarget = 14,
+
+    /// <summary>Steadies the scope while held; shares its default key with <see cref="Sprint"/>, which never runs scoped.</summary>
+    HoldBreath = 14,
+
+    /// <summary>Switches the scope's night vision on and off.</summary>
+    NightVision = 15,
+
+    /// <summary>Marks the soldier under the reticle.</summary>
+    TagTarget = 16,
 }

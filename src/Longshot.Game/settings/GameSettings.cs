@@ -23,10 +23,12 @@ public sealed class GameSettings
     public const string InterfaceVolumeKey = Prefix + "InterfaceVolume";
     public const string FullscreenKey = Prefix + "Fullscreen";
     public const string FrameCapKey = Prefix + "FrameCap";
+    public const string RenderScaleKey = Prefix + "RenderScale";
     public const string ScopeModeKey = Prefix + "ScopeMode";
     public const string SkipBulletFlightKey = Prefix + "SkipBulletFlight";
     public const string KillCamKey = Prefix + "KillCam";
     public const string ReducedMotionKey = Prefix + "ReducedMotion";
+    public const string ReticleBrightnessKey = Prefix + "ReticleBrightness";
     public const string DifficultyKey = Prefix + "Difficulty";
     public const string MissionHintsKey = Prefix + "MissionHints";
     public const string KeyPrefix = Prefix + "Key.";
@@ -38,11 +40,21 @@ public sealed class GameSettings
 
     public const float DefaultMouseSensitivity = 1f;
     public const float DefaultScopedSensitivity = 1f;
-    public const float DefaultFieldOfView = 60f;
+    public const float DefaultFieldOfView = 80f;
     public const float DefaultMasterVolume = 0.8f;
     public const float DefaultEffectsVolume = 1f;
     public const float DefaultInterfaceVolume = 0.7f;
     public const int DefaultFrameCap = 60;
+    public const float MinReticleBrightness = 0.2f;
+    public const float DefaultReticleBrightness = 0.7f;
+
+    /// <summary>The world's render scale when it lowers and raises itself to hold the frame cap.</summary>
+    public const int AutoRenderScale = 0;
+
+    public const int DefaultRenderScale = 100;
+
+    /// <summary>The render scales the options screen offers, in percent of the window's pixels across; 0 is "auto".</summary>
+    public static readonly int[] RenderScaleChoices = [100, 75, 50, AutoRenderScale];
 
     /// <summary>The frame caps the options screen offers; 0 means as fast as the machine goes.</summary>
     public static readonly int[] FrameCapChoices = [30, 60, 90, 120, 144, 240, 0];
@@ -63,6 +75,8 @@ public sealed class GameSettings
         [GameAction.UseMedicKit] = Key.H,
         [GameAction.Pause] = Key.Escape,
         [GameAction.ToggleFullscreen] = Key.F11,
+        [GameAction.HoldBreath] = Key.LeftShift,
+        [GameAction.NightVision] = Key.N,
         [GameAction.TagTarget] = Key.T,
     };
 
@@ -74,6 +88,8 @@ public sealed class GameSettings
     private float _effectsVolume = DefaultEffectsVolume;
     private float _interfaceVolume = DefaultInterfaceVolume;
     private int _frameCap = DefaultFrameCap;
+    private float _reticleBrightness = DefaultReticleBrightness;
+    private int _renderScale = DefaultRenderScale;
 
     /// <summary>Raised after the options screen changed and saved a setting.</summary>
     public event Action<GameSettings>? Changed;
@@ -103,10 +119,16 @@ public sealed class GameSettings
     /// <summary>Frames per second at most; 0 = uncapped. Anything else than a listed choice becomes the nearest one.</summary>
     public int FrameCap { get => _frameCap; set => _frameCap = NearestFrameCap(value); }
 
+    /// <summary>
+    /// The 3D views are drawn at this percentage of the window's width and height and scaled up, the interface at
+    /// full size; <see cref="AutoRenderScale"/> lets the game choose. Anything else than a listed choice becomes 100.
+    /// </summary>
+    public int RenderScale { get => _renderScale; set => _renderScale = Array.IndexOf(RenderScaleChoices, value) >= 0 ? value : DefaultRenderScale; }
+
     public ScopeMode ScopeMode { get; set; } = ScopeMode.Hold;
 
-    /// <summary>Kill shots land at once instead of following the bullet in slow motion.</summary>
-    public bool SkipBulletFlight { get; set; }
+    /// <summary>A click or a key during a kill shot's flight jumps the bullet to its impact.</summary>
+    public bool SkipBulletFlight { get; set; } = true;
 
     /// <summary>Whether kill shots are replayed by the bullet camera at all.</summary>
     public bool KillCam { get; set; } = true;
@@ -114,6 +136,8 @@ public sealed class GameSettings
     /// <summary>Fewer camera shakes, slides and pulses.</summary>
     public bool ReducedMotion { get; set; }
 
+    /// <summary>How brightly the scope's reticle is lit, 0.2 … 1.</summary>
+    public float ReticleBrightness { get => _reticleBrightness; set => _reticleBrightness = Clamp(value, MinReticleBrightness, 1f, DefaultReticleBrightness); }
     /// <summary>How hard the campaign's soldiers fight; a stored value that names no difficulty reads as normal.</summary>
     public Difficulty Difficulty { get; set; } = Difficulty.Normal;
 
@@ -142,10 +166,12 @@ public sealed class GameSettings
             InterfaceVolume = store.GetFloat(InterfaceVolumeKey, DefaultInterfaceVolume),
             Fullscreen = store.GetInt(FullscreenKey, 0) == 1,
             FrameCap = store.GetInt(FrameCapKey, DefaultFrameCap),
+            RenderScale = store.GetInt(RenderScaleKey, DefaultRenderScale),
             ScopeMode = store.GetInt(ScopeModeKey, 0) == (int)ScopeMode.Toggle ? ScopeMode.Toggle : ScopeMode.Hold,
-            SkipBulletFlight = store.GetInt(SkipBulletFlightKey, 0) == 1,
+            SkipBulletFlight = store.GetInt(SkipBulletFlightKey, 1) == 1,
             KillCam = store.GetInt(KillCamKey, 1) == 1,
             ReducedMotion = store.GetInt(ReducedMotionKey, 0) == 1,
+            ReticleBrightness = store.GetFloat(ReticleBrightnessKey, DefaultReticleBrightness),
             Difficulty = store.GetInt(DifficultyKey, (int)Difficulty.Normal) is var d && Enum.IsDefined((Difficulty)d) ? (Difficulty)d : Difficulty.Normal,
             MissionHints = store.GetInt(MissionHintsKey, 1) == 1,
         };
@@ -169,10 +195,12 @@ public sealed class GameSettings
         store.SetFloat(InterfaceVolumeKey, InterfaceVolume);
         store.SetInt(FullscreenKey, Fullscreen ? 1 : 0);
         store.SetInt(FrameCapKey, FrameCap);
+        store.SetInt(RenderScaleKey, RenderScale);
         store.SetInt(ScopeModeKey, (int)ScopeMode);
         store.SetInt(SkipBulletFlightKey, SkipBulletFlight ? 1 : 0);
         store.SetInt(KillCamKey, KillCam ? 1 : 0);
         store.SetInt(ReducedMotionKey, ReducedMotion ? 1 : 0);
+        store.SetFloat(ReticleBrightnessKey, ReticleBrightness);
         store.SetInt(DifficultyKey, (int)Difficulty);
         store.SetInt(MissionHintsKey, MissionHints ? 1 : 0);
         foreach (var (action, key) in _bindings) store.SetString(BindingKey(action), key.ToString());
@@ -187,17 +215,23 @@ public sealed class GameSettings
 
     public Key Binding(GameAction action) => _bindings[action];
 
-    /// <summary>Binds <paramref name="key"/> to <paramref name="action"/>; an action that had the key takes this action's old key, so no key does two things.</summary>
+    /// <summary>
+    /// Binds <paramref name="key"/> to <paramref name="action"/>; an action that had the key takes this action's old
+    /// key, so no key does two things at once. Sprint and hold breath may share a key: one runs only unscoped, the
+    /// other only scoped.
+    /// </summary>
     public void SetBinding(GameAction action, Key key)
     {
         var old = _bindings[action];
+        var displaced = new List<GameAction>();
         foreach (var (other, bound) in _bindings)
-        {
-            if (other == action || bound != key) continue;
-            _bindings[other] = old;
-            break;
-        }
+            if (other != action && bound == key && !MayShareKey(action, other)) displaced.Add(other);
+        foreach (var other in displaced) _bindings[other] = old;
         _bindings[action] = key;
+        if (displaced.Count == 0) return;
+        // A partner left on the old key would clash with what moved there; it follows its partner instead.
+        foreach (var other in Enum.GetValues<GameAction>())
+            if (other != action && _bindings[other] == old && MayShareKey(action, other) && !displaced.Contains(other)) _bindings[other] = key;
     }
 
     public void ResetToDefaults()
@@ -212,10 +246,12 @@ public sealed class GameSettings
         InterfaceVolume = defaults.InterfaceVolume;
         Fullscreen = defaults.Fullscreen;
         FrameCap = defaults.FrameCap;
+        RenderScale = defaults.RenderScale;
         ScopeMode = defaults.ScopeMode;
         SkipBulletFlight = defaults.SkipBulletFlight;
         KillCam = defaults.KillCam;
         ReducedMotion = defaults.ReducedMotion;
+        ReticleBrightness = defaults.ReticleBrightness;
         Difficulty = defaults.Difficulty;
         MissionHints = defaults.MissionHints;
         foreach (var (action, key) in DefaultBindings) _bindings[action] = key;
@@ -248,6 +284,9 @@ public sealed class GameSettings
         look.scopedSensitivity = baseScopedSensitivity * ScopedSensitivity;
         look.invertY = InvertY;
     }
+
+    private static bool MayShareKey(GameAction a, GameAction b) =>
+        (a, b) is (GameAction.Sprint, GameAction.HoldBreath) or (GameAction.HoldBreath, GameAction.Sprint);
 
     public static string BindingKey(GameAction action) => KeyPrefix + action.ToString();
 

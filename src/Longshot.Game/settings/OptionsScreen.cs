@@ -14,6 +14,8 @@ public class OptionsScreen : Component
     public Text? scopedSensitivityValue;
     public Slider? fieldOfView;
     public Text? fieldOfViewValue;
+    public Slider? reticleBrightness;
+    public Text? reticleBrightnessValue;
     public Slider? masterVolume;
     public Text? masterVolumeValue;
     public Slider? effectsVolume;
@@ -28,6 +30,7 @@ public class OptionsScreen : Component
     public Toggle? missionHints;
     public ChoiceStepper? difficulty;
     public ChoiceStepper? frameCap;
+    public ChoiceStepper? renderScale;
     public ChoiceStepper? scopeMode;
     public KeyBindingButton[] keyBindings = [];
     public Button? resetButton;
@@ -39,6 +42,7 @@ public class OptionsScreen : Component
         Bind(mouseSensitivity, v => Settings.MouseSensitivity = v);
         Bind(scopedSensitivity, v => Settings.ScopedSensitivity = v);
         Bind(fieldOfView, v => Settings.FieldOfView = v);
+        Bind(reticleBrightness, v => Settings.ReticleBrightness = v / 100f);
         Bind(masterVolume, v => Settings.MasterVolume = v / 100f);
         Bind(effectsVolume, v => Settings.EffectsVolume = v / 100f);
         Bind(interfaceVolume, v => Settings.InterfaceVolume = v / 100f);
@@ -57,6 +61,11 @@ public class OptionsScreen : Component
         {
             cap.choices = Array.ConvertAll(GameSettings.FrameCapChoices, c => c == 0 ? "UNLIMITED" : c + " FPS");
             cap.onIndexChanged.AddListener(i => Change(() => Settings.FrameCap = GameSettings.FrameCapChoices[i]));
+        }
+        if (renderScale.Alive() is { } scale)
+        {
+            scale.choices = Array.ConvertAll(GameSettings.RenderScaleChoices, c => c == GameSettings.AutoRenderScale ? "AUTO" : c + "%");
+            scale.onIndexChanged.AddListener(i => Change(() => Settings.RenderScale = GameSettings.RenderScaleChoices[i]));
         }
         if (scopeMode.Alive() is { } scope)
         {
@@ -79,6 +88,7 @@ public class OptionsScreen : Component
         mouseSensitivity.Alive()?.SetValueWithoutNotify(s.MouseSensitivity);
         scopedSensitivity.Alive()?.SetValueWithoutNotify(s.ScopedSensitivity);
         fieldOfView.Alive()?.SetValueWithoutNotify(s.FieldOfView);
+        reticleBrightness.Alive()?.SetValueWithoutNotify(MathF.Round(s.ReticleBrightness * 100f));
         masterVolume.Alive()?.SetValueWithoutNotify(MathF.Round(s.MasterVolume * 100f));
         effectsVolume.Alive()?.SetValueWithoutNotify(MathF.Round(s.EffectsVolume * 100f));
         interfaceVolume.Alive()?.SetValueWithoutNotify(MathF.Round(s.InterfaceVolume * 100f));
@@ -90,10 +100,12 @@ public class OptionsScreen : Component
         missionHints.Alive()?.SetIsOnWithoutNotify(s.MissionHints);
         difficulty.Alive()?.SetIndexWithoutNotify((int)s.Difficulty);
         frameCap.Alive()?.SetIndexWithoutNotify(Array.IndexOf(GameSettings.FrameCapChoices, s.FrameCap));
+        renderScale.Alive()?.SetIndexWithoutNotify(Array.IndexOf(GameSettings.RenderScaleChoices, s.RenderScale));
         scopeMode.Alive()?.SetIndexWithoutNotify((int)s.ScopeMode);
         SetText(mouseSensitivityValue, s.MouseSensitivity.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture));
         SetText(scopedSensitivityValue, s.ScopedSensitivity.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture));
         SetText(fieldOfViewValue, Menus.Number.Text((int)MathF.Round(s.FieldOfView)) + "°");
+        SetText(reticleBrightnessValue, Percent(s.ReticleBrightness));
         SetText(masterVolumeValue, Percent(s.MasterVolume));
         SetText(effectsVolumeValue, Percent(s.EffectsVolume));
         SetText(interfaceVolumeValue, Percent(s.InterfaceVolume));

@@ -1,17 +1,21 @@
 using Longshot.Engine;
+using Longshot.Game.Sniper;
 using Longshot.Kit;
 
 namespace Longshot.Game.Settings;
 
 /// <summary>
 /// Puts the player's options into effect in a mission: key bindings and scope mode, mouse sensitivity and invert,
-/// the unscoped field of view and the volumes — at the start and again whenever the options change.
+/// the unscoped field of view, the scope's keys and reticle brightness, and the volumes — at the start and again
+/// whenever the options change.
 /// </summary>
 public sealed class SettingsApplier : Component
 {
     public MouseLook? look;
     public PlayerCamera? playerCamera;
     public WeaponHolder? weaponHolder;
+    public ScopeSway? sway;
+    public ScopeDisplay? scope;
 
     [NotCloned] private float _baseSensitivity;
     [NotCloned] private float _baseScopedSensitivity;
@@ -42,6 +46,13 @@ public sealed class SettingsApplier : Component
         if (weaponHolder is not null)
             foreach (var gun in weaponHolder.weapons)
                 gun.defaultFieldOfView = settings.FieldOfView;
+        if (sway is not null) sway.holdBreathKey = settings.Binding(GameAction.HoldBreath);
+        if (scope is not null)
+        {
+            scope.nightVisionKey = settings.Binding(GameAction.NightVision);
+            scope.brightness = settings.ReticleBrightness;
+            scope.ShowReticle();
+        }
         VolumeSettings.Apply(Engine, settings);
     }
 }

@@ -61,7 +61,7 @@ public sealed class BulletCameraAnimation : Component
         transform.Parent?.SetParent(null, worldPositionStays: true);
         while (beforeHitFinalPosition is not null && Vector3.Distance(transform.Position, beforeHitFinalPosition.Position) >= 0.1f)
         {
-            transform.Position = Vector3.Lerp(transform.Position, beforeHitFinalPosition.Position, Math.Clamp(0.5f * Time.UnscaledDeltaTime, 0f, 1f));
+            transform.Position = Vector3.Lerp(transform.Position, beforeHitFinalPosition.Position, Math.Clamp(0.5f * Time.UnpausedDeltaTime, 0f, 1f));
             yield return null;
         }
     }
@@ -74,7 +74,7 @@ public sealed class BulletCameraAnimation : Component
             if (waypoints.Length > 0)
             {
                 var node = waypoints[Math.Clamp(curretNode, 0, waypoints.Length - 1)];
-                transform.Position = Vector3.Lerp(transform.Position, node.Position, Math.Clamp(animSpeedd * Time.UnscaledDeltaTime, 0f, 1f));
+                transform.Position = Vector3.Lerp(transform.Position, node.Position, Math.Clamp(animSpeedd * Time.UnpausedDeltaTime, 0f, 1f));
                 if (Vector3.Distance(node.Position, transform.Position) <= minStopDistance) curretNode = Math.Clamp(curretNode + 1, 0, 1);
             }
             yield return null;

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Mission;
+using Longshot.Game.Presentation;
 using Longshot.Kit;
 
 namespace Longshot.Game.Sniper;
@@ -38,7 +39,6 @@ public class PlayerGun : Gun
     public BodyPartDamage? autoShootBodyPart;
 
     [NotCloned] private int _killShotsRunning;
-    [NotCloned] private WaitForSecondsRealtime? _aftermathWait;
     [NotCloned] private WaitForSeconds? _settleWait;
 
     /// <summary>A kill shot is between its decision and the return to normal speed.</summary>
@@ -50,27 +50,22 @@ public class PlayerGun : Gun
 
     protected override void Start() => mainCamera = Camera.main;
 
-    /// <summary>The kill-shot decision: a sniper hit whose damage covers the enemy's remaining hit points (at least 1) is deferred.</summary>
-    protected override void OnCharacterHit(RaycastHit hit, BodyPartDamage bodyPart, Vector3 direction)
+    /// <summary>
+    /// The kill-shot decision: a sniper hit whose damage covers the enemy's remaining hit points (at least 1) is
+    /// deferred, and so is its blood, which bursts when the bullet lands rather than before it has flown.
+    /// </summary>
+    protected override bool OnCharacterHit(RaycastHit hit, BodyPartDamage bodyPart, Vector3 direction)
     {
-        if (weaponType != WeaponType.Sniper)
-        {
-            base.OnCharacterHit(hit, bodyPart, direction);
-            return;
-        }
-        if (!KillShotsAllowed)
-        {
-            ApplyBodyPartDamage(bodyPart, damageAmount, direction);
-            return;
-        }
+        if (weaponType != WeaponType.Sniper) return base.OnCharacterHit(hit, bodyPart, direction);
         var hitPoints = bodyPart.RemainingHitPoints;
-        if (damageAmount >= hitPoints && hitPoints >= 1f)
+        if (KillShotsAllowed && damageAmount >= hitPoints && hitPoints >= 1f)
         {
             Log.Info("Killed");
             StartCoroutine(SlowBulletAnimation(hit, damageAmount, direction, ShotOrigin, transform, true, false));
-            return;
+            return true;
         }
         ApplyBodyPartDamage(bodyPart, damageAmount, direction);
+        return false;
     }
 
     /// <summary>
@@ -86,15 +81,14 @@ public class PlayerGun : Gun
         if (animator is not null) animator.enabled = false;
         controller.transform.Position = (bulletExitPoint ?? transform).Position;
         yield return StartCoroutine(controller.InstantiateBulletMotion(hit, this));
+        PlayImpact(hit);
         hit.collider?.gameObject.GetComponent<BodyPartDamage>()?.ApplyDamage(damage, attackDir, attackerPos, attacker, true, false);
-        Time.SetScale(AftermathScale);
-        _aftermathWait ??= new WaitForSecondsRealtime(AftermathSeconds);
-        yield return _aftermathWait;
-        var scale = Time.TimeScale;
+        yield return SlowMotion.Hold(AftermathScale, AftermathSeconds);
+        var scale = AftermathScale;
         // Capped at 1, so the last step of the climb does not run the world faster than normal for a frame.
         while (scale < 1f)
         {
-            scale = MathF.Min(1f, scale + Time.UnscaledDeltaTime / SpeedUpSeconds);
+            scale = MathF.Min(1f, scale + Time.UnpausedDeltaTime / SpeedUpSeconds);
             Time.SetScale(scale);
             yield return null;
         }
@@ -117,8 +111,8 @@ public class PlayerGun : Gun
     /// <summary>Fires when the centre of the view rests on the body part of a soldier who is not on the player's side.</summary>
     public void LookForAutoShoot()
     {
-        // A paused game takes no shots.
-        if (Time.TimeScale <= 0f || mainCamera is not { IsDestroyed: false } camera) return;
+        // A paused game takes no shots, nor does a fallen player's frozen view.
+        if (Time.TimeScale <= 0f || player is { IsDead: true } || mainCamera is not { IsDestroyed: false } camera) return;
         var view = camera.transform;
         if (!Physics.Raycast(view.Position, view.Forward, out autoShootHit)) return;
         autoShootBodyPart = autoShootHit.collider?.gameObject.GetComponent<BodyPartDamage>();

@@ -36,6 +36,9 @@ public sealed class SlowMoBulletController : Component
     /// <summary>World units per real second; must be above 0, or kill shots land at once.</summary>
     public float bulletSpeed;
 
+    /// <summary>The pause key, which never skips a flight.</summary>
+    public Key pauseKey = Key.Escape;
+
     public ParticleEffect? bloodFx;
     public ParticleEffect? muzzleFlash;
 
@@ -139,7 +142,7 @@ public sealed class SlowMoBulletController : Component
             }
             IsSlowMoState(true);
             if (Vector3.Distance(target, origin.Position) <= ArrivalDistance) bulletInteracted = true;
-            origin.Position = MoveTowards(origin.Position, target, moveFactor * Time.UnscaledDeltaTime);
+            origin.Position = MoveTowards(origin.Position, target, moveFactor * Time.UnpausedDeltaTime);
             origin.LookAt(target);
             var spin = Math.Clamp(moveFactor, 2f, 10f);
             yield return null;
@@ -195,12 +198,12 @@ public sealed class SlowMoBulletController : Component
         if (bulletCam is null || !(rate > 0f)) yield break;
         while (bulletCam.fieldOfView > depthZoomFin)
         {
-            bulletCam.fieldOfView -= rate * Time.UnscaledDeltaTime;
+            bulletCam.fieldOfView -= rate * Time.UnpausedDeltaTime;
             yield return null;
         }
         while (bulletCam.fieldOfView < depthZoomIni)
         {
-            bulletCam.fieldOfView += rate * Time.UnscaledDeltaTime;
+            bulletCam.fieldOfView += rate * Time.UnpausedDeltaTime;
             yield return null;
         }
     }
@@ -213,7 +216,7 @@ public sealed class SlowMoBulletController : Component
         while (10f >= elapsed)
         {
             if (finalHitVirtualcamera is not null && bulletMesh is not null) finalHitVirtualcamera.Transform.LookAt(bulletMesh.Position);
-            elapsed += Time.UnscaledDeltaTime;
+            elapsed += Time.UnpausedDeltaTime;
             yield return null;
         }
     }
@@ -277,8 +280,10 @@ public sealed class SlowMoBulletController : Component
         }
     }
 
-    private static bool SkipPressed()
+    /// <summary>Any key or button but the pause key; nothing while paused, so the key that resumes does not skip too.</summary>
+    private bool SkipPressed()
     {
+        if (Time.Paused || Input.GetKey(pauseKey)) return false;
         if (Input.AnyKeyDown) return true;
         return Input.GetMouseButtonDown(MouseButton.Left) || Input.GetMouseButtonDown(MouseButton.Right) || Input.GetMouseButtonDown(MouseButton.Middle);
     }

@@ -52,7 +52,7 @@ public sealed class CameraBrain : Component
         var fieldOfView = winner.fieldOfView > 0f ? winner.fieldOfView : view.fieldOfView;
         if (_blending)
         {
-            _blendElapsed += Engine.Time.UnscaledDeltaTime;
+            _blendElapsed += Engine.Time.UnpausedDeltaTime;
             var t = Math.Clamp(_blendElapsed / blendTime, 0f, 1f);
             t = t * t * (3f - 2f * t);
             target.Position = Vector3.Lerp(_blendFromPosition, pose.Position, t);

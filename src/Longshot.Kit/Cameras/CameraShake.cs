@@ -48,7 +48,7 @@ public sealed class CameraShake : Component
     protected override void LateUpdate()
     {
         if (!_shaking) return;
-        _elapsed += Engine.Time.UnscaledDeltaTime;
+        _elapsed += Engine.Time.UnpausedDeltaTime;
         if (_elapsed >= _duration)
         {
             Stop();

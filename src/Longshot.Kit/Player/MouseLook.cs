@@ -19,7 +19,8 @@ public sealed class MouseLook : Component
     /// <summary>Degrees per pixel of mouse movement while not zoomed.</summary>
     public float sensitivity = 0.12f;
 
-    /// <summary>Degrees per pixel while looking through the scope.</summary>
+    /// <summary>Degrees per pixel while looking through the scope at its first zoom step; deeper steps scale it
+    /// with the view (<see cref="Gun.ScopedLookScale"/>).</summary>
     public float scopedSensitivity = 0.03f;
 
     public bool invertY;
@@ -36,13 +37,17 @@ public sealed class MouseLook : Component
         var delta = Input.MouseDelta;
         if (delta != Vector2.Zero)
         {
-            var scale = player is { zoomed: true } ? scopedSensitivity : sensitivity;
+            var scale = DegreesPerPixel;
             horizontalAngle = EulerAngles3.Signed(horizontalAngle + delta.X * scale);
             var vertical = delta.Y * scale;
             verticalAngle += invertY ? -vertical : vertical;
         }
         Apply();
     }
+
+    /// <summary>The look speed in force: unscoped, or scoped at the zoom step in use.</summary>
+    public float DegreesPerPixel =>
+        player is { zoomed: true } p ? scopedSensitivity * (p.CurrentGun?.ScopedLookScale ?? 1f) : sensitivity;
 
     /// <summary>Writes the angles to the transforms now (after a placement, before the next update).</summary>
     public void Apply()

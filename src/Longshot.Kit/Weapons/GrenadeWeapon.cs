@@ -35,10 +35,11 @@ public sealed class GrenadeWeapon : Component
     [NotCloned] private int _next;
     [NotCloned] private float _lastThrow = float.NegativeInfinity;
 
-    /// <summary>Throws one grenade if any are left and the interval has passed. Returns whether one left.</summary>
+    /// <summary>Throws one grenade if any are left, the interval has passed and the thrower lives. Returns whether one left.</summary>
     public bool Throw()
     {
         if (ammo <= 0 || grenadeTemplate is null || Time.Elapsed - _lastThrow < throwInterval) return false;
+        if (GetComponentInParent<PlayerController>() is { IsDead: true }) return false;
         var from = throwPoint ?? transform;
         var grenade = NextGrenade();
         if (grenade is null) return false;

@@ -105,15 +105,45 @@ public class Gun : Component
 
     public bool CanZoomNow => canZoom && !_reloading && IsHeld;
 
+    /// <summary>
+    /// How the scoped look speed scales at the zoom step in use: 1 at the first step, and in proportion to the view's
+    /// half-height (the tangent of half the field of view) deeper in, so a mouse movement turns the picture by the
+    /// same distance on the screen at every step.
+    /// </summary>
+    public float ScopedLookScale
+    {
+        get
+        {
+            if (zoomFieldOfViews.Length == 0) return 1f;
+            var first = MathF.Tan(zoomFieldOfViews[0] * MathF.PI / 360f);
+            var current = MathF.Tan(zoomFieldOfViews[Math.Clamp(zoomStep, 0, zoomFieldOfViews.Length - 1)] * MathF.PI / 360f);
+            return first > 0f && float.IsFinite(current / first) ? current / first : 1f;
+        }
+    }
+
+    /// <summary>The scope's magnification against the unscoped view: 4 for a view four times narrower.</summary>
+    public float Magnification
+    {
+        get
+        {
+            var scoped = MathF.Tan(CurrentScopedFieldOfView * MathF.PI / 360f);
+            return scoped > 0f ? MathF.Tan(defaultFieldOfView * MathF.PI / 360f) / scoped : 1f;
+        }
+    }
+
+    private float CurrentScopedFieldOfView =>
+        zoomFieldOfViews.Length > 0 ? zoomFieldOfViews[Math.Clamp(zoomStep, 0, zoomFieldOfViews.Length - 1)] : defaultFieldOfView;
+
     private bool IsHeld => isActiveAndEnabled && gameObject.ActiveInHierarchy;
 
     /// <summary>
     /// The fire routine: fires one shot when the gun is loaded, not reloading and the fire interval has passed;
-    /// an empty magazine starts a reload instead. Returns whether a shot left the gun.
+    /// an empty magazine starts a reload instead. A dead player's gun never fires, whoever pulls the trigger.
+    /// Returns whether a shot left the gun.
     /// </summary>
     public bool Fire()
     {
-        if (!IsHeld || _reloading) return false;
+        if (!IsHeld || _reloading || player is { IsDead: true }) return false;
         if (bulletsLeft <= 0)
         {
             Reload();
@@ -160,12 +190,20 @@ public class Gun : Component
 
     /// <summary>
     /// A shot struck a soldier's body-part collider (layer 13). The kit applies the damage at once while the
-    /// soldier's AI is enabled; the game overrides this to defer a killing sniper shot.
+    /// soldier's AI is enabled; the game overrides this to defer a killing sniper shot. Returns true when the hit's
+    /// impact effect is put off too (the override then plays it with <see cref="PlayImpact"/> when the bullet lands).
     /// </summary>
-    protected virtual void OnCharacterHit(RaycastHit hit, BodyPartDamage bodyPart, Vector3 direction)
+    protected virtual bool OnCharacterHit(RaycastHit hit, BodyPartDamage bodyPart, Vector3 direction)
     {
-        if (bodyPart.aiComponent is { enabled: false }) return;
+        if (bodyPart.aiComponent is { enabled: false }) return false;
         ApplyBodyPartDamage(bodyPart, damageAmount, direction);
+        return false;
+    }
+
+    /// <summary>The impact effect of a hit on its surface: blood on flesh, dust elsewhere.</summary>
+    protected void PlayImpact(RaycastHit hit)
+    {
+        if (hit.collider is { } collider) effects?.ImpactEffects(collider, hit.point, false, false, hit.normal);
     }
 
     /// <summary>The immediate damage of a player's shot to a body part, as the deferred kill shot applies it too.</summary>
@@ -222,15 +260,20 @@ public class Gun : Component
     private void HandleHit(RaycastHit hit, Vector3 direction)
     {
         var collider = hit.collider!;
-        effects?.ImpactEffects(collider, hit.point, false, false, hit.normal);
         if (hit.rigidbody is { isKinematic: false } body) body.AddForceAtPosition(direction * force, hit.point, ForceMode.Impulse);
         var target = collider.gameObject;
         if (target.Layer == KitLayers.Characters)
         {
-            if (target.GetComponent<BodyPartDamage>() is { } part) OnCharacterHit(hit, part, direction);
-            else target.GetComponent<CharacterDamage>()?.ApplyDamage(damageAmount, direction, ShotOrigin, transform, true, false);
+            if (target.GetComponent<BodyPartDamage>() is { } part)
+            {
+                if (!OnCharacterHit(hit, part, direction)) PlayImpact(hit);
+                return;
+            }
+            PlayImpact(hit);
+            target.GetComponent<CharacterDamage>()?.ApplyDamage(damageAmount, direction, ShotOrigin, transform, true, false);
             return;
         }
+        PlayImpact(hit);
         if (target.GetComponent<ExplosiveObject>() is { } barrel) barrel.setOffByPlayer = true;
         WorldDamage.Apply(target, damageAmount);
     }

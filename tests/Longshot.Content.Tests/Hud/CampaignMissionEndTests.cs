@@ -32,11 +32,12 @@ public class CampaignMissionEndTests
         Assert.False(GamePlayUIController.instance!.loosePanel!.ActiveSelf);
         var prefs = fixture.Engine.Prefs;
         var headshots = GameManagerController.instance!.totalHeadShots;
+        var level = GameContent.Of(fixture.Engine).CampaignLevel(1)!;
         Assert.Equal(1, prefs.GetInt("SniperModeHasPlayed"));
         Assert.Equal(1, prefs.GetInt("MultiplayerLevel"));
-        Assert.Equal(500 + 30 * headshots, prefs.GetInt("Diamonds"));
-        Assert.Equal(20, prefs.GetInt("Coins"));
-        Assert.Equal((500 + 30 * headshots).ToString(), results.totalCashRewardTxt!.Value);
+        Assert.Equal(level.levelEndReward + 30 * headshots, prefs.GetInt("Diamonds"));
+        Assert.Equal(level.goldReward, prefs.GetInt("Coins"));
+        Assert.Equal((level.levelEndReward + 30 * headshots).ToString(), results.totalCashRewardTxt!.Value);
         Assert.DoesNotContain(fixture.Log.Errors, e => e != "Sorting array");
     }
 

@@ -78,15 +78,23 @@ public class RewardsInMenuTests
     }
 
     [Fact]
-    public void ACoinOfferClaimedInTheMenuShowsTheNewBalance()
+    public void ACoinOfferIsBoughtWithItsDiamondsAndTheMenuShowsTheNewBalance()
     {
         OpenMenu();
         var panel = OfferPanelsController.instance!.offers.Single(o => o.offerId == OfferId.economyoffer);
         panel.gameObject.SetActive(true);
+        var claim = panel.GetComponentsInChildren<Button>().Single(b => b.gameObject.Name == "ClaimButton");
+        _run.Engine.Prefs.SetInt("Diamonds", panel.diamondPrice - 1);
 
-        panel.GetComponentsInChildren<Button>().Single(b => b.gameObject.Name == "ClaimButton").onClick.Invoke();
+        claim.onClick.Invoke();
+        Assert.Equal(0, _run.Engine.Prefs.GetInt("Coins"));
+        Assert.Equal(panel.diamondPrice - 1, _run.Engine.Prefs.GetInt("Diamonds"));
+        Assert.True(panel.IsOfferAvailable());
 
+        _run.Engine.Prefs.SetInt("Diamonds", panel.diamondPrice);
+        claim.onClick.Invoke();
         Assert.Equal("5000", MainMenueController.instance!.coinsTxt!.Value);
+        Assert.Equal(0, _run.Engine.Prefs.GetInt("Diamonds"));
         _run.Step((int)(OfferPanel.CloseDelay / SceneRun.Frame) + 2);
         Assert.False(panel.gameObject.ActiveSelf);
     }

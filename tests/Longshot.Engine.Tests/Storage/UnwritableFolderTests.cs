@@ -29,13 +29,14 @@ public sealed class UnwritableFolderTests : IDisposable
         var store = new FilePreferenceStore(_folder.Path) { RetryDelay = TimeSpan.Zero };
         store.SetInt("Coins", 1);
         store.Flush();
-        Directory.CreateDirectory(store.TempPath);
         store.SetInt("Coins", 2);
 
-        Assert.Throws<IOException>(store.Flush);
-        Assert.Equal(1, new FilePreferenceStore(_folder.Path).GetInt("Coins"));
+        using (new ReadOnlyFolder(_folder.Path))
+        {
+            Assert.Throws<IOException>(store.Flush);
+            Assert.Equal(1, new FilePreferenceStore(_folder.Path).GetInt("Coins"));
+        }
 
-        Directory.Delete(store.TempPath);
         store.Flush();
 
         Assert.False(store.IsDirty);
@@ -46,10 +47,8 @@ public sealed class UnwritableFolderTests : IDisposable
     public void AfterAFailureFlushesWaitBeforeTryingAgain()
     {
         var store = new FilePreferenceStore(_folder.Path) { RetryDelay = TimeSpan.FromHours(1) };
-        Directory.CreateDirectory(store.TempPath);
         store.SetInt("Coins", 1);
-        Assert.Throws<IOException>(store.Flush);
-        Directory.Delete(store.TempPath);
+        using (new ReadOnlyFolder(_folder.Path)) Assert.Throws<IOException>(store.Flush);
 
         store.Flush();
         Assert.True(store.IsDirty);
@@ -103,5 +102,27 @@ public sealed class UnwritableFolderTests : IDisposable
         var setAside = Assert.Single(Directory.GetFiles(_folder.Path, "prefs.json.corrupt-*"));
         Assert.Equal("{ damaged", File.ReadAllText(setAside));
         Assert.Equal(10, new FilePreferenceStore(_folder.Path).GetInt("Coins"));
+    }
+
+    [Fact]
+    public void TheEngineKnowsWhySavingFailsUntilASaveSucceedsAgain()
+    {
+        var store = new FilePreferenceStore(_folder.Path) { RetryDelay = TimeSpan.Zero };
+        var engine = new GameEngine(store);
+        var log = new CapturingLogSink();
+        engine.Log.AddSink(log);
+        engine.Prefs.SetInt("Coins", 20);
+
+        using (new ReadOnlyFolder(_folder.Path))
+        {
+            for (var frame = 0; frame < 5; frame++) engine.Tick(1f / 60f);
+            Assert.StartsWith($"Could not save progress in {_folder.Path}", engine.SaveProblem);
+        }
+        engine.Tick(1f / 60f);
+
+        Assert.Null(engine.SaveProblem);
+        Assert.Single(log.Errors);
+        Assert.Contains("Progress is being saved again", log.Messages);
+        Assert.Equal(20, new FilePreferenceStore(_folder.Path).GetInt("Coins"));
     }
 }

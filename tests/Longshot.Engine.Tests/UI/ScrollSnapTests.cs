@@ -152,4 +152,49 @@ public class ScrollSnapTests
         _ui.Step(60);
         Assert.Equal(2, snap.CurrentPage);
     }
+
+    /// <summary>The viewport widened to three pages: the list can no longer centre its first and last pages.</summary>
+    private ScrollSnap WideSnap(int startingScreen)
+    {
+        _scroll.ViewRect!.SizeDelta = new Vector2(3 * PageWidth, 200);
+        return AddSnap(startingScreen);
+    }
+
+    [Theory]
+    [InlineData(0, 0f)]
+    [InlineData(1, 0f)]
+    [InlineData(2, -300f)]
+    [InlineData(3, -600f)]
+    [InlineData(4, -600f)]
+    public void A_clamped_list_keeps_its_ends_at_the_viewport_edges(int page, float expectedX)
+    {
+        var snap = WideSnap(0);
+        _ui.Step();
+
+        snap.GoToScreen(page);
+        _ui.Step(100);
+
+        Assert.Equal(page, snap.CurrentPage);
+        Assert.Equal(expectedX, _content.AnchoredPosition.X, 0.01f);
+        Assert.False(snap.IsMoving);
+    }
+
+    [Theory]
+    [InlineData(0, -100f, 0, 0f)]
+    [InlineData(2, -200f, 3, -600f)]
+    [InlineData(4, 60f, 4, -600f)]
+    public void A_drag_on_a_clamped_list_settles_where_a_page_rests(int from, float dragPixels, int expectedPage, float expectedX)
+    {
+        var snap = WideSnap(from);
+        _ui.Step();
+        var start = _ui.Pixel(Vector2.Zero);
+        _ui.MoveTo(start);
+        _ui.Press();
+        for (var i = 1; i <= 25; i++) _ui.MoveTo(start + new Vector2(dragPixels * i / 25, 0));
+        _ui.Release();
+        _ui.Step(100);
+
+        Assert.Equal(expectedPage, snap.CurrentPage);
+        Assert.Equal(expectedX, _content.AnchoredPosition.X, 0.01f);
+    }
 }

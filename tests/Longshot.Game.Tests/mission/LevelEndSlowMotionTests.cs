@@ -48,20 +48,34 @@ public class LevelEndSlowMotionTests
     }
 
     [Fact]
-    public void APauseDuringTheWaitMakesTheRampStartFromZero()
+    public void APauseDuringTheHoldStandsTheFinishStillAndItGoesOnWhereItWasAfterTheResume()
+    {
+        var mission = MissionAtItsLastKill();
+        mission.RunSeconds(1f);
+        Time.Paused = true;
+        mission.RunSeconds(10f);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal(0, mission.LevelEndedCount);
+
+        Time.Paused = false;
+        Time.SetScale(1f);
+        mission.Tick();
+        Assert.Equal(0.1f, Time.TimeScale, 5);
+        var frames = 1;
+        while (mission.LevelEndedCount == 0 && frames++ < 600) mission.Tick();
+        // The second left of the hold, then the ramp's 0.9 s.
+        Assert.InRange(frames, 60 + 54, 60 + 60);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void AScaleWrittenByOthersDuringTheHoldLastsOneFrameAtMost()
     {
         var mission = MissionAtItsLastKill();
         mission.RunSeconds(1f);
         Time.SetScale(0f);
-
-        var waited = 0;
-        while (Time.TimeScale == 0f && waited++ < 120) mission.Tick();
-        Assert.Equal(WaveMission.Step, Time.TimeScale, 4);
-
-        var frames = 0;
-        while (mission.LevelEndedCount == 0 && frames++ < 600) mission.Tick();
-        Assert.InRange(frames, 58, 62);
-        Assert.Equal(1f, Time.TimeScale);
+        mission.Tick();
+        Assert.Equal(0.1f, Time.TimeScale, 5);
     }
 
     [Fact]

@@ -58,30 +58,77 @@ public class MissionInputTests
         Assert.True(LookAndWeaponsOn);
     }
 
-    [Fact]
-    public void APauseAskedForInSlowMotionWaitsForTheNormalSpeed()
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.0025f)]
+    public void EscInSlowMotionPausesInTheSameFrameAndASlowMotionWritingItsScaleCannotUndoIt(float slowMotion)
     {
-        Time.SetScale(0.1f);
+        Time.SetScale(slowMotion);
+        _world.Press(Key.Escape);
+        Assert.True(_world.Hud.IsPaused);
+        Assert.Equal(0f, Time.TimeScale);
+
+        // A replay writes its scale every frame; the pause holds.
+        for (var i = 0; i < 10; i++)
+        {
+            Time.SetScale(slowMotion);
+            _world.Tick();
+            Assert.Equal(0f, _world.Engine.Time.DeltaTime);
+        }
+        Assert.True(_world.Hud.IsPaused);
+
         _world.Press(Key.Escape);
         Assert.False(_world.Hud.IsPaused);
-        Assert.True(_input.IsPauseWaiting);
-        _world.Tick(10);
-        Assert.False(_world.Hud.IsPaused);
-
-        Time.SetScale(1f);
-        _world.Tick();
-        Assert.True(_world.Hud.IsPaused);
-        Assert.False(_input.IsPauseWaiting);
+        Assert.Equal(1f, Time.TimeScale);
     }
 
     [Fact]
-    public void ASecondEscInSlowMotionTakesTheWaitingPauseBack()
+    public void EscHeldDownPausesOnceAndOnlyTheNextPressResumes()
     {
-        Time.SetScale(0.1f);
+        _world.Keys.Hold(Key.Escape);
+        _world.Tick(30);
+        Assert.True(_world.Hud.IsPaused);
+        _world.Keys.Release(Key.Escape);
+        _world.Tick(5);
+        Assert.True(_world.Hud.IsPaused);
         _world.Press(Key.Escape);
-        _world.Press(Key.Escape);
-        Time.SetScale(1f);
+        Assert.False(_world.Hud.IsPaused);
+    }
+
+    [Fact]
+    public void LosingTheWindowsFocusPausesOnceAndTheFocusComingBackLeavesThePausePanelUp()
+    {
+        _world.Keys.Focused = false;
         _world.Tick();
+        Assert.True(_world.Hud.IsPaused);
+        Assert.False(Input.CursorLocked);
+
+        _world.Hud.ShowPausePanel(false);
+        _world.Tick(5);
+        Assert.False(_world.Hud.IsPaused);
+
+        _world.Keys.Focused = true;
+        _world.Tick();
+        _world.Keys.Focused = false;
+        _world.Tick();
+        Assert.True(_world.Hud.IsPaused);
+        _world.Keys.Focused = true;
+        _world.Tick(5);
+        Assert.True(_world.Hud.IsPaused);
+    }
+
+    [Fact]
+    public void EscClosesAScreenOpenedOverThePausePanelBeforeItResumes()
+    {
+        var options = new GameObject("Options");
+        options.SetActive(false);
+        _input.overPause = options;
+        _world.Press(Key.Escape);
+        options.SetActive(true);
+        _world.Press(Key.Escape);
+        Assert.False(options.ActiveSelf);
+        Assert.True(_world.Hud.IsPaused);
+        _world.Press(Key.Escape);
         Assert.False(_world.Hud.IsPaused);
     }
 

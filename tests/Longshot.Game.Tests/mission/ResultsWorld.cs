@@ -13,8 +13,10 @@ public sealed class ResultsWorld
     public const float Step = 1f / 60f;
     public const string AuthoredText = "-";
 
-    public ResultsWorld(int levelNo = 1, int headShots = 3, bool hasNextLevel = true, int levelEndReward = 500, int goldReward = 20, bool online = true)
+    public ResultsWorld(int levelNo = 1, int headShots = 3, bool hasNextLevel = true, int levelEndReward = 500, int goldReward = 20, bool online = true,
+        MemoryPreferenceStore? store = null)
     {
+        Store = store ?? new MemoryPreferenceStore();
         Engine = new GameEngine(Store);
         Engine.Log.AddSink(Log);
         Platform.IsReachable = online;
@@ -60,7 +62,7 @@ public sealed class ResultsWorld
         Tick();
     }
 
-    public MemoryPreferenceStore Store { get; } = new();
+    public MemoryPreferenceStore Store { get; }
 
     public GameEngine Engine { get; }
 

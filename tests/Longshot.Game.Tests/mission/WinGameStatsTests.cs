@@ -36,7 +36,8 @@ public class WinGameStatsTests
         Assert.Equal("20", stats.specialRewardTxt!.Value);
         Assert.Equal("590", stats.totalCashRewardTxt!.Value);
         Assert.Equal("20", stats.totalGoldTxt!.Value);
-        Assert.Equal(["0"], shownBefore);
+        // Paid on the first frame, before any counting: the totals show what the wallet already holds.
+        Assert.Equal(["590"], shownBefore);
         Assert.Equal(590, world.Wallet.GetDiamonds());
         Assert.Equal(20, world.Wallet.GetCoins());
         Assert.True(world.NextLevel!.IsUnlocked());
@@ -46,15 +47,71 @@ public class WinGameStatsTests
     }
 
     [Fact]
-    public void TheWinIsRecordedOnTheFirstFrameAndTheRewardsOnlyAtTheEnd()
+    public void TheWinTheUnlockAndTheRewardsReachOneSaveOnTheFirstFrameBeforeAnythingCounts()
     {
-        var world = new ResultsWorld();
+        var store = new SaveRecordingStore();
+        var world = new ResultsWorld(store: store);
         world.Panel.SetActive(true);
         world.Tick();
-        Assert.True(world.Level.HasAlreadyPlayed());
-        Assert.True(world.NextLevel!.IsUnlocked());
-        Assert.Equal(0, world.Wallet.GetDiamonds());
+
         Assert.False(world.Stats.buttonsPanel!.ActiveSelf);
+        var save = Assert.Single(store.Saves);
+        Assert.Equal(1, save["SniperModeHasPlayed"].Int);
+        Assert.Equal(1, save["MultiplayerLevel"].Int);
+        Assert.Equal(590, save["Diamonds"].Int);
+        Assert.Equal(20, save["Coins"].Int);
+    }
+
+    [Fact]
+    public void AQuitDuringTheCountUpKeepsEverythingWonAndTheCountAddsNothing()
+    {
+        var store = new SaveRecordingStore();
+        var world = new ResultsWorld(store: store);
+        world.Panel.SetActive(true);
+        world.Tick(20);
+        Assert.True(world.Stats.missionRewardOb!.ActiveSelf);
+        Assert.False(world.Stats.headShotRewardOb!.ActiveSelf);
+
+        // Leaving now ends the scene and its sequence where it is, long before the count would have finished.
+        world.Stats.Home();
+        world.Tick(3);
+        Assert.True(world.Stats.IsDestroyed);
+
+        Assert.Equal(590, world.Wallet.GetDiamonds());
+        Assert.Equal(20, world.Wallet.GetCoins());
+        Assert.Equal(590, store.Saves[^1]["Diamonds"].Int);
+        Assert.True(world.NextLevel!.IsUnlocked());
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue, 0, 0)]
+    [InlineData(2_000_000_000, 0, int.MaxValue)]
+    [InlineData(int.MaxValue - 3, 0, int.MaxValue - 1)]
+    public void NoRewardKeepsTheCountGoingForEver(int levelEndReward, int headShots, int goldReward)
+    {
+        var world = new ResultsWorld(levelEndReward: levelEndReward, headShots: headShots, goldReward: goldReward);
+        world.Panel.SetActive(true);
+        var frames = 0;
+        for (; frames < 3 * WinGameStats.MaxCountFrames + 200 && !world.Stats.buttonsPanel!.ActiveSelf; frames++) world.Tick();
+
+        Assert.True(world.Stats.buttonsPanel!.ActiveSelf, "the results reached their buttons");
+        Assert.Equal(levelEndReward.ToString(), world.Stats.totalCashRewardTxt!.Value);
+        Assert.Equal(goldReward.ToString(), world.Stats.totalGoldTxt!.Value);
+        Assert.True(long.Parse(world.Stats.missionRewardTxt!.Value) >= levelEndReward);
+        Assert.Equal(levelEndReward, world.Wallet.GetDiamonds());
+        Assert.Equal(goldReward, world.Wallet.GetCoins());
+    }
+
+    /// <summary>Keeps a copy of the entries at every save, to tell what reached the disk together.</summary>
+    private sealed class SaveRecordingStore : MemoryPreferenceStore
+    {
+        public List<Dictionary<string, PreferenceValue>> Saves { get; } = new();
+
+        public override void Flush()
+        {
+            if (IsDirty) Saves.Add(new Dictionary<string, PreferenceValue>(Entries));
+            base.Flush();
+        }
     }
 
     [Fact]

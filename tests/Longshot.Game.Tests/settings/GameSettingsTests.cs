@@ -38,7 +38,7 @@ public class GameSettingsTests
     {
         var s = GameSettings.Load(new MemoryPreferenceStore());
 
-        Assert.Equal((1f, 1f, false, 60f, 60), (s.MouseSensitivity, s.ScopedSensitivity, s.InvertY, s.FieldOfView, s.FrameCap));
+        Assert.Equal((1f, 1f, false, 80f, 60), (s.MouseSensitivity, s.ScopedSensitivity, s.InvertY, s.FieldOfView, s.FrameCap));
         Assert.True(s.KillCam);
         Assert.Equal(ScopeMode.Hold, s.ScopeMode);
         Assert.Equal(Key.R, s.Binding(GameAction.Reload));
@@ -93,6 +93,25 @@ public class GameSettingsTests
     }
 
     [Theory]
+    [InlineData(75, 75)]
+    [InlineData(50, 50)]
+    [InlineData(GameSettings.AutoRenderScale, GameSettings.AutoRenderScale)]
+    [InlineData(60, 100)]
+    [InlineData(-3, 100)]
+    public void A_render_scale_is_kept_under_its_key_and_an_unlisted_one_reads_as_full_size(int stored, int expected)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(GameSettings.RenderScaleKey, stored);
+
+        var read = GameSettings.Load(store);
+        read.Save(store);
+
+        Assert.Equal(expected, read.RenderScale);
+        Assert.Equal(expected, store.GetInt("Settings.RenderScale"));
+        Assert.Equal(100, GameSettings.Load(new MemoryPreferenceStore()).RenderScale);
+    }
+
+    [Theory]
     [InlineData("Banana")]
     [InlineData("None")]
     [InlineData("")]
@@ -113,7 +132,27 @@ public class GameSettingsTests
 
         Assert.Equal(Key.G, s.Binding(GameAction.Reload));
         Assert.Equal(Key.R, s.Binding(GameAction.ThrowGrenade));
-        Assert.Equal(Enum.GetValues<GameAction>().Length, Enum.GetValues<GameAction>().Select(s.Binding).Distinct().Count());
+        // Sprint and hold breath share one key (one works unscoped, the other scoped); every other key is one action's.
+        Assert.Equal(Enum.GetValues<GameAction>().Length - 1, Enum.GetValues<GameAction>().Select(s.Binding).Distinct().Count());
+    }
+
+    [Fact]
+    public void Hold_breath_shares_shift_with_sprint_and_either_can_move_away_alone()
+    {
+        var s = new GameSettings();
+        Assert.Equal(Key.LeftShift, s.Binding(GameAction.HoldBreath));
+        Assert.Equal(Key.LeftShift, s.Binding(GameAction.Sprint));
+
+        s.SetBinding(GameAction.HoldBreath, Key.F);
+        Assert.Equal(Key.LeftShift, s.Binding(GameAction.Sprint));
+        s.SetBinding(GameAction.HoldBreath, Key.LeftShift);
+        Assert.Equal((Key.LeftShift, Key.LeftShift), (s.Binding(GameAction.Sprint), s.Binding(GameAction.HoldBreath)));
+
+        // Another action taking the shared key sends both to its old key; one of the pair taking another's key takes its partner along.
+        s.SetBinding(GameAction.Reload, Key.LeftShift);
+        Assert.Equal((Key.LeftShift, Key.R, Key.R), (s.Binding(GameAction.Reload), s.Binding(GameAction.Sprint), s.Binding(GameAction.HoldBreath)));
+        s.SetBinding(GameAction.Sprint, Key.G);
+        Assert.Equal((Key.R, Key.G, Key.G), (s.Binding(GameAction.ThrowGrenade), s.Binding(GameAction.Sprint), s.Binding(GameAction.HoldBreath)));
     }
 
     [Fact]

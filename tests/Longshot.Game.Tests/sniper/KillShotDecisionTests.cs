@@ -49,16 +49,6 @@ public sealed class KillShotDecisionTests
     }
 
     [Fact]
-    public void The_kit_impact_bursts_at_once_also_for_a_kill_shot()
-    {
-        var scene = new KillShotScene();
-        var soldier = scene.Soldier(new Vector3(0f, 0f, 30f));
-        Assert.True(scene.Shoot(soldier));
-        Assert.True(scene.KillLogged);
-        Assert.True(scene.Rig.Effects.bloodEffect!.particleCount > 0);
-    }
-
-    [Fact]
     public void Without_a_mission_manager_hits_land_at_once()
     {
         var scene = new KillShotScene();

@@ -216,6 +216,10 @@ public class GunTests
             return this;
         }
 
-        protected override void OnCharacterHit(RaycastHit hit, BodyPartDamage bodyPart, Vector3 direction) => _deferred.Add(bodyPart);
+        protected override bool OnCharacterHit(RaycastHit hit, BodyPartDamage bodyPart, Vector3 direction)
+        {
+            _deferred.Add(bodyPart);
+            return false;
+        }
     }
 }

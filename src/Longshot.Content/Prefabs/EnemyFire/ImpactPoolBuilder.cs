@@ -71,6 +71,7 @@ public static class ImpactPoolBuilder
         var go = Node(holder, kind + "Impact", Vector3.Zero, KitLayers.World);
         var look = SurfaceLook.Of(kind);
         var burst = go.AddComponent<ParticleEffect>();
+        burst.renderMode = ParticleRenderMode.SoftDisc;
         burst.burstCount = look.Count;
         burst.emissionRate = 0f;
         burst.duration = 0.1f;

@@ -66,6 +66,7 @@ internal static class KillCamEffects
     public static ParticleEffect Blood()
     {
         var blood = new GameObject("KillShotBlood") { Layer = KitLayers.World }.AddComponent<ParticleEffect>();
+        blood.renderMode = ParticleRenderMode.SoftDisc;
         blood.burstCount = 80;
         blood.emissionRate = 0f;
         blood.duration = 0.2f;

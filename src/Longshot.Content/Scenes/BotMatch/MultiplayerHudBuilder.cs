@@ -35,7 +35,7 @@ public static class MultiplayerHudBuilder
         MatchStarting(root, hud);
         Scoreboard(root, hud, targetDeaths);
         var pause = PanelBuilders.Pause(root, keys);
-        var loading = PanelBuilders.Loading(root);
+        var loading = PanelBuilders.Loading();
 
         // The match's end panel stands in for the mission's win panel, so the cursor is freed and the controls rest
         // once the match is over.

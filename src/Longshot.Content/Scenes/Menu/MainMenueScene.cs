@@ -3,6 +3,7 @@ using Longshot.Content.Presentation;
 using Longshot.Content.Rewards;
 using Longshot.Content.Ui;
 using Longshot.Engine;
+using Longshot.Game.Presentation;
 using Longshot.Game.BotMatch;
 using Longshot.Game.Menus;
 
@@ -42,7 +43,7 @@ public static class MainMenueScene
         var options = OptionsScreenBuilder.Build(menu);
         var matchMaking = MatchMakingScreenBuilder.Build(menu);
         Header(menu);
-        var loading = LoadingPanel(root);
+        var loading = LoadingPanel();
         weapons.GetComponent<GunsSelectionController>()!.loadingScreen = loading;
         matchMaking.GetComponent<MultiplayerMatchMaking>()!.loadingScreen = loading;
 
@@ -74,16 +75,21 @@ public static class MainMenueScene
         menu.Main.diamondsTxt = MenuWidgets.Balance(bar, "Diamonds", new Vector2(-MenuWidgets.Margin, 0f), diamonds: true);
     }
 
-    private static GameObject LoadingPanel(UIRect root)
+    private static GameObject LoadingPanel()
     {
-        var panel = UIRect.Create("LoadingScreen", root).Stretch();
+        var canvas = Canvas.Create("LoadingScreen", LoadingScreenOrder);
+        canvas.gameObject.AddComponent<LoadingScreen>();
+        var panel = UIRect.Create("Panel", canvas.Rect).Stretch();
         UiBuilder.Image(panel, Color.White, Sprite.VerticalGradient(MenuPalette.BackdropTop, MenuPalette.BackdropBottom));
         var reticle = UiBuilder.Element(panel, "Reticle", new Vector2(0.5f, 0.5f), new Vector2(180f, 180f), new Vector2(0f, 60f));
         UiBuilder.Image(reticle, MenuPalette.Brass, Sprite.Crosshair(4f), takesPointer: false);
         reticle.gameObject.AddComponent<PulseScale>();
         UiBuilder.Label(UiBuilder.Element(panel, "Caption", new Vector2(0.5f, 0.5f), new Vector2(900f, 70f), new Vector2(0f, -90f)),
             "DEPLOYING", 44f, MenuPalette.TextBright, bold: true).CharacterSpacing = 14f;
-        panel.gameObject.SetActive(false);
-        return panel.gameObject;
+        canvas.gameObject.SetActive(false);
+        return canvas.gameObject;
     }
+
+    /// <summary>Over everything, adverts and offers included.</summary>
+    public const int LoadingScreenOrder = 100;
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Content.Ui;
 using Longshot.Engine;
 using Longshot.Game.Menus;
+using Longshot.Game.Presentation;
 
 namespace Longshot.Content.Scenes.Menu;
 
@@ -52,11 +53,18 @@ internal static class MainScreenBuilder
 
         // A damaged progress file was set aside at start-up: the player is told here, where they look first.
         var recovery = (GameEngine.Current.Prefs as FilePreferenceStore)?.RecoveryNote;
-        UiBuilder.Label(UiBuilder.Element(rect, "Footer", new Vector2(0f, 0f), new Vector2(1800f, 40f), new Vector2(MenuWidgets.Margin, 30f)),
-            recovery ?? "Progress is saved as you play  ·  Esc goes back", recovery is null ? 22f : 20f,
+        var footer = UiBuilder.Label(UiBuilder.Element(rect, "Footer", new Vector2(0f, 0f), new Vector2(1800f, 40f), new Vector2(MenuWidgets.Margin, 30f)),
+            recovery ?? SavingFooter, recovery is null ? 22f : 20f,
             recovery is null ? MenuPalette.TextMuted : MenuPalette.Brass, TextAnchor.MiddleLeft);
+        // The footer never claims saving works while it does not.
+        var saving = footer.gameObject.AddComponent<SaveProblemNotice>();
+        saving.text = footer;
+        saving.whileSaving = footer.Value;
+        saving.whileFailing = "Progress is not being saved right now (the notice at the top says why)  ·  Esc goes back";
         return screen;
     }
+
+    public const string SavingFooter = "Progress is saved as you play  ·  Esc goes back";
 
     private static Button ModeButton(UIRect column, int index, string name, string caption, bool primary)
     {

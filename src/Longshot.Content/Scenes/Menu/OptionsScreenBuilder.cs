@@ -37,7 +37,9 @@ internal static class OptionsScreenBuilder
         options.scopeMode = StepperRow(controls, 4, "ScopeMode", "SCOPE BUTTON");
         options.fullscreen = ToggleRow(controls, 5, "Fullscreen", "FULLSCREEN  (F11)");
         options.frameCap = StepperRow(controls, 6, "FrameCap", "FRAME CAP");
-        options.difficulty = StepperRow(controls, 7, "Difficulty", "DIFFICULTY");
+        (options.reticleBrightness, options.reticleBrightnessValue) = SliderRow(controls, 7, "ReticleBrightness", "RETICLE BRIGHTNESS",
+            GameSettings.MinReticleBrightness * 100f, 100f, true);
+        options.renderScale = StepperRow(controls, 8, "RenderScale", "RENDER SCALE");
 
         (options.masterVolume, options.masterVolumeValue) = SliderRow(sound, 0, "MasterVolume", "MASTER VOLUME", 0f, 100f, true);
         (options.effectsVolume, options.effectsVolumeValue) = SliderRow(sound, 1, "EffectsVolume", "EFFECTS VOLUME", 0f, 100f, true);
@@ -46,7 +48,8 @@ internal static class OptionsScreenBuilder
         options.skipBulletFlight = ToggleRow(sound, 4, "SkipBulletFlight", "SKIP BULLET FLIGHT");
         options.reducedMotion = ToggleRow(sound, 5, "ReducedMotion", "REDUCED MOTION");
         options.missionHints = ToggleRow(sound, 6, "MissionHints", "FIRST-MISSION HINTS");
-        options.resetButton = MenuWidgets.Secondary(sound, "ResetButton", "RESET TO DEFAULTS", new Vector2(0.5f, 0f), new Vector2(CardWidth - 60f, 76f), new Vector2(0f, 30f));
+        options.difficulty = StepperRow(sound, 7, "Difficulty", "DIFFICULTY");
+        options.resetButton = MenuWidgets.Secondary(sound, "ResetButton", "RESET TO DEFAULTS", new Vector2(0.5f, 0f), new Vector2(CardWidth - 60f, 60f), new Vector2(0f, 12f));
 
         var actions = Enum.GetValues<GameAction>();
         // The rows share the card's height, however many actions there are.

@@ -10,6 +10,7 @@ using Longshot.Game.Data;
 using Longshot.Game.Menus;
 using Longshot.Game.Mission;
 using Longshot.Game.Settings;
+using Longshot.Game.Sniper;
 using Longshot.Kit;
 
 namespace Longshot.Content.Scenes.Mission;
@@ -50,7 +51,7 @@ public static class CampaignScene
         manager.canPlaySlowmoBullet = true;
         manager.mainCamera = rig.WorldCamera;
         manager.weaponCamera = rig.WeaponCamera;
-        SniperMissionBuilder.Build(rig, content.Selection);
+        var sniper = SniperMissionBuilder.Build(rig, content.Selection);
 
         var placement = new GameObject("PlayerPlacement").AddComponent<PlayerPositinUpdater>();
         placement.player = rig.Root.Transform;
@@ -82,11 +83,13 @@ public static class CampaignScene
             Wallet = content.Wallet,
         });
         waves.totalKills = hud.EnemiesLeft;
+        hud.Canvas.GetComponent<HideBehindPanels>()!.killCam = sniper.KillCam;
 
         if (engine.Services.Get<LaunchOptions>() is not { Autoplay: true }) return;
         // Started from the menus, the unattended run goes on from mission to mission; started on a level, it ends with it.
         var campaign = MenuAutopilot.Wanted(engine);
         AddAutoPlayer(rig, hud.Stats, quitWhenOver: !campaign);
+        hud.Input.pauseOnFocusLoss = false;
         if (campaign) AddCampaignAutopilot(hud, content);
     }
 
@@ -108,6 +111,7 @@ public static class CampaignScene
         autoPlayer.look = rig.Look;
         autoPlayer.worldCamera = rig.WorldCamera;
         autoPlayer.quitWhenOver = quitWhenOver;
+        autoPlayer.sway = rig.WorldCamera.gameObject.GetComponent<ScopeSway>();
         autoPlayer.quitDelay = AutoplayQuitDelay;
         // A win is over once the results have counted up and paid, however slowly the frames come.
         results.onRewardsPaid.AddListener(autoPlayer.OnMissionOver);
