@@ -95,6 +95,19 @@ public class CampaignSceneTests
         Assert.True(player.HitPoints < player.MaximumHitPoints, "the soldiers did fire on the player");
     }
 
+    [Theory]
+    [InlineData(2, "MarketStalls")]
+    [InlineData(4, "FishingGear")]
+    public void The_new_places_set_out_their_props_for_their_own_levels(int levelNo, string set)
+    {
+        var fixture = StartLevel(levelNo);
+
+        var props = Roots(fixture).Select(r => r.Transform.FindDeep(set)).Single(t => t is not null)!;
+        Assert.True(props.gameObject.ActiveSelf);
+        Assert.Contains(Roots(fixture).SelectMany(r => r.GetComponentsInChildren<Game.Presentation.LightBehaviorAuto>()), l => l.lightSource is not null);
+        Assert.Contains(Roots(fixture).SelectMany(r => r.GetComponentsInChildren<Game.Presentation.RotationAnimation>()), r => r.rotationPivot is not null);
+    }
+
     private static IEnumerable<GameObject> Roots(ContentFixture fixture) =>
         fixture.Engine.Scenes.LoadedScenes.SelectMany(s => s.RootObjects);
 }
