@@ -13,7 +13,12 @@ public sealed class PointerClicker
     private Button? _target;
     private int _frame;
 
-    public PointerClicker(ScriptedInput mouse) => _mouse = mouse;
+    public PointerClicker(ScriptedInput mouse)
+    {
+        _mouse = mouse;
+        // Nobody brings an unattended window to the front, so its clicks must count whether it has the focus or not.
+        _mouse.Focused = true;
+    }
 
     public bool Busy => _target is not null;
 
