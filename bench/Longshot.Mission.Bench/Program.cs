@@ -81,7 +81,7 @@ static int Windowed(string[] args)
 static List<double> Drawn(Func<GameContent, string> start, int? level, int frames, RaylibWindow window, RaylibRenderer renderer, RaylibUiPainter ui)
 {
     var engine = Engine(1, level, out var content);
-    UiSystem.For(engine).FallbackScreenSize = new System.Numerics.Vector2(window.Width, window.Height);
+    engine.Ui.FallbackScreenSize = new System.Numerics.Vector2(window.Width, window.Height);
     engine.Scenes.LoadScene(start(content));
     renderer.DrawOverlay = (w, h) => ui.Draw(engine, w, h);
     const int WarmUp = 60;
@@ -99,14 +99,10 @@ static List<double> Drawn(Func<GameContent, string> start, int? level, int frame
 
 static GameEngine Engine(int seed, int? level, out GameContent content)
 {
-    var engine = new GameEngine(seed: seed);
+    content = GameContent.Load();
     // A campaign run starts on its level, as --level does, so the built-in player ends with the mission instead
     // of going on through the menus.
-    engine.Services.Set(new LaunchOptions { Autoplay = true, Headless = true, Seed = seed, Level = level });
-    content = GameContent.Load();
-    engine.Services.Set(content);
-    SceneCatalog.Register(engine);
-    return engine;
+    return GameComposition.Build(content, new LaunchOptions { Autoplay = true, Headless = true, Seed = seed, Level = level }, seed: seed);
 }
 
 static (double Seconds, double Wall, bool Won, int Frames) Play(int level, int seed)

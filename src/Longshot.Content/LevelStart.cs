@@ -1,5 +1,6 @@
 using Enums;
 using Longshot.Game.Data;
+using Longshot.Game.Menus;
 using Longshot.Kit;
 
 namespace Longshot.Content;
@@ -21,6 +22,16 @@ public static class LevelStart
             ?? content.Guns.FirstOrDefault(g => g.isFree && g.weaponType == WeaponType.Sniper)
             ?? content.Selection.selectedGun;
         return level.EnvironmentSceneName();
+    }
+
+    /// <summary>Asks the menu for <paramref name="request"/>'s screen; the match-making screen also selects the bot
+    /// match, as the menu's bot-match button does, so the match it starts is not the last campaign level.</summary>
+    public static void PrepareScreen(GameContent content, MenuScreenRequest request)
+    {
+        request.Apply();
+        if (request.Screen != MenueScreenType.MultiplayerMatchMakingScreen) return;
+        content.Selection.selectedLevel = content.Levels.FirstOrDefault(l => l.modeType == ModesTypes.Multiplayer)
+            ?? throw new ArgumentException("There is no bot match in the game data to make a match for.");
     }
 
     /// <summary>Selects the gun whose weapon name is <paramref name="weaponName"/> (any letter case) to carry, owned or not.</summary>

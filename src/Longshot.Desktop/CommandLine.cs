@@ -3,8 +3,8 @@ using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Numerics;
 using Longshot.Engine;
-using Longshot.Game.Menus;
 using Longshot.Engine.Raylib;
+using Longshot.Game.Menus;
 using Longshot.Game.Settings;
 
 namespace Longshot.Desktop;

@@ -36,13 +36,13 @@ public class BotMatchMenuTests
     private static IEnumerable<string> Loaded(SceneRun run) => run.Engine.Scenes.LoadedScenes.Select(s => s.Name).Where(n => n != "Untitled");
 
     [Fact]
-    public void The_bot_match_button_leads_through_a_gun_and_the_match_making_into_the_match_and_its_end_back_to_the_menu()
+    public void TheBotMatchButtonLeadsThroughAGunAndTheMatchMakingIntoTheMatchAndItsEndBackToTheMenu()
     {
         var (run, mouse) = OpenMenu();
 
         Click(run, mouse, "BotMatchButton");
         run.Step(20);
-        var assets = MenuAssets.Of(run.Engine);
+        var assets = run.Engine.Required<MenuAssets>();
         Assert.Same(assets.BotMatch, assets.Selection.selectedLevel);
         Assert.Equal(MenueScreenType.WeaponSelectionScreen, MenueScreensController.instance!.CurrentScreen!.screenType);
 
@@ -67,7 +67,7 @@ public class BotMatchMenuTests
     }
 
     [Fact]
-    public void Going_back_from_the_match_making_and_returning_fills_the_rest_and_starts_the_match()
+    public void GoingBackFromTheMatchMakingAndReturningFillsTheRestAndStartsTheMatch()
     {
         var (run, mouse) = OpenMenu();
         Click(run, mouse, "BotMatchButton");

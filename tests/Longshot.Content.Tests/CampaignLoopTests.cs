@@ -9,10 +9,9 @@ public class CampaignLoopTests
 {
     private static SceneRun StartUp(Action<GameContent>? progress = null, int seed = 3)
     {
-        var run = new SceneRun();
+        var run = new SceneRun(options: new LaunchOptions { Autoplay = true, Headless = true, Seed = seed });
         run.Engine.MakeCurrent();
-        run.Engine.Services.Set(new LaunchOptions { Autoplay = true, Headless = true, Seed = seed });
-        progress?.Invoke(GameContent.Of(run.Engine));
+        progress?.Invoke(run.Engine.Required<GameContent>());
         run.Engine.Scenes.LoadScene(SceneCatalog.StartupScene);
         return run;
     }
@@ -29,7 +28,7 @@ public class CampaignLoopTests
         Assert.Equal(["Autopilot clicks CampaignButton", "Autopilot clicks Level-1", "Autopilot clicks EquipButton", "Autopilot clicks NextMission",
             "Autopilot clicks Level-2", "Autopilot clicks EquipButton", "Autopilot clicks NextMission"], Clicks(run).Where(c => c != "Autopilot clicks Later").Take(7));
         Assert.Equal(2, run.Log.Messages.Count(m => m == "Level Ended"));
-        var content = GameContent.Of(run.Engine);
+        var content = run.Engine.Required<GameContent>();
         Assert.True(content.CampaignLevel(2)!.HasAlreadyPlayed());
         Assert.False(run.Engine.QuitRequested);
     }
@@ -54,7 +53,7 @@ public class CampaignLoopTests
 
         Assert.True(levelOneHidden, "the row opened on another card, with Mission 1 out of sight");
         Assert.Equal(["Autopilot clicks CampaignButton", "Autopilot clicks Level-1", "Autopilot clicks EquipButton"], Clicks(run));
-        Assert.Same(GameContent.Of(run.Engine).CampaignLevel(1), GameContent.Of(run.Engine).Selection.selectedLevel);
+        Assert.Same(run.Engine.Required<GameContent>().CampaignLevel(1), run.Engine.Required<GameContent>().Selection.selectedLevel);
     }
 
     [Fact]

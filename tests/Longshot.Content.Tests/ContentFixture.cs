@@ -10,12 +10,9 @@ public sealed class ContentFixture
 {
     public ContentFixture(int seed = 1, bool autoplay = false, int? level = null, IPreferenceStore? store = null)
     {
-        Engine = new GameEngine(store, seed);
-        Engine.Log.AddSink(Log);
-        Engine.Services.Set(new LaunchOptions { Autoplay = autoplay, Seed = seed, Level = level });
         Content = GameContent.Load(ContentRoot);
-        Engine.Services.Set(Content);
-        SceneCatalog.Register(Engine);
+        Engine = GameComposition.Build(Content, new LaunchOptions { Autoplay = autoplay, Seed = seed, Level = level }, store, seed);
+        Engine.Log.AddSink(Log);
     }
 
     public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");

@@ -41,7 +41,7 @@ public class EnvironmentSceneTests
     public void The_sky_shows_its_sun_or_moon_where_the_light_comes_from_and_clouds(EnvironmenName name)
     {
         var (fixture, _) = Environment(name);
-        var lighting = RenderWorld.Of(fixture.Engine).Lighting;
+        var lighting = fixture.Engine.RenderWorld.Lighting;
         var sun = fixture.Engine.Scenes.LoadedScenes.SelectMany(s => s.RootObjects)
             .SelectMany(o => o.GetComponentsInChildren<Light>()).Single(l => l.type == LightType.Directional);
 
@@ -145,7 +145,7 @@ public class EnvironmentSceneTests
     {
         var (day, daySite) = Environment(EnvironmenName.FactorySceneDay);
         var daySky = RenderSettings.skyColorTop;
-        var dayFogEnd = RenderWorld.Of(day.Engine).Lighting.fogEndDistance;
+        var dayFogEnd = day.Engine.RenderWorld.Lighting.fogEndDistance;
         var dayPoints = daySite.enemySpawnPoints.Select(p => p.Position).ToList();
 
         var (_, nightSite) = Environment(EnvironmenName.FactorySceneNight);

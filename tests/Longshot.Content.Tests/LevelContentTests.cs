@@ -1,6 +1,8 @@
 using Enums;
 using Longshot.Engine;
+using Longshot.Game;
 using Longshot.Game.Data;
+using Longshot.Game.Menus;
 
 namespace Longshot.Content.Tests;
 
@@ -91,7 +93,7 @@ public class LevelContentTests
     [Fact]
     public void ChoosingAGunForARunSelectsItByNameAndAnUnknownNameListsTheGuns()
     {
-        _ = new GameEngine();
+        GameSystems.AddTo(new GameEngine());
 
         Assert.Same(_content.Guns.Single(g => g.weaponName == WeaponName.AK47), LevelStart.SelectGun(_content, "ak47"));
         Assert.Equal(WeaponName.AK47, _content.Selection.selectedGun!.weaponName);
@@ -100,10 +102,24 @@ public class LevelContentTests
         Assert.Contains("M1911", error.Message);
     }
 
+    [Theory]
+    [InlineData(MenueScreenType.MultiplayerMatchMakingScreen, Enums.ModesTypes.Multiplayer)]
+    [InlineData(MenueScreenType.WeaponSelectionScreen, Enums.ModesTypes.Campaign)]
+    public void OpeningTheMatchMakingStraightAwaySelectsTheBotMatch(MenueScreenType screen, Enums.ModesTypes selected)
+    {
+        GameSystems.AddTo(new GameEngine());
+        _content.Selection.selectedLevel = Campaign.First();
+
+        LevelStart.PrepareScreen(_content, new MenuScreenRequest(screen, ShopScreenType.Gold));
+
+        Assert.Equal(selected, _content.Selection.selectedLevel!.modeType);
+        Assert.Equal(screen, Game.Data.GameUtils.specialScreeToOpen);
+    }
+
     [Fact]
     public void StartingALevelSelectsItAndNamesItsEnvironment()
     {
-        _ = new GameEngine();
+        GameSystems.AddTo(new GameEngine());
         var level = Campaign.Single(l => l.levelNo == 5);
 
         Assert.Equal(EnumText.Of(level.environment), LevelStart.Prepare(_content, 5));

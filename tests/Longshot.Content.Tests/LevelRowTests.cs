@@ -60,7 +60,7 @@ public class LevelRowTests
     public void A_locked_mission_is_drawn_locked_and_a_click_on_it_says_what_opens_it()
     {
         var run = Reach(WayIn.MainMenu, played: 1);
-        var selection = GameContent.Of(run.Engine).Selection;
+        var selection = run.Engine.Required<GameContent>().Selection;
         var before = selection.selectedLevel;
         var locked = run.Require<UIRect>("Level-3");
         var cover = locked.transform.Find("LockedCover")!.gameObject;
@@ -87,14 +87,13 @@ public class LevelRowTests
     {
         var run = new SceneRun();
         run.Engine.MakeCurrent();
-        var content = GameContent.Of(run.Engine);
+        var content = run.Engine.Required<GameContent>();
         for (var n = 1; n <= played; n++)
         {
             content.CampaignLevel(n)!.SetLevelHasPlayed();
             content.CampaignLevel(n + 1)!.UnlockLevel();
         }
         // Neither the daily reward nor an offer greets this run.
-        Game.Rewards.OfferPanelsController.instance = null;
         var today = DateOnly.FromDateTime(run.Engine.Time.Now).DayNumber;
         run.Engine.Prefs.SetInt(Game.Rewards.DailyRewardClock.LastClaimDayKey, today);
         run.Engine.Prefs.SetInt(Game.Rewards.ArrivalPopUps.OfferShownDayKey, today);

@@ -17,14 +17,14 @@ internal static class HintStripBuilder
     public static HintStrip Build(UIRect gameplay, PlayerController player, MenueSelectionStats selection)
     {
         var settings = GameSettings.Of(GameEngine.Current);
-        var breathKey = settings.Binding(GameAction.HoldBreath);
+        string Label(GameAction action) => settings.Binding(action).Label.ToUpperInvariant();
         (string Key, string Word)[] steps =
         [
-            ("RMB", "SCOPE"),
+            (Label(GameAction.Scope), "SCOPE"),
             ("WHEEL", "ZOOM"),
-            ("LMB", "FIRE"),
-            (GameSettings.KeyLabel(settings.Binding(GameAction.Reload)), "RELOAD"),
-            (GameSettings.KeyLabel(breathKey), "BREATH"),
+            (Label(GameAction.Fire), "FIRE"),
+            (Label(GameAction.Reload), "RELOAD"),
+            (Label(GameAction.HoldBreath), "BREATH"),
         ];
         var width = steps.Length * StepSize.X + (steps.Length - 1) * Gap;
         var strip = UiBuilder.Element(gameplay, "HintStrip", new Vector2(0.5f, 0f), new Vector2(width, StepSize.Y), new Vector2(0f, 170f));
@@ -32,7 +32,6 @@ internal static class HintStripBuilder
         hints.player = player;
         hints.selection = selection;
         hints.strip = strip.gameObject;
-        hints.holdBreathKey = breathKey;
         hints.stepWidgets = new GameObject[steps.Length];
         for (var i = 0; i < steps.Length; i++)
         {

@@ -2,7 +2,6 @@ using System.Numerics;
 using Longshot.Content.Ui;
 using Longshot.Engine;
 using Longshot.Game.Mission;
-using Longshot.Game.Settings;
 using Longshot.Kit;
 
 namespace Longshot.Content.Hud;
@@ -20,7 +19,6 @@ internal static class SoldierMarkersBuilder
         markers.area = area;
         markers.player = player;
         markers.worldCamera = player.worldCamera?.gameObject.GetComponent<Camera>();
-        markers.tagKey = GameSettings.Of(GameEngine.Current).Binding(GameAction.TagTarget);
         markers.marks = new Image[Marks];
         for (var i = 0; i < Marks; i++)
         {

@@ -26,7 +26,7 @@ public static class RewardsMenuBuilder
         // looked at, must not be covered by it at all.
         var engine = GameEngine.Current;
         daily.openWhenReady = false;
-        var unattended = MenuAutopilot.Wanted(engine) || engine.Services.Get<LaunchOptions>()?.Screen is not null;
+        var unattended = MenuAutopilot.Wanted(engine) || engine.Unique<LaunchOptions>()?.Screen is not null;
         if (!unattended) new GameObject("ArrivalPopUps").AddComponent<ArrivalPopUps>().daily = daily;
 
         var screen = mainScreen.GetComponent<UIRect>()!;
@@ -34,7 +34,7 @@ public static class RewardsMenuBuilder
         MenuWidgets.Secondary(row, "DailyRewardsButton", "DAILY REWARDS", new Vector2(0f, 0.5f), ButtonSize, Vector2.Zero)
             .onClick.AddListener(daily.Open);
         MenuWidgets.Secondary(row, "OffersButton", "OFFERS", new Vector2(1f, 0.5f), ButtonSize, Vector2.Zero)
-            .onClick.AddListener(() => OfferPanelsController.instance.Alive()?.ShowOffer());
+            .onClick.AddListener(() => OfferPanelsController.instance?.ShowOffer());
         MenuWidgets.Slides(mainScreen, row, new Vector2(0f, -MenuWidgets.SlideIn));
 
         return [offers.GetComponent<UIRect>()!, daily.GetComponent<UIRect>()!];

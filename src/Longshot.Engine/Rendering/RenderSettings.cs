@@ -3,7 +3,7 @@ namespace Longshot.Engine;
 /// <summary>The current engine's <see cref="SceneLighting"/>, for scene builders and behaviours.</summary>
 public static class RenderSettings
 {
-    private static SceneLighting Lighting => RenderWorld.Of(GameEngine.Current).Lighting;
+    private static SceneLighting Lighting => GameEngine.Current.RenderWorld.Lighting;
 
     public static Color ambientLight { get => Lighting.ambientLight; set => Lighting.ambientLight = value; }
 

@@ -11,6 +11,7 @@ namespace Longshot.Game.Ai;
 /// each resolved as a hit-scan ray at the target's last seen place with a random offset (<see cref="useRaycast"/>)
 /// or as a pooled bullet launched from the muzzle with a small angular error. Hits deal damage by the physics
 /// layer they strike. It also keeps the soldier's upper body turned toward the target through the aim solver.
+/// A soldier with a <see cref="fireMix"/> draws its mode and damage from it when it wakes.
 /// </summary>
 public sealed class NPCAttack : Component, IEnemyAttack
 {
@@ -61,6 +62,9 @@ public sealed class NPCAttack : Component, IEnemyAttack
     public Transform? muzzleFlashTransform;
     public bool useRaycast;
 
+    /// <summary>When set, each soldier made from the template draws its mode and damage from it as it wakes.</summary>
+    public SoldierFireMix? fireMix;
+
     /// <summary>The muzzle marker of projectile mode: where bullets start and which way they go.</summary>
     public GameObject? bulletDirection;
 
@@ -91,6 +95,13 @@ public sealed class NPCAttack : Component, IEnemyAttack
 
     /// <summary>Scaled time of the last shot fired at the player; the HUD marks the soldier for a while after it.</summary>
     [NotCloned] public float lastShotAtPlayer = float.NegativeInfinity;
+
+    protected override void Awake()
+    {
+        if (fireMix is null) return;
+        useRaycast = Rng.Value >= fireMix.bulletShare;
+        damage = fireMix.DamageFor(useRaycast);
+    }
 
     protected override void OnEnable()
     {

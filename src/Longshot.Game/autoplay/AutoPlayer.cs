@@ -52,18 +52,18 @@ public sealed class AutoPlayer : Component
     public bool quitWhenOver = true;
     public float quitDelay = 4f;
 
-    [NotCloned] private readonly ScriptedInput _input = new();
-    [NotCloned] private SoldierAI? _target;
-    [NotCloned] private float _onTargetSince = -1f;
-    [NotCloned] private float _targetAimHeight;
-    [NotCloned] private float _watchUntil = float.NegativeInfinity;
-    [NotCloned] private Vector3 _watchPoint;
-    [NotCloned] private bool _clickNext;
-    [NotCloned] private bool _over;
-    [NotCloned] private float _quitAt = float.PositiveInfinity;
-    [NotCloned] private Vector3 _restForward;
-    [NotCloned] private float _nextLook;
-    [NotCloned] private float _lastShot = float.NegativeInfinity;
+    private readonly ScriptedInput _input = new();
+    private SoldierAI? _target;
+    private float _onTargetSince = -1f;
+    private float _targetAimHeight;
+    private float _watchUntil = float.NegativeInfinity;
+    private Vector3 _watchPoint;
+    private bool _clickNext;
+    private bool _over;
+    private float _quitAt = float.PositiveInfinity;
+    private Vector3 _restForward;
+    private float _nextLook;
+    private float _lastShot = float.NegativeInfinity;
 
     public SoldierAI? Target => _target;
 
@@ -103,10 +103,10 @@ public sealed class AutoPlayer : Component
         var gun = player.CurrentGun;
         // Reloading is done lying behind the parapet, out of the soldiers' sight, as a careful player would.
         var reloading = gun is { isReloading: true } or { bulletsLeft: 0, ammo: > 0 };
-        if (reloading != IsProne()) Tap(KitHooks.Controls.prone);
+        if (reloading != IsProne()) Tap(Engine.Controls.Binding(GameAction.Prone));
         if (reloading)
         {
-            if (gun is { isReloading: false }) Tap(KitHooks.Controls.reload);
+            if (gun is { isReloading: false }) Tap(Engine.Controls.Binding(GameAction.Reload));
             SetScope(false);
             HoldBreath(false);
             _onTargetSince = -1f;
@@ -155,7 +155,7 @@ public sealed class AutoPlayer : Component
         }
         if (_onTargetSince < 0f) _onTargetSince = Time.RealElapsed;
         if (Time.RealElapsed - _onTargetSince < settleTime || !CanShoot(gun)) return;
-        Click(KitHooks.Controls.fire);
+        Tap(Engine.Controls.Binding(GameAction.Fire));
         _lastShot = Time.Elapsed;
     }
 
@@ -244,31 +244,26 @@ public sealed class AutoPlayer : Component
     private void HoldBreath(bool wanted)
     {
         if (sway is null) return;
-        if (wanted) _input.Hold(sway.holdBreathKey);
-        else _input.Release(sway.holdBreathKey);
+        if (wanted) _input.Hold(Engine.Controls.Binding(GameAction.HoldBreath));
+        else _input.Release(Engine.Controls.Binding(GameAction.HoldBreath));
     }
 
     private void SetScope(bool wanted)
     {
-        var button = KitHooks.Controls.scope;
-        if (!KitHooks.Controls.scopeToggle)
+        var button = Engine.Controls.Binding(GameAction.Scope);
+        if (!Engine.Controls.scopeToggle)
         {
             if (wanted) _input.Hold(button);
             else _input.Release(button);
             return;
         }
-        if (player!.zoomed != wanted && !_input.IsHeld(button)) Click(button);
+        if (player!.zoomed != wanted && !_input.IsHeld(button)) Tap(button);
     }
 
-    private void Click(MouseButton button)
+    /// <summary>Presses a binding for one frame: a click of a button, a tap of a key.</summary>
+    private void Tap(InputBinding binding)
     {
-        _input.Hold(button);
-        _clickNext = true;
-    }
-
-    private void Tap(Key key)
-    {
-        _input.Hold(key);
+        _input.Hold(binding);
         _clickNext = true;
     }
 
@@ -277,10 +272,10 @@ public sealed class AutoPlayer : Component
     {
         if (!_clickNext) return;
         _clickNext = false;
-        _input.Release(KitHooks.Controls.fire);
-        _input.Release(KitHooks.Controls.reload);
-        _input.Release(KitHooks.Controls.prone);
-        if (KitHooks.Controls.scopeToggle) _input.Release(KitHooks.Controls.scope);
+        _input.Release(Engine.Controls.Binding(GameAction.Fire));
+        _input.Release(Engine.Controls.Binding(GameAction.Reload));
+        _input.Release(Engine.Controls.Binding(GameAction.Prone));
+        if (Engine.Controls.scopeToggle) _input.Release(Engine.Controls.Binding(GameAction.Scope));
     }
 
     private static float Yaw(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * 180f / MathF.PI;

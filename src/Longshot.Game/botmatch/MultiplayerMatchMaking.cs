@@ -1,7 +1,7 @@
 using System.Collections;
 using Longshot.Engine;
-using Longshot.Game.Presentation;
 using Longshot.Game.Data;
+using Longshot.Game.Presentation;
 
 namespace Longshot.Game.BotMatch;
 
@@ -35,10 +35,10 @@ public sealed class MultiplayerMatchMaking : Component
     public bool teamBDone;
 
     // Slots filled so far: a team whose filling was cut off by leaving the screen goes on from there when it opens again.
-    [NotCloned] private int _teamAFilled;
-    [NotCloned] private int _teamBFilled;
-    [NotCloned] private Coroutine? _teamA;
-    [NotCloned] private Coroutine? _teamB;
+    private int _teamAFilled;
+    private int _teamBFilled;
+    private Coroutine? _teamA;
+    private Coroutine? _teamB;
 
     protected override void Start()
     {

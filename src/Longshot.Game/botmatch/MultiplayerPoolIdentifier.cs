@@ -13,7 +13,7 @@ public sealed class MultiplayerPoolIdentifier : Component
 
     public MultiplayerPool? referencePool;
 
-    [NotCloned] private bool _reported;
+    private bool _reported;
 
     protected override void Start()
     {

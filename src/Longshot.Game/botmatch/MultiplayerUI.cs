@@ -1,7 +1,7 @@
 using System.Collections;
 using Longshot.Engine;
-using Longshot.Game.Presentation;
 using Longshot.Game.Menus;
+using Longshot.Game.Presentation;
 
 namespace Longshot.Game.BotMatch;
 
@@ -22,8 +22,6 @@ public sealed class MultiplayerUI : Component
 
     /// <summary>First digit of both countdowns.</summary>
     public const int CountdownFrom = 5;
-
-    private static MultiplayerUI? _instance;
 
     public SceneEvent onMultiplayerSequenceStart = new();
     public SceneEvent onMultiplayerSequenceEnd = new();
@@ -46,10 +44,9 @@ public sealed class MultiplayerUI : Component
     public OnMultiplayerGameEnd? onMultiplayerSequenceComplete;
 
     /// <summary>The HUD of the running match; absent once its scene was unloaded.</summary>
-    public static MultiplayerUI? instance =>
-        _instance is { IsDestroyed: false } live && GameEngine.HasCurrent && live.Engine == GameEngine.Current ? live : null;
+    public static MultiplayerUI? instance => GameEngine.CurrentUnique<MultiplayerUI>();
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => Engine.Register(this);
 
     protected override void Start() => StartCoroutine(InitiateMatchstartSequence());
 

@@ -13,9 +13,9 @@ public sealed class LaunchRecord
 
     public static LaunchRecord Of(GameEngine engine)
     {
-        if (engine.Services.Get<LaunchRecord>() is { } record) return record;
+        if (engine.Unique<LaunchRecord>() is { } record) return record;
         record = new LaunchRecord();
-        engine.Services.Set(record);
+        engine.Register(record);
         return record;
     }
 }

@@ -32,8 +32,8 @@ public class LevelSelectionBtn : Component
     /// <summary>The level whose win opens this one, named in the note.</summary>
     public LevelDataFile? unlockedBy;
 
-    [NotCloned] private Action? _click;
-    [NotCloned] private Action? _lockedClick;
+    private Action? _click;
+    private Action? _lockedClick;
 
     protected override void Awake()
     {

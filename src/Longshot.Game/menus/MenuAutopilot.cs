@@ -17,13 +17,13 @@ public class MenuAutopilot : Component
     public LevelSelectionBtn[] levelButtons = [];
     public GunsSelectionController? weapons;
 
-    [NotCloned] private readonly ScriptedInput _mouse = new();
-    [NotCloned] private PointerClicker? _clicker;
-    [NotCloned] private float _wait = PauseSeconds;
-    [NotCloned] private bool _deployed;
+    private readonly ScriptedInput _mouse = new();
+    private PointerClicker? _clicker;
+    private float _wait = PauseSeconds;
+    private bool _deployed;
 
     /// <summary>Whether the game was started to play itself from the menus.</summary>
-    public static bool Wanted(GameEngine engine) => engine.Services.Get<LaunchOptions>() is { Autoplay: true, Level: null };
+    public static bool Wanted(GameEngine engine) => engine.Unique<LaunchOptions>() is { Autoplay: true, Level: null };
 
     protected override void Awake()
     {

@@ -30,7 +30,7 @@ public sealed class PointerClicker
     public static bool InSight(UIRect rect, GameEngine engine)
     {
         var area = rect.ScreenRect;
-        var screen = UiSystem.For(engine).ScreenSize;
+        var screen = engine.Ui.ScreenSize;
         if (area.X < 0f || area.Y < 0f || area.XMax > screen.X || area.YMax > screen.Y) return false;
         for (var t = rect.transform.Parent; t is not null; t = t.Parent)
         {

@@ -12,9 +12,9 @@ public sealed class PopUpStack
 
     public static PopUpStack Of(GameEngine engine)
     {
-        if (engine.Services.Get<PopUpStack>() is { } stack) return stack;
+        if (engine.Unique<PopUpStack>() is { } stack) return stack;
         stack = new PopUpStack();
-        engine.Services.Set(stack);
+        engine.Register(stack);
         return stack;
     }
 

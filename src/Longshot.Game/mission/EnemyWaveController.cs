@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Longshot.Engine;
-using Longshot.Game.Presentation;
 using Longshot.Game.Data;
 using Longshot.Game.Settings;
+using Longshot.Game.Presentation;
 
 namespace Longshot.Game.Mission;
 
@@ -27,8 +27,8 @@ public sealed class EnemyWaveController : Component
     /// <summary>How the soldiers fight and how many come at once, from the level and the chosen difficulty; set at start.</summary>
     public CombatTuning tuning;
 
-    [NotCloned] private readonly TemplatePool _wavePool = new();
-    [NotCloned] private readonly TemplatePool _soldierPool = new();
+    private readonly TemplatePool _wavePool = new();
+    private readonly TemplatePool _soldierPool = new();
 
     protected override void Start()
     {

@@ -25,9 +25,6 @@ public sealed class HintStrip : Component
     public GameObject? strip;
     public GameObject[] stepWidgets = [];
 
-    /// <summary>The key held while scoped to hold the breath.</summary>
-    public Key holdBreathKey = Key.LeftShift;
-
     [NotCloned] private int _done;
     [NotCloned] private int _zoomStepWhenScoped = -1;
     [NotCloned] private int _bulletsLeft = -1;
@@ -61,7 +58,7 @@ public sealed class HintStrip : Component
                 if (_zoomStepWhenScoped < 0) _zoomStepWhenScoped = gun.zoomStep;
                 else if (gun.zoomStep != _zoomStepWhenScoped) Mark(HintStep.Zoom);
             }
-            if (Input.GetKey(holdBreathKey)) Mark(HintStep.HoldBreath);
+            if (Engine.Controls.IsHeld(GameAction.HoldBreath)) Mark(HintStep.HoldBreath);
         }
         else _zoomStepWhenScoped = -1;
         if (gun is not null)

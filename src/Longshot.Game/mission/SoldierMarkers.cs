@@ -7,7 +7,7 @@ namespace Longshot.Game.Mission;
 
 /// <summary>
 /// Makes the fight readable: a soldier who fires at the player is marked for a few seconds, and the tag key marks
-/// the soldier under the reticle for longer. A mark sits over the soldier's head, unscoped and through the scope
+/// the soldier under the reticle for longer (the <see cref="GameAction.TagTarget"/> binding). A mark sits over the soldier's head, unscoped and through the scope
 /// alike (it follows the world camera's view), and at the screen's edge, pointing the way, while the soldier is
 /// out of view. Marks come from a fixed set of widgets made in the scene, so the HUD allocates nothing per frame.
 /// </summary>
@@ -26,7 +26,6 @@ public sealed class SoldierMarkers : Component
 
     public Camera? worldCamera;
     public PlayerController? player;
-    public Key tagKey = Key.T;
     public float tagRange = 1200f;
 
     /// <summary>The full-screen element the marks are placed in, by canvas units from its bottom-left corner.</summary>
@@ -73,7 +72,7 @@ public sealed class SoldierMarkers : Component
 
     protected override void Update()
     {
-        if (player is { IsDead: false } && Input.GetKeyDown(tagKey)) TagUnderReticle();
+        if (player is { IsDead: false } && Engine.Controls.Take(GameAction.TagTarget)) TagUnderReticle();
     }
 
     protected override void LateUpdate()

@@ -24,10 +24,10 @@ public class DailyRewardsPanel : Component, IPopUp
     /// <summary>Where the panel stands among the pop-ups: its canvas's sorting order.</summary>
     public int popUpLayer = 30;
 
-    [NotCloned] private DailyRewardClock? _clock;
-    [NotCloned] private Action? _claim;
-    [NotCloned] private bool _shownCanClaim;
-    [NotCloned] private long _shownSecond = -1;
+    private DailyRewardClock? _clock;
+    private Action? _claim;
+    private bool _shownCanClaim;
+    private long _shownSecond = -1;
 
     public DailyRewardClock? Clock => _clock ??= slots.Length > 0
         ? new DailyRewardClock(Engine.Prefs, () => Engine.Time.Now, slots.Length, restartAfterMissedDay)

@@ -79,8 +79,8 @@ public class OfferPanel : Component, IPopUp
         if (isDiamondOffer) RewardDiamonds();
         if (isLevelOffer) UnlockLevels();
         SetHasAvailedOffer();
-        OfferPanelsController.instance.Alive()?.RemoveOffer(this);
-        MainMenueController.instance.Alive()?.UpdateEconomics();
+        OfferPanelsController.instance?.RemoveOffer(this);
+        MainMenueController.instance?.UpdateEconomics();
         Invoke(nameof(CloseOffer), CloseDelay);
         onOfferTaken.Invoke();
     }

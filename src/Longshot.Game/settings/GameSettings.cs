@@ -1,4 +1,3 @@
-using System.Globalization;
 using Longshot.Engine;
 using Longshot.Kit;
 
@@ -59,28 +58,7 @@ public sealed class GameSettings
     /// <summary>The frame caps the options screen offers; 0 means as fast as the machine goes.</summary>
     public static readonly int[] FrameCapChoices = [30, 60, 90, 120, 144, 240, 0];
 
-    private static readonly Dictionary<GameAction, Key> DefaultBindings = new()
-    {
-        [GameAction.MoveForward] = Key.W,
-        [GameAction.MoveBack] = Key.S,
-        [GameAction.MoveLeft] = Key.A,
-        [GameAction.MoveRight] = Key.D,
-        [GameAction.Sprint] = Key.LeftShift,
-        [GameAction.Crouch] = Key.C,
-        [GameAction.Prone] = Key.Z,
-        [GameAction.LeanLeft] = Key.Q,
-        [GameAction.LeanRight] = Key.E,
-        [GameAction.Reload] = Key.R,
-        [GameAction.ThrowGrenade] = Key.G,
-        [GameAction.UseMedicKit] = Key.H,
-        [GameAction.Pause] = Key.Escape,
-        [GameAction.ToggleFullscreen] = Key.F11,
-        [GameAction.HoldBreath] = Key.LeftShift,
-        [GameAction.NightVision] = Key.N,
-        [GameAction.TagTarget] = Key.T,
-    };
-
-    private readonly Dictionary<GameAction, Key> _bindings = new(DefaultBindings);
+    private readonly InputBinding[] _bindings = ActionTable.DefaultBindings();
     private float _mouseSensitivity = DefaultMouseSensitivity;
     private float _scopedSensitivity = DefaultScopedSensitivity;
     private float _fieldOfView = DefaultFieldOfView;
@@ -147,9 +125,9 @@ public sealed class GameSettings
     /// <summary>The settings of <paramref name="engine"/>, read from its store the first time they are asked for.</summary>
     public static GameSettings Of(GameEngine engine)
     {
-        if (engine.Services.Get<GameSettings>() is { } settings) return settings;
+        if (engine.Unique<GameSettings>() is { } settings) return settings;
         settings = Load(engine.Prefs);
-        engine.Services.Set(settings);
+        engine.Register(settings);
         return settings;
     }
 
@@ -176,11 +154,8 @@ public sealed class GameSettings
             MissionHints = store.GetInt(MissionHintsKey, 1) == 1,
         };
         foreach (var action in Enum.GetValues<GameAction>())
-        {
-            var stored = store.GetString(BindingKey(action), "");
-            if (Enum.TryParse<Key>(stored, ignoreCase: false, out var key) && Enum.IsDefined(key) && key is not (Key.None or Key.Count))
-                s.SetBinding(action, key);
-        }
+            if (InputBinding.TryParse(store.GetString(BindingKey(action), ""), out var binding))
+                s.SetBinding(action, binding);
         return s;
     }
 
@@ -203,7 +178,7 @@ public sealed class GameSettings
         store.SetFloat(ReticleBrightnessKey, ReticleBrightness);
         store.SetInt(DifficultyKey, (int)Difficulty);
         store.SetInt(MissionHintsKey, MissionHints ? 1 : 0);
-        foreach (var (action, key) in _bindings) store.SetString(BindingKey(action), key.ToString());
+        foreach (var action in Enum.GetValues<GameAction>()) store.SetString(BindingKey(action), Binding(action).Stored);
     }
 
     /// <summary>Saves to <paramref name="store"/> and tells the listeners.</summary>
@@ -213,25 +188,26 @@ public sealed class GameSettings
         Changed?.Invoke(this);
     }
 
-    public Key Binding(GameAction action) => _bindings[action];
+    public InputBinding Binding(GameAction action) => _bindings[(int)action];
 
     /// <summary>
-    /// Binds <paramref name="key"/> to <paramref name="action"/>; an action that had the key takes this action's old
-    /// key, so no key does two things at once. Sprint and hold breath may share a key: one runs only unscoped, the
-    /// other only scoped.
+    /// Binds <paramref name="binding"/> to <paramref name="action"/>; an action that had it takes this action's old
+    /// binding, so no key or button does two things at once. Sprint and hold breath may share a key: one runs only
+    /// unscoped, the other only scoped.
     /// </summary>
-    public void SetBinding(GameAction action, Key key)
+    public void SetBinding(GameAction action, InputBinding binding)
     {
-        var old = _bindings[action];
+        var old = Binding(action);
         var displaced = new List<GameAction>();
-        foreach (var (other, bound) in _bindings)
-            if (other != action && bound == key && !MayShareKey(action, other)) displaced.Add(other);
-        foreach (var other in displaced) _bindings[other] = old;
-        _bindings[action] = key;
-        if (displaced.Count == 0) return;
-        // A partner left on the old key would clash with what moved there; it follows its partner instead.
         foreach (var other in Enum.GetValues<GameAction>())
-            if (other != action && _bindings[other] == old && MayShareKey(action, other) && !displaced.Contains(other)) _bindings[other] = key;
+            if (other != action && Binding(other) == binding && !ActionTable.MayShareBinding(action, other)) displaced.Add(other);
+        foreach (var other in displaced) _bindings[(int)other] = old;
+        _bindings[(int)action] = binding;
+        if (displaced.Count == 0) return;
+        // A partner left on the old binding would clash with what moved there; it follows its partner instead.
+        foreach (var other in Enum.GetValues<GameAction>())
+            if (other != action && Binding(other) == old && ActionTable.MayShareBinding(action, other) && !displaced.Contains(other))
+                _bindings[(int)other] = binding;
     }
 
     public void ResetToDefaults()
@@ -254,23 +230,13 @@ public sealed class GameSettings
         ReticleBrightness = defaults.ReticleBrightness;
         Difficulty = defaults.Difficulty;
         MissionHints = defaults.MissionHints;
-        foreach (var (action, key) in DefaultBindings) _bindings[action] = key;
+        ActionTable.DefaultBindings().CopyTo(_bindings, 0);
     }
 
-    /// <summary>Puts the key bindings and the scope mode on the kit's controls.</summary>
+    /// <summary>Puts the bindings and the scope mode on the kit's controls.</summary>
     public void ApplyTo(KitControls controls)
     {
-        controls.forward = Binding(GameAction.MoveForward);
-        controls.back = Binding(GameAction.MoveBack);
-        controls.left = Binding(GameAction.MoveLeft);
-        controls.right = Binding(GameAction.MoveRight);
-        controls.sprint = Binding(GameAction.Sprint);
-        controls.crouch = Binding(GameAction.Crouch);
-        controls.prone = Binding(GameAction.Prone);
-        controls.leanLeft = Binding(GameAction.LeanLeft);
-        controls.leanRight = Binding(GameAction.LeanRight);
-        controls.reload = Binding(GameAction.Reload);
-        controls.grenade = Binding(GameAction.ThrowGrenade);
+        foreach (var action in Enum.GetValues<GameAction>()) controls.SetBinding(action, Binding(action));
         controls.scopeToggle = ScopeMode == ScopeMode.Toggle;
     }
 
@@ -285,24 +251,7 @@ public sealed class GameSettings
         look.invertY = InvertY;
     }
 
-    private static bool MayShareKey(GameAction a, GameAction b) =>
-        (a, b) is (GameAction.Sprint, GameAction.HoldBreath) or (GameAction.HoldBreath, GameAction.Sprint);
-
     public static string BindingKey(GameAction action) => KeyPrefix + action.ToString();
-
-    /// <summary>A key as the menus and prompts show it.</summary>
-    public static string KeyLabel(Key key) => key switch
-    {
-        >= Key.Alpha0 and <= Key.Alpha9 => ((int)(key - Key.Alpha0)).ToString(CultureInfo.InvariantCulture),
-        Key.Escape => "Esc",
-        Key.LeftShift => "L Shift",
-        Key.RightShift => "R Shift",
-        Key.LeftControl => "L Ctrl",
-        Key.RightControl => "R Ctrl",
-        Key.LeftAlt => "L Alt",
-        Key.RightAlt => "R Alt",
-        _ => key.ToString(),
-    };
 
     private static float Clamp(float value, float min, float max, float fallback) =>
         float.IsFinite(value) ? Math.Clamp(value, min, max) : fallback;

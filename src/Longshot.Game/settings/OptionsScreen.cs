@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Kit;
 
 namespace Longshot.Game.Settings;
 
@@ -33,9 +34,12 @@ public class OptionsScreen : Component
     public ChoiceStepper? renderScale;
     public ChoiceStepper? scopeMode;
     public KeyBindingButton[] keyBindings = [];
+
+    /// <summary>The binding button waiting for a key, if any: one at a time.</summary>
+    internal KeyBindingButton? WaitingBinding { get; set; }
     public Button? resetButton;
 
-    private GameSettings Settings => GameSettings.Of(Engine);
+    private GameSettings Settings => Engine.Settings;
 
     protected override void Awake()
     {
@@ -78,7 +82,7 @@ public class OptionsScreen : Component
     protected override void OnEnable() => ShowSettings();
 
     /// <summary>Binds <paramref name="key"/> to <paramref name="action"/>, saves, and redraws every binding (a swap moves another).</summary>
-    public void Rebind(GameAction action, Key key) => Change(() => Settings.SetBinding(action, key));
+    public void Rebind(GameAction action, InputBinding binding) => Change(() => Settings.SetBinding(action, binding));
 
     public void ResetToDefaults() => Change(Settings.ResetToDefaults);
 

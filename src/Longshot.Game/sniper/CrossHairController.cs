@@ -12,8 +12,6 @@ namespace Longshot.Game.Sniper;
 /// </summary>
 public sealed class CrossHairController : Component, ICrosshair
 {
-    private static CrossHairController? _instance;
-
     public UIRect? exapandableRoot;
     public UIRect? hitMarker;
     public UIRect? centredDot;
@@ -50,13 +48,12 @@ public sealed class CrossHairController : Component, ICrosshair
     public int colorFrequency;
 
     /// <summary>The crosshair of the running mission; absent once its scene is gone.</summary>
-    public static CrossHairController? instance =>
-        _instance is { IsDestroyed: false } live && GameEngine.HasCurrent && live.Engine == GameEngine.Current ? live : null;
+    public static CrossHairController? instance => GameEngine.CurrentUnique<CrossHairController>();
 
     protected override void Awake()
     {
-        _instance = this;
-        KitHooks.Crosshair = this;
+        Engine.Register(this);
+        Engine.KitHooks.Crosshair = this;
     }
 
     protected override void Start()

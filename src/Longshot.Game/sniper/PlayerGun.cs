@@ -38,8 +38,8 @@ public class PlayerGun : Gun
     public RaycastHit autoShootHit;
     public BodyPartDamage? autoShootBodyPart;
 
-    [NotCloned] private int _killShotsRunning;
-    [NotCloned] private WaitForSeconds? _settleWait;
+    private int _killShotsRunning;
+    private WaitForSeconds? _settleWait;
 
     /// <summary>A kill shot is between its decision and the return to normal speed.</summary>
     public bool IsKillShotRunning => _killShotsRunning > 0;

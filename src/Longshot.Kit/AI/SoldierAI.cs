@@ -87,15 +87,15 @@ public sealed class SoldierAI : Component
     /// <summary>Standing and facing a visible target within shoot range.</summary>
     [NotCloned] public bool attacking;
 
-    [NotCloned] private PlayerController? _player;
-    [NotCloned] private IEnemyAttack? _attack;
-    [NotCloned] private int _animState;
-    [NotCloned] private int _waypoint = -1;
-    [NotCloned] private bool _patrolDone;
-    [NotCloned] private bool _alerted;
-    [NotCloned] private bool _dead;
-    [NotCloned] private float _nextSightCheck;
-    [NotCloned] private float _nextAttack = float.PositiveInfinity;
+    private PlayerController? _player;
+    private IEnemyAttack? _attack;
+    private int _animState;
+    private int _waypoint = -1;
+    private bool _patrolDone;
+    private bool _alerted;
+    private bool _dead;
+    private float _nextSightCheck;
+    private float _nextAttack = float.PositiveInfinity;
 
     public int AnimState => _animState;
 

@@ -29,13 +29,13 @@ public sealed class SoldierPose : ProceduralAnimation
     public float hitFlinch = 16f;
     public float hitRecovery = 4f;
 
-    [NotCloned] private Quaternion[] _rest = Array.Empty<Quaternion>();
-    [NotCloned] private float _phase;
-    [NotCloned] private float _swing;
-    [NotCloned] private float _aim;
-    [NotCloned] private float _kick;
-    [NotCloned] private float _hit;
-    [NotCloned] private bool _dead;
+    private Quaternion[] _rest = Array.Empty<Quaternion>();
+    private float _phase;
+    private float _swing;
+    private float _aim;
+    private float _kick;
+    private float _hit;
+    private bool _dead;
 
     protected override void Start()
     {

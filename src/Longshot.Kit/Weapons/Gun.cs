@@ -87,12 +87,12 @@ public class Gun : Component
     /// <summary>The hit record of the last shot that struck something.</summary>
     [NotCloned] public RaycastHit lastHit;
 
-    [NotCloned] private bool _reloading;
-    [NotCloned] private float _lastShotTime = float.NegativeInfinity;
-    [NotCloned] private bool _scopeShown;
-    [NotCloned] private bool _wasScoped;
-    [NotCloned] private Coroutine? _reloadRoutine;
-    [NotCloned] private WaitForSeconds? _reloadWait;
+    private bool _reloading;
+    private float _lastShotTime = float.NegativeInfinity;
+    private bool _scopeShown;
+    private bool _wasScoped;
+    private Coroutine? _reloadRoutine;
+    private WaitForSeconds? _reloadWait;
 
     public bool isReloading => _reloading;
 
@@ -155,7 +155,7 @@ public class Gun : Component
         bulletsLeft--;
         damageAmount = damage;
         player?.movement?.CancelSprint();
-        KitHooks.Crosshair?.ActivateReticle();
+        Engine.KitHooks.Crosshair?.ActivateReticle();
         animator?.SetTrigger("Fire");
         muzzleFlash?.Play();
         fireSound?.Play();
@@ -290,7 +290,7 @@ public class Gun : Component
         player?.SetZoomed(false);
         animator?.SetTrigger("Reload");
         reloadSound?.Play();
-        KitHooks.Hud?.ShowReloadIndicator(reloadTime);
+        Engine.KitHooks.Hud?.ShowReloadIndicator(reloadTime);
         _reloadWait ??= new WaitForSeconds(reloadTime);
         _reloadWait.Seconds = reloadTime;
         yield return _reloadWait;

@@ -42,7 +42,7 @@ public class ReadableFightTests
         look.Apply();
     }
 
-    private Vector2 Share(Image mark) => mark.GetComponent<UIRect>()!.ScreenRect.Center / UiSystem.For(_fixture.Engine).ScreenSize;
+    private Vector2 Share(Image mark) => mark.GetComponent<UIRect>()!.ScreenRect.Center / _fixture.Engine.Ui.ScreenSize;
 
     private IEnumerable<Image> ShownMarks() => _markers.marks.Where(m => m.gameObject.ActiveSelf);
 

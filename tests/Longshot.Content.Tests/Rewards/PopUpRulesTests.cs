@@ -13,7 +13,6 @@ public class PopUpRulesTests
     /// <summary>One start of the game on <paramref name="day"/>, from the splash screen into the menu.</summary>
     private SceneRun Launch(DateTime day)
     {
-        OfferPanelsController.instance = null;
         var run = new SceneRun(_store);
         run.Engine.MakeCurrent();
         run.Engine.Time.WallClock = () => day;
@@ -72,9 +71,8 @@ public class PopUpRulesTests
     {
         var run = new SceneRun(_store);
         run.Engine.MakeCurrent();
-        OfferPanelsController.instance = null;
         run.Engine.Time.WallClock = () => Monday;
-        var content = GameContent.Of(run.Engine);
+        var content = run.Engine.Required<GameContent>();
         run.Engine.Scenes.LoadScene(LevelStart.Prepare(content, 1));
         run.Step(5);
         var results = run.Engine.Scenes.LoadedScenes.SelectMany(s => s.RootObjects)

@@ -13,11 +13,7 @@ public class RewardsInMenuTests
 
     private readonly SceneRun _run = new();
 
-    public RewardsInMenuTests()
-    {
-        OfferPanelsController.instance = null;
-        _run.Engine.Time.WallClock = () => Today;
-    }
+    public RewardsInMenuTests() => _run.Engine.Time.WallClock = () => Today;
 
     private void OpenMenu()
     {
@@ -73,7 +69,7 @@ public class RewardsInMenuTests
 
         _run.Find<DailyRewardsPanel>()!.Claim();
 
-        var assets = MenuAssets.Of(_run.Engine);
+        var assets = _run.Engine.Required<MenuAssets>();
         Assert.True(assets.Guns.Single(g => g.weaponName == WeaponName.G36_1).HasGun());
     }
 
@@ -119,7 +115,7 @@ public class RewardsInMenuTests
     public void TheFreeStuffTabPaysForWatchedVideos()
     {
         var ads = new ScriptedAdService();
-        _run.Engine.Services.Set<IAdService>(ads);
+        _run.Engine.Register<IAdService>(ads);
         OpenMenu();
         MenueScreensController.instance!.OpenNewScreen(MenueScreenType.ShopScreen);
         _run.Find<ShopPanelController>()!.OpenScreen(ShopScreenType.FreeStuff);

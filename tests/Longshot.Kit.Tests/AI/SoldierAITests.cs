@@ -33,7 +33,7 @@ public class SoldierAITests
     }
 
     [Fact]
-    public void A_wall_between_soldier_and_player_blocks_its_sight()
+    public void AWallBetweenSoldierAndPlayerBlocksItsSight()
     {
         var rig = _world.Player(Vector3.Zero);
         var (ai, attack) = Soldier(new Vector3(0f, 0f, 20f));
@@ -54,7 +54,7 @@ public class SoldierAITests
     }
 
     [Fact]
-    public void A_hunting_soldier_runs_toward_the_player_until_within_shoot_range_and_then_attacks()
+    public void AHuntingSoldierRunsTowardThePlayerUntilWithinShootRangeAndThenAttacks()
     {
         _world.Player(Vector3.Zero);
         var (ai, attack) = Soldier(new Vector3(0f, 0f, 70f));
@@ -76,7 +76,7 @@ public class SoldierAITests
     }
 
     [Fact]
-    public void A_visible_target_within_range_gets_an_attack_every_few_seconds()
+    public void AVisibleTargetWithinRangeGetsAnAttackEveryFewSeconds()
     {
         _world.Player(Vector3.Zero);
         var (ai, attack) = Soldier(new Vector3(0f, 0f, 15f));
@@ -90,7 +90,7 @@ public class SoldierAITests
     }
 
     [Fact]
-    public void A_patrol_walks_its_points_in_order_and_once_means_it_stays_at_the_last()
+    public void APatrolWalksItsPointsInOrderAndOnceMeansItStaysAtTheLast()
     {
         var (ai, _) = Soldier(new Vector3(0f, 0f, 0f));
         var path = new GameObject("Path").AddComponent<WaypointGroup>();
@@ -112,7 +112,7 @@ public class SoldierAITests
     }
 
     [Fact]
-    public void Soldiers_of_two_factions_find_each_other_and_ignore_their_own_side()
+    public void SoldiersOfTwoFactionsFindEachOtherAndIgnoreTheirOwnSide()
     {
         var (blue, blueAttack) = Soldier(new Vector3(0f, 0f, 0f), faction: 1);
         var (blueMate, blueMateAttack) = Soldier(new Vector3(3f, 0f, 0f), faction: 1);
@@ -130,7 +130,7 @@ public class SoldierAITests
     }
 
     [Fact]
-    public void The_kit_rifle_wounds_the_player_it_can_see()
+    public void TheKitRifleWoundsThePlayerItCanSee()
     {
         var player = _world.Player(Vector3.Zero).Player;
         var soldier = _world.Soldier(new Vector3(0f, 0f, 15f));
@@ -144,7 +144,7 @@ public class SoldierAITests
     }
 
     [Fact]
-    public void A_soldier_shot_from_out_of_sight_turns_on_the_shooter()
+    public void ASoldierShotFromOutOfSightTurnsOnTheShooter()
     {
         var player = _world.Player(Vector3.Zero).Player;
         var (ai, _) = Soldier(new Vector3(0f, 0f, 60f));
@@ -160,7 +160,7 @@ public class SoldierAITests
     }
 
     [Fact]
-    public void An_attacking_soldier_bends_its_upper_body_toward_a_player_above_it()
+    public void AnAttackingSoldierBendsItsUpperBodyTowardAPlayerAboveIt()
     {
         _world.Box("Tower", new Vector3(0f, 4f, 0f), new Vector3(3f, 8f, 3f));
         _world.Player(new Vector3(0f, 8f, 0f));

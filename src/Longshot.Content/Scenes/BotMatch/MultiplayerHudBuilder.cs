@@ -1,7 +1,7 @@
 using System.Numerics;
+using Longshot.Content.Hud;
 using Longshot.Content.Ui;
 using Longshot.Engine;
-using Longshot.Content.Hud;
 using Longshot.Game.BotMatch;
 using Longshot.Game.Data;
 using Longshot.Game.Mission;

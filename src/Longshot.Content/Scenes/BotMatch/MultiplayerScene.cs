@@ -34,7 +34,7 @@ public static class MultiplayerScene
 
         // The pools take their spawn points from the first, so the last one is clear of the first bots.
         var start = site.teamASpawnPoints[^1];
-        var content = GameContent.Of(engine);
+        var content = engine.Required<GameContent>();
         var rigOptions = SniperMissionBuilder.RigOptions(start.Position, content);
         rigOptions.Rotation = start.Rotation;
         var rig = PlayerRigBuilder.Build(rigOptions);
@@ -87,7 +87,7 @@ public static class MultiplayerScene
         pool.randomSpawnPonints = site.SpawnPoints(team);
         pool.wayPointGroups = site.Paths(team);
 
-        var template = SoldierBuilder.Build(new SoldierOptions { Name = $"{team}Bot", Faction = faction, Look = look, CreateAttack = EnemyRifles.HitScan });
+        var template = SoldierBuilder.Build(new SoldierOptions { Name = $"{team}Bot", Faction = faction, Look = look, CreateAttack = EnemyRifles.HitScan(GameEngine.Current.Required<GameContent>().EnemyFire) });
         var identifier = template.AddComponent<MultiplayerPoolIdentifier>();
         identifier.referencePool = pool;
         template.GetComponent<CharacterDamage>()!.onDeath.AddListener(identifier.OnNpcDeath);

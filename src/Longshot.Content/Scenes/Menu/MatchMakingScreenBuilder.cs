@@ -4,6 +4,7 @@ using Longshot.Content.Ui;
 using Longshot.Engine;
 using Longshot.Game.BotMatch;
 using Longshot.Game.Menus;
+using Longshot.Game.Presentation;
 
 namespace Longshot.Content.Scenes.Menu;
 

@@ -9,6 +9,7 @@ using Longshot.Game.Autoplay;
 using Longshot.Game.Data;
 using Longshot.Game.Menus;
 using Longshot.Game.Mission;
+using Longshot.Game.Presentation;
 using Longshot.Game.Settings;
 using Longshot.Game.Sniper;
 using Longshot.Kit;
@@ -39,7 +40,7 @@ public static class CampaignScene
         var engine = GameEngine.Current;
         var site = MissionSite.FindLoaded(engine)
             ?? throw new InvalidOperationException($"Scene '{scene.Name}' is a mode scene: load an environment scene first, which adds it.");
-        var content = GameContent.Of(engine);
+        var content = engine.Required<GameContent>();
 
         var rig = PlayerRigBuilder.Build(SniperMissionBuilder.RigOptions(site.playerStartPoints[0].Position, content));
         var settings = rig.Root.AddComponent<SettingsApplier>();
@@ -60,7 +61,7 @@ public static class CampaignScene
         placement.playeRotationControl = rig.Look;
 
         // The soldier faces south, towards the sniper positions, wherever it spawns.
-        var soldier = SoldierBuilder.Build(new SoldierOptions { Name = "EnemySoldier", Rotation = EulerAngles3.ToQuaternion(new Vector3(0f, 180f, 0f)), CreateAttack = EnemyRifles.Mixed() });
+        var soldier = SoldierBuilder.Build(new SoldierOptions { Name = "EnemySoldier", Rotation = EulerAngles3.ToQuaternion(new Vector3(0f, 180f, 0f)), CreateAttack = EnemyRifles.Mixed(content.EnemyFire) });
 
         var waveObject = new GameObject("EnemyWaveTemplate");
         waveObject.SetActive(false);
@@ -85,7 +86,7 @@ public static class CampaignScene
         waves.totalKills = hud.EnemiesLeft;
         hud.Canvas.GetComponent<HideBehindPanels>()!.killCam = sniper.KillCam;
 
-        if (engine.Services.Get<LaunchOptions>() is not { Autoplay: true }) return;
+        if (engine.Unique<LaunchOptions>() is not { Autoplay: true }) return;
         // Started from the menus, the unattended run goes on from mission to mission; started on a level, it ends with it.
         var campaign = MenuAutopilot.Wanted(engine);
         AddAutoPlayer(rig, hud.Stats, quitWhenOver: !campaign);

@@ -37,7 +37,7 @@ public static class EnvironmentScenes
         BotMatchLayout? botMatch = null)
     {
         layout.EnsureUsable(scene.Name);
-        var content = GameContent.Of(GameEngine.Current);
+        var content = GameEngine.Current.Required<GameContent>();
         var world = WorldParts.Group(null, "Environment");
         lighting.Apply(world);
         geometry(world, lighting);

@@ -63,7 +63,7 @@ internal static class LivelyProps
         var set = WorldParts.Group(parent, name);
         set.gameObject.SetActive(false);
         var handler = new GameObject("PropPlacement").AddComponent<PlacementHandler>();
-        handler.menueStats = GameContent.Of(GameEngine.Current).Selection;
+        handler.menueStats = GameEngine.Current.Required<GameContent>().Selection;
         var index = environment switch
         {
             EnvironmenName.MountainVillageDay or EnvironmenName.MountainVillageNight => 2,
