@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Game.Autoplay;
 using Longshot.Game.Data;
 using Longshot.Game.Settings;
 using Longshot.Game.Sniper;
@@ -10,7 +11,7 @@ namespace Longshot.Game;
 public static class GameSystems
 {
     /// <summary>The kit's systems, then the player's settings (read from the engine's store, their bindings put on
-    /// the kit's controls), the requests carried between scenes and the assist switches.</summary>
+    /// the kit's controls), the requests carried between scenes, the assist switches and the unattended run's schedule.</summary>
     public static GameEngine AddTo(GameEngine engine)
     {
         KitSystems.AddTo(engine);
@@ -21,6 +22,7 @@ public static class GameSystems
         settings.Changed += changed => changed.ApplyTo(engine.Controls);
         engine.Register(new SceneRequests());
         engine.Register(new AssistSwitches());
+        engine.Register(new UnattendedSchedule());
         return engine;
     }
 

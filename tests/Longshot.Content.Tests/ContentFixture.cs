@@ -2,14 +2,17 @@ using Longshot.Engine;
 
 namespace Longshot.Content.Tests;
 
-/// <summary>An engine with the shipped content loaded and every scene registered, as the program starts it.</summary>
+/// <summary>
+/// An engine with the shipped content loaded and every scene registered, as the program starts it; with
+/// <paramref name="level"/>, as <c>--level</c> starts it.
+/// </summary>
 public sealed class ContentFixture
 {
     /// <param name="level">The level given on the command line, as <c>--level</c> does; null starts from the menus.</param>
-    public ContentFixture(int seed = 1, bool autoplay = false, int? level = null)
+    public ContentFixture(int seed = 1, bool autoplay = false, int? level = null, IPreferenceStore? store = null)
     {
         Content = GameContent.Load(ContentRoot);
-        Engine = GameComposition.Build(Content, new LaunchOptions { Autoplay = autoplay, Seed = seed, Level = level }, seed: seed);
+        Engine = GameComposition.Build(Content, new LaunchOptions { Autoplay = autoplay, Seed = seed, Level = level }, store, seed);
         Engine.Log.AddSink(Log);
     }
 

@@ -41,7 +41,7 @@ public class MenuLoopTests
     {
         var run = new SceneRun();
         run.Engine.Register(new LaunchOptions { Autoplay = true });
-        var schedule = Game.Autoplay.UnattendedSchedule.Of(run.Engine);
+        var schedule = run.Engine.Required<Game.Autoplay.UnattendedSchedule>();
         for (var i = 0; i < levelsWon; i++) schedule.LevelWon();
         run.Engine.Scenes.LoadImmediately("MainMenue");
 

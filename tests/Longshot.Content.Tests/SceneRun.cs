@@ -8,9 +8,9 @@ public sealed class SceneRun
 {
     public const float Frame = 0.02f;
 
-    public SceneRun()
+    public SceneRun(IPreferenceStore? store = null, LaunchOptions? options = null)
     {
-        Engine = GameComposition.Build(GameContent.Load(ContentFixture.ContentRoot));
+        Engine = GameComposition.Build(GameContent.Load(ContentFixture.ContentRoot), options, store);
         Log = new CapturingLogSink();
         Engine.Log.AddSink(Log);
     }

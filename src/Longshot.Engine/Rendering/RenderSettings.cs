@@ -22,4 +22,14 @@ public static class RenderSettings
     public static Color skyColorTop { get => Lighting.skyColorTop; set => Lighting.skyColorTop = value; }
 
     public static Color skyColorBottom { get => Lighting.skyColorBottom; set => Lighting.skyColorBottom = value; }
+
+    public static System.Numerics.Vector3 sunDirection { get => Lighting.sunDirection; set => Lighting.sunDirection = value; }
+
+    public static Color sunDiscColor { get => Lighting.sunDiscColor; set => Lighting.sunDiscColor = value; }
+
+    public static float sunDiscSize { get => Lighting.sunDiscSize; set => Lighting.sunDiscSize = value; }
+
+    public static float cloudCover { get => Lighting.cloudCover; set => Lighting.cloudCover = value; }
+
+    public static Color cloudColor { get => Lighting.cloudColor; set => Lighting.cloudColor = value; }
 }

@@ -96,6 +96,9 @@ public sealed class NPCAttack : Component, IEnemyAttack
     public bool enableIK;
     public float distance;
 
+    /// <summary>Scaled time of the last shot fired at the player; the HUD marks the soldier for a while after it.</summary>
+    [NotCloned] public float lastShotAtPlayer = float.NegativeInfinity;
+
     protected override void Awake()
     {
         if (fireMix is null) return;
@@ -231,6 +234,7 @@ public sealed class NPCAttack : Component, IEnemyAttack
 
     private void FireOneShot()
     {
+        if (AIComponent is { target: { } target } ai && target == ai.playerTransform) lastShotAtPlayer = Time.Elapsed;
         if (useRaycast) HitScanShot();
         else if (AIComponent is { targetVisible: true }) SpawnBullet();
         ShotTail();

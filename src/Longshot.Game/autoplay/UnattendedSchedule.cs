@@ -4,7 +4,7 @@ namespace Longshot.Game.Autoplay;
 
 /// <summary>
 /// What an unattended run from start-up has played since its last bot match, so the menus know when the next
-/// one is due: one match after each <see cref="LevelsPerMatch"/> campaign levels won. It lives for the run only.
+/// one is due: one match after each <see cref="LevelsPerMatch"/> campaign levels won. It lives for the run only; the game's systems hold one per engine.
 /// </summary>
 public sealed class UnattendedSchedule
 {
@@ -17,13 +17,4 @@ public sealed class UnattendedSchedule
     public void LevelWon() => LevelsSinceMatch++;
 
     public void MatchPlayed() => LevelsSinceMatch = 0;
-
-    /// <summary>The schedule of <paramref name="engine"/>'s run, made the first time it is asked for.</summary>
-    public static UnattendedSchedule Of(GameEngine engine)
-    {
-        if (engine.Unique<UnattendedSchedule>() is { } schedule) return schedule;
-        schedule = new UnattendedSchedule();
-        engine.Register(schedule);
-        return schedule;
-    }
 }

@@ -39,7 +39,7 @@ public sealed class MatchResults : Component
     /// <summary>Raised once the reward has counted up and the buttons are offered.</summary>
     public SceneEvent onRewardsPaid = new();
 
-    [NotCloned] private bool _paid;
+    private bool _paid;
 
     public bool Won => hud is { gameEnded: true, TeamALost: false };
 

@@ -49,8 +49,8 @@ public sealed class MultiplayerUI : Component
     /// <summary>Seconds of game time from the end of the count-in to the match's end (so far, while it runs).</summary>
     public float PlaySeconds => _playStartedAt is { } start ? (_playEndedAt ?? Time.Elapsed) - start : 0f;
 
-    [NotCloned] private float? _playStartedAt;
-    [NotCloned] private float? _playEndedAt;
+    private float? _playStartedAt;
+    private float? _playEndedAt;
 
     /// <summary>The HUD of the running match; absent once its scene was unloaded.</summary>
     public static MultiplayerUI? instance => GameEngine.CurrentUnique<MultiplayerUI>();

@@ -26,14 +26,19 @@ public class MenueScreensController : Component
     protected override void Awake()
     {
         if (availableScreens.Length > 0 && availableScreens[0].Alive() is { } root) screensStack.Push(root);
-        LookForSpecialScreensToOpen();
         Engine.Register(this);
     }
+
+    // On the first frame rather than on creation: by then every canvas of the menu has woken and joined the
+    // layout, so a screen opened on request lays out and scrolls as it does when a button opens it.
+    protected override void Start() => LookForSpecialScreensToOpen();
 
     // After the updates, so a control that took this press for itself (a key being rebound) has said so.
     protected override void LateUpdate()
     {
         if (!Engine.Controls.Take(GameAction.Pause)) return;
+        // A pop-up stands over the screens and the exit panel: Esc closes it and goes no further.
+        if (PopUpStack.Of(Engine).CloseTopmost()) return;
         if (exitScreen.Alive() is { ActiveSelf: true } exit) exit.SetActive(false);
         else OpenLastScreen();
     }

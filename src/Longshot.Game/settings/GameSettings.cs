@@ -29,6 +29,8 @@ public sealed class GameSettings
     public const string ReducedMotionKey = Prefix + "ReducedMotion";
     public const string PlayerNameKey = Prefix + "PlayerName";
     public const string ReticleBrightnessKey = Prefix + "ReticleBrightness";
+    public const string DifficultyKey = Prefix + "Difficulty";
+    public const string MissionHintsKey = Prefix + "MissionHints";
     public const string KeyPrefix = Prefix + "Key.";
 
     /// <summary>The name the bot match's roster gives the player unless one is set.</summary>
@@ -123,6 +125,11 @@ public sealed class GameSettings
     public string PlayerName { get => _playerName; set => _playerName = CleanName(value); }
     /// <summary>How brightly the scope's reticle is lit, 0.2 … 1.</summary>
     public float ReticleBrightness { get => _reticleBrightness; set => _reticleBrightness = Clamp(value, MinReticleBrightness, 1f, DefaultReticleBrightness); }
+    /// <summary>How hard the campaign's soldiers fight; a stored value that names no difficulty reads as normal.</summary>
+    public Difficulty Difficulty { get; set; } = Difficulty.Normal;
+
+    /// <summary>Whether the first mission's strip of control hints is shown.</summary>
+    public bool MissionHints { get; set; } = true;
 
     /// <summary>The settings of <paramref name="engine"/>, read from its store the first time they are asked for.</summary>
     public static GameSettings Of(GameEngine engine)
@@ -153,6 +160,8 @@ public sealed class GameSettings
             ReducedMotion = store.GetInt(ReducedMotionKey, 0) == 1,
             PlayerName = store.GetString(PlayerNameKey, DefaultPlayerName),
             ReticleBrightness = store.GetFloat(ReticleBrightnessKey, DefaultReticleBrightness),
+            Difficulty = store.GetInt(DifficultyKey, (int)Difficulty.Normal) is var d && Enum.IsDefined((Difficulty)d) ? (Difficulty)d : Difficulty.Normal,
+            MissionHints = store.GetInt(MissionHintsKey, 1) == 1,
         };
         foreach (var action in Enum.GetValues<GameAction>())
             if (InputBinding.TryParse(store.GetString(BindingKey(action), ""), out var binding))
@@ -178,6 +187,8 @@ public sealed class GameSettings
         store.SetInt(ReducedMotionKey, ReducedMotion ? 1 : 0);
         store.SetString(PlayerNameKey, PlayerName);
         store.SetFloat(ReticleBrightnessKey, ReticleBrightness);
+        store.SetInt(DifficultyKey, (int)Difficulty);
+        store.SetInt(MissionHintsKey, MissionHints ? 1 : 0);
         foreach (var action in Enum.GetValues<GameAction>()) store.SetString(BindingKey(action), Binding(action).Stored);
     }
 
@@ -228,6 +239,8 @@ public sealed class GameSettings
         KillCam = defaults.KillCam;
         ReducedMotion = defaults.ReducedMotion;
         ReticleBrightness = defaults.ReticleBrightness;
+        Difficulty = defaults.Difficulty;
+        MissionHints = defaults.MissionHints;
         ActionTable.DefaultBindings().CopyTo(_bindings, 0);
         // The player's name stays: it says who plays, not how the game is set up.
     }

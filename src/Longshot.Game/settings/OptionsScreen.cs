@@ -28,6 +28,8 @@ public class OptionsScreen : Component
     public Toggle? skipBulletFlight;
     public Toggle? killCam;
     public Toggle? reducedMotion;
+    public Toggle? missionHints;
+    public ChoiceStepper? difficulty;
     public ChoiceStepper? frameCap;
     public ChoiceStepper? renderScale;
     public ChoiceStepper? scopeMode;
@@ -53,6 +55,12 @@ public class OptionsScreen : Component
         Bind(skipBulletFlight, v => Settings.SkipBulletFlight = v);
         Bind(killCam, v => Settings.KillCam = v);
         Bind(reducedMotion, v => Settings.ReducedMotion = v);
+        Bind(missionHints, v => Settings.MissionHints = v);
+        if (difficulty.Alive() is { } level)
+        {
+            level.choices = ["EASY", "NORMAL", "HARD"];
+            level.onIndexChanged.AddListener(i => Change(() => Settings.Difficulty = (Difficulty)i));
+        }
         if (frameCap.Alive() is { } cap)
         {
             cap.choices = Array.ConvertAll(GameSettings.FrameCapChoices, c => c == 0 ? "UNLIMITED" : c + " FPS");
@@ -93,6 +101,8 @@ public class OptionsScreen : Component
         skipBulletFlight.Alive()?.SetIsOnWithoutNotify(s.SkipBulletFlight);
         killCam.Alive()?.SetIsOnWithoutNotify(s.KillCam);
         reducedMotion.Alive()?.SetIsOnWithoutNotify(s.ReducedMotion);
+        missionHints.Alive()?.SetIsOnWithoutNotify(s.MissionHints);
+        difficulty.Alive()?.SetIndexWithoutNotify((int)s.Difficulty);
         frameCap.Alive()?.SetIndexWithoutNotify(Array.IndexOf(GameSettings.FrameCapChoices, s.FrameCap));
         renderScale.Alive()?.SetIndexWithoutNotify(Array.IndexOf(GameSettings.RenderScaleChoices, s.RenderScale));
         scopeMode.Alive()?.SetIndexWithoutNotify((int)s.ScopeMode);

@@ -46,7 +46,11 @@ public sealed class CharacterDamage : Component
         lastHitByPlayer = isPlayer;
         lastAttackDirection = attackDir != Vector3.Zero ? attackDir : transform.Position - attackerPos;
         aiComponent?.OnDamaged(attacker);
-        if (hitPoints > 0f) return;
+        if (hitPoints > 0f)
+        {
+            aiComponent?.animator?.SetTrigger(SoldierPose.HitTrigger);
+            return;
+        }
         Die(hitBody, bodyForce);
     }
 

@@ -27,6 +27,7 @@ public static class ActionTable
         new(GameAction.UseMedicKit, Key.H, "USE MEDIC KIT"),
         new(GameAction.HoldBreath, Key.LeftShift, "HOLD BREATH"),
         new(GameAction.NightVision, Key.N, "NIGHT VISION"),
+        new(GameAction.TagTarget, Key.T, "TAG TARGET"),
         new(GameAction.WeaponSlot1, Key.Alpha1, "WEAPON 1"),
         new(GameAction.WeaponSlot2, Key.Alpha2, "WEAPON 2"),
         new(GameAction.WeaponSlot3, Key.Alpha3, "WEAPON 3"),

@@ -34,4 +34,7 @@ public enum GameAction
     WeaponSlot2 = 21,
     WeaponSlot3 = 22,
     WeaponSlot4 = 23,
+
+    /// <summary>Marks the soldier under the reticle.</summary>
+    TagTarget = 24,
 }

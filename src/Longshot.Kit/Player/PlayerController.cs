@@ -31,6 +31,10 @@ public class PlayerController : Component
     private bool _dead;
     private bool _zoomed;
 
+    /// <summary>Whoever dealt the last damage that named its source, and where the player stood then.</summary>
+    [NotCloned] public Transform? lastAttacker;
+    [NotCloned] public System.Numerics.Vector3 lastHitPosition;
+
     public float MaximumHitPoints
     {
         get => _maximumHitPoints;
@@ -68,6 +72,11 @@ public class PlayerController : Component
     public void ApplyDamage(float damage, Transform? attacker, bool isMeleeAttack)
     {
         if (_dead || !(damage > 0f)) return;
+        if (attacker is not null)
+        {
+            lastAttacker = attacker;
+            lastHitPosition = transform.Position;
+        }
         HitPoints = _hitPoints - damage;
     }
 

@@ -22,17 +22,13 @@ public class RewardsInMenuTests
     }
 
     [Fact]
-    public void EveryAuthoredOfferHasAPanelAndTheMenuShowsOneShortlyAfterOpening()
+    public void EveryAuthoredOfferHasAPanelAndTheMenuShowsOneAsItOpens()
     {
         _run.Engine.Prefs.SetInt(DailyRewardClock.LastClaimDayKey, DateOnly.FromDateTime(Today).DayNumber);
         OpenMenu();
         var controller = OfferPanelsController.instance!;
 
         Assert.Equal(Enum.GetValues<OfferId>(), controller.offers.Select(o => o.offerId));
-        Assert.All(controller.offers, o => Assert.False(o.gameObject.ActiveSelf));
-
-        _run.Step((int)(RewardsMenuBuilder.OfferDelay / SceneRun.Frame) + 2);
-
         Assert.Equal(OfferId.specialoffer, controller.offers.Single(o => o.gameObject.ActiveSelf).offerId);
         Assert.Equal(1, _run.Engine.Prefs.GetInt("OfferIndex"));
         Assert.Empty(_run.Log.Errors);

@@ -16,6 +16,7 @@ public class GameSettingsTests
             MouseSensitivity = 2.5f, ScopedSensitivity = 0.4f, InvertY = true, FieldOfView = 85f,
             MasterVolume = 0.3f, EffectsVolume = 0.6f, InterfaceVolume = 0.1f, Fullscreen = true, FrameCap = 144,
             ScopeMode = ScopeMode.Toggle, SkipBulletFlight = true, KillCam = false, ReducedMotion = true, PlayerName = "Nomad",
+            Difficulty = Difficulty.Hard, MissionHints = false,
         };
         s.SetBinding(GameAction.Reload, Key.T);
 
@@ -29,6 +30,8 @@ public class GameSettingsTests
         Assert.Equal(Key.T, back.Binding(GameAction.Reload));
         Assert.Equal("Nomad", back.PlayerName);
         Assert.Equal("Nomad", store.GetString("Settings.PlayerName"));
+        Assert.Equal((Difficulty.Hard, false), (back.Difficulty, back.MissionHints));
+        Assert.Equal(2, store.GetInt("Settings.Difficulty"));
         Assert.Equal(2.5f, store.GetFloat("Settings.MouseSensitivity"));
         Assert.Equal("T", store.GetString("Settings.Key.Reload"));
     }
@@ -43,6 +46,18 @@ public class GameSettingsTests
         Assert.Equal(ScopeMode.Hold, s.ScopeMode);
         Assert.Equal(Key.R, s.Binding(GameAction.Reload));
         Assert.Equal(Key.Escape, s.Binding(GameAction.Pause));
+        Assert.Equal((Difficulty.Normal, true), (s.Difficulty, s.MissionHints));
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(-1)]
+    public void AStoredDifficultyThatNamesNoneReadsAsNormal(int stored)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(GameSettings.DifficultyKey, stored);
+
+        Assert.Equal(Difficulty.Normal, GameSettings.Load(store).Difficulty);
     }
 
     [Theory]

@@ -129,7 +129,7 @@ public static class MultiplayerScene
         results.onRewardsPaid.AddListener(autoPlayer.OnMissionOver);
         if (!goesOn) return;
         autoPlayer.quitWhenOver = false;
-        results.onRewardsPaid.AddListener(UnattendedSchedule.Of(GameEngine.Current).MatchPlayed);
+        results.onRewardsPaid.AddListener(GameEngine.Current.Required<UnattendedSchedule>().MatchPlayed);
         autoPlayer.onDone.AddListener(results.Home);
     }
 

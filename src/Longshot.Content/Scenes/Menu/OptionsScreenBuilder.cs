@@ -15,7 +15,7 @@ internal static class OptionsScreenBuilder
     private const float RowHeight = 76f;
     private const float Top = -96f;
     /// <summary>Low enough that every action's binding fits on its card above the hint.</summary>
-    private const float KeyRowHeight = 30f;
+    private const float KeyRowHeight = 29f;
     private const float KeyTop = -84f;
 
     public static MenueScreen Build(MenuParts menu)
@@ -49,7 +49,9 @@ internal static class OptionsScreenBuilder
         options.killCam = ToggleRow(sound, 3, "KillCam", "KILL CAM");
         options.skipBulletFlight = ToggleRow(sound, 4, "SkipBulletFlight", "SKIP BULLET FLIGHT");
         options.reducedMotion = ToggleRow(sound, 5, "ReducedMotion", "REDUCED MOTION");
-        options.resetButton = MenuWidgets.Secondary(sound, "ResetButton", "RESET TO DEFAULTS", new Vector2(0.5f, 0f), new Vector2(CardWidth - 60f, 76f), new Vector2(0f, 30f));
+        options.missionHints = ToggleRow(sound, 6, "MissionHints", "FIRST-MISSION HINTS");
+        options.difficulty = StepperRow(sound, 7, "Difficulty", "DIFFICULTY");
+        options.resetButton = MenuWidgets.Secondary(sound, "ResetButton", "RESET TO DEFAULTS", new Vector2(0.5f, 0f), new Vector2(CardWidth - 60f, 60f), new Vector2(0f, 12f));
 
         options.keyBindings = KeyRows(keys, options);
         UiBuilder.Label(UiBuilder.Element(keys, "Hint", new Vector2(0.5f, 0f), new Vector2(CardWidth - 60f, 30f), new Vector2(0f, 16f)),

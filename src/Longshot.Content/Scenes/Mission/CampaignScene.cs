@@ -7,6 +7,7 @@ using Longshot.Content.Scenes.Mission.Combat;
 using Longshot.Engine;
 using Longshot.Game.Autoplay;
 using Longshot.Game.Data;
+using Longshot.Game.Menus;
 using Longshot.Game.Mission;
 using Longshot.Game.Presentation;
 using Longshot.Game.Settings;
@@ -85,31 +86,42 @@ public static class CampaignScene
         waves.totalKills = hud.EnemiesLeft;
         hud.Canvas.GetComponent<HideBehindPanels>()!.killCam = sniper.KillCam;
 
-        if (engine.Unique<LaunchOptions>() is { Autoplay: true } options)
-        {
-            AddAutoPlayer(rig, hud.Stats, goesOn: !options.StartsInPlay);
-            hud.Input.pauseOnFocusLoss = false;
-        }
+        if (engine.Unique<LaunchOptions>() is not { Autoplay: true }) return;
+        // Started from the menus, the unattended run goes on from mission to mission; started on a level, it ends with it.
+        var campaign = MenuAutopilot.Wanted(engine);
+        AddAutoPlayer(rig, hud.Stats, quitWhenOver: !campaign);
+        hud.Input.pauseOnFocusLoss = false;
+        if (campaign) AddCampaignAutopilot(hud, content, engine.Required<UnattendedSchedule>());
     }
 
     /// <summary>
-    /// The built-in player. Started on a level it quits once the mission is over; in the run from start-up it goes
-    /// back to the main menu, where the menus pick the next mission or the bot match that is due.
+    /// The run from start-up: NEXT MISSION after a win, or MAIN MENU when a bot match is due (the menus then start it).
     /// </summary>
-    private static void AddAutoPlayer(PlayerRig rig, WinGameStats results, bool goesOn)
+    private static void AddCampaignAutopilot(MissionHudWidgets hud, GameContent content, UnattendedSchedule schedule)
+    {
+        hud.Stats.onRewardsPaid.AddListener(schedule.LevelWon);
+        var autopilot = new GameObject("CampaignAutopilot").AddComponent<CampaignAutopilot>();
+        autopilot.selection = content.Selection;
+        autopilot.schedule = schedule;
+        autopilot.nextMission = hud.Results.NextMission;
+        autopilot.home = hud.Results.Home;
+        autopilot.retry = hud.Lose.Restart;
+        autopilot.rateUs = hud.Results.RateUs;
+        autopilot.rateLater = hud.Results.RateLater;
+        autopilot.quitDelay = AutoplayQuitDelay;
+    }
+
+    private static void AddAutoPlayer(PlayerRig rig, WinGameStats results, bool quitWhenOver)
     {
         var autoPlayer = rig.Root.AddComponent<AutoPlayer>();
         autoPlayer.player = rig.Player;
         autoPlayer.look = rig.Look;
         autoPlayer.worldCamera = rig.WorldCamera;
+        autoPlayer.quitWhenOver = quitWhenOver;
         autoPlayer.sway = rig.WorldCamera.gameObject.GetComponent<ScopeSway>();
         autoPlayer.quitDelay = AutoplayQuitDelay;
         // A win is over once the results have counted up and paid, however slowly the frames come.
         results.onRewardsPaid.AddListener(autoPlayer.OnMissionOver);
         rig.Player.onDeath.AddListener(autoPlayer.OnMissionOver);
-        if (!goesOn) return;
-        autoPlayer.quitWhenOver = false;
-        results.onRewardsPaid.AddListener(UnattendedSchedule.Of(GameEngine.Current).LevelWon);
-        autoPlayer.onDone.AddListener(results.Home);
     }
 }
