@@ -1,5 +1,7 @@
 using Longshot.Engine;
+using Longshot.Content.Replays;
 using Longshot.Game;
+using Longshot.Game.Replays;
 using Longshot.Game.Settings;
 
 namespace Longshot.Content;
@@ -9,7 +11,7 @@ namespace Longshot.Content;
 /// order: physics (fixed steps), the UI with its tweens (before the updates and after the late updates), the audio
 /// and render models. Then come the kit's (combatants, virtual cameras, damage indicators, one-shot audio, hook
 /// slots, controls), the game's (settings, scene requests, assist switches) and the content's (the loaded content,
-/// the menus' view of it, the launch options, the fullscreen shortcut, every scene by name). Platform services (window, links, adverts,
+/// the menus' view of it, the launch options, the fullscreen shortcut, the mission recorder that keeps kill shots, every scene by name). Platform services (window, links, adverts,
 /// reachability) are the host's own and are registered by it.
 /// </summary>
 public static class GameComposition
@@ -21,6 +23,11 @@ public static class GameComposition
         engine.Register(new MenuAssets(content));
         engine.Register(options);
         engine.AddSystem(new FullscreenShortcut(engine));
+        // Kill shots are kept where the progress is; an engine without a data folder (tests) keeps none.
+        var recorder = new MissionRecorder(engine, content.Selection,
+            options.DataDirectory.Length > 0 ? new ReplayLibrary(options.DataDirectory, ReplayBuild.Stamp) : null);
+        engine.Register(recorder);
+        engine.AddSystem(recorder);
         SceneCatalog.Register(engine);
     }
 

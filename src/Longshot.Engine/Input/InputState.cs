@@ -17,6 +17,12 @@ public sealed class InputState
 
     public void RemoveSource(IInputSource source) => _sources.Remove(source);
 
+    /// <summary>While set, the only source read: a replay's recorded input, whatever else asks to press.</summary>
+    public IInputSource? Override { get; set; }
+
+    /// <summary>This frame's input with the frame's real seconds, for a recording.</summary>
+    public InputSample Sample(float step) => InputSample.Of(_frame, step);
+
     /// <summary>Whether the game wants the cursor locked to the window (mouse look); the window backend applies it.</summary>
     public bool CursorLocked { get; set; }
 
@@ -60,6 +66,11 @@ public sealed class InputState
         Array.Copy(_frame.Keys, _previousKeys, _previousKeys.Length);
         Array.Copy(_frame.Buttons, _previousButtons, _previousButtons.Length);
         _frame.Clear();
+        if (Override is { } only)
+        {
+            only.Poll(_frame);
+            return;
+        }
         foreach (var source in _sources) source.Poll(_frame);
     }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Mission;
 using Longshot.Game.Presentation;
+using Longshot.Game.Replays;
 using Longshot.Kit;
 
 namespace Longshot.Game.Sniper;
@@ -61,6 +62,7 @@ public class PlayerGun : Gun
         if (KillShotsAllowed && damageAmount >= hitPoints && hitPoints >= 1f)
         {
             Log.Info("Killed");
+            Engine.Unique<MissionRecorder>()?.ShotDecided(ShotOrigin, hit, bodyPart);
             StartCoroutine(SlowBulletAnimation(hit, damageAmount, direction, ShotOrigin, transform, true, false));
             return true;
         }
@@ -82,7 +84,11 @@ public class PlayerGun : Gun
         controller.transform.Position = (bulletExitPoint ?? transform).Position;
         yield return StartCoroutine(controller.InstantiateBulletMotion(hit, this));
         PlayImpact(hit);
-        hit.collider?.gameObject.GetComponent<BodyPartDamage>()?.ApplyDamage(damage, attackDir, attackerPos, attacker, true, false);
+        if (hit.collider?.gameObject.GetComponent<BodyPartDamage>() is { } struck)
+        {
+            struck.ApplyDamage(damage, attackDir, attackerPos, attacker, true, false);
+            Engine.Unique<MissionRecorder>()?.ShotLanded(struck);
+        }
         yield return SlowMotion.Hold(AftermathScale, AftermathSeconds);
         var scale = AftermathScale;
         // Capped at 1, so the last step of the climb does not run the world faster than normal for a frame.
