@@ -28,6 +28,7 @@ public static class GameComposition
             options.DataDirectory.Length > 0 ? new ReplayLibrary(options.DataDirectory, ReplayBuild.Stamp) : null);
         engine.Register(recorder);
         engine.AddSystem(recorder);
+        engine.Register(new ReplayRequest());
         SceneCatalog.Register(engine);
     }
 

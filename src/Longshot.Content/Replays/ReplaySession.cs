@@ -21,6 +21,8 @@ public sealed class ReplaySession
     private readonly SampleInput _input = new();
     private readonly MissionRecorder _recorder;
     private int _next;
+    private int? _cameraPath;
+    private BulletCameraAnimation? _rig;
 
     /// <param name="content">Content for this engine alone: the mission's selection is set on it.</param>
     /// <param name="addServices">Registers the host's platform services on the new engine before anything runs.</param>
@@ -87,6 +89,21 @@ public sealed class ReplaySession
     /// <summary>Ended on the recorded kill: the same soldier where he stood, the same body part, the same frame.</summary>
     public bool Reached => Finished && Kill == Replay.Kill;
 
+    /// <summary>The bullet camera's path for the flight: null follows the recording's, a number picks one. Only the
+    /// camera moves otherwise, so the kill stays the same.</summary>
+    public int? CameraPath
+    {
+        get => _cameraPath;
+        set
+        {
+            _cameraPath = value;
+            ApplyCameraPath();
+        }
+    }
+
+    /// <summary>How many paths the bullet camera has to choose from; 0 before the mission is built.</summary>
+    public int CameraPaths => Rig()?.animationGroups.Length ?? 0;
+
     /// <summary>Steps the next recorded frame.</summary>
     public void Step()
     {
@@ -94,6 +111,23 @@ public sealed class ReplaySession
         var frame = Replay.Frames[_next++];
         _input.Current = frame;
         Engine.Tick(frame.Step);
+        if (_cameraPath is not null && _rig is null) ApplyCameraPath();
+    }
+
+    private void ApplyCameraPath()
+    {
+        if (Rig() is not { } rig) return;
+        rig.IstestingMode = _cameraPath is not null;
+        rig.groupToPlay = _cameraPath ?? 0;
+    }
+
+    private BulletCameraAnimation? Rig()
+    {
+        if (_rig is { IsDestroyed: false }) return _rig;
+        foreach (var scene in Engine.Scenes.LoadedScenes)
+            foreach (var root in scene.RootObjects)
+                if (root.GetComponentInChildren<BulletCameraAnimation>(includeInactive: true) is { } found) return _rig = found;
+        return null;
     }
 
     /// <summary>Steps, unseen, up to <see cref="FirstShownFrame"/>.</summary>

@@ -47,7 +47,7 @@ public static class MainMenueScene
         weapons.GetComponent<GunsSelectionController>()!.loadingScreen = loading;
         matchMaking.GetComponent<MultiplayerMatchMaking>()!.loadingScreen = loading;
 
-        screens.availableScreens = [mainScreen, levels, weapons, shop, options, matchMaking];
+        screens.availableScreens = [mainScreen, levels, weapons, shop, options, matchMaking, ReplaysScreenBuilder.Build(menu)];
         screens.defaultScreen = mainScreen;
         screens.exitScreen = ExitPanelBuilder.Build(menu);
         foreach (var s in screens.availableScreens) s.gameObject.SetActive(s == mainScreen);

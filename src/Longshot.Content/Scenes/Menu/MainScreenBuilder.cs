@@ -50,6 +50,7 @@ internal static class MainScreenBuilder
         ModeButton(column, 2, "ShopButton", "SHOP", primary: false).onClick.AddListener(() => menu.Screens.OpenNewScreen(MenueScreenType.ShopScreen));
         ModeButton(column, 3, "OptionsButton", "OPTIONS", primary: false).onClick.AddListener(() => menu.Screens.OpenNewScreen(MenueScreenType.OptionsScreen));
         ModeButton(column, 4, "ExitButton", "EXIT", primary: false).onClick.AddListener(() => menu.Screens.exitScreen.Alive()?.SetActive(true));
+        ExtraButton(column, 5, 0, "ReplaysButton", "REPLAYS").onClick.AddListener(() => menu.Screens.OpenNewScreen(MenueScreenType.ReplaysScreen));
         MenuWidgets.Slides(screen, column, new Vector2(MenuWidgets.SlideIn, 0f));
 
         // A damaged progress file was set aside at start-up: the player is told here, where they look first.
@@ -66,6 +67,14 @@ internal static class MainScreenBuilder
     }
 
     public const string SavingFooter = "Progress is saved as you play  ·  Esc goes back";
+
+    /// <summary>A half-width button in row <paramref name="index"/> of the column, on the left (0) or the right (1).</summary>
+    private static Button ExtraButton(UIRect column, int index, int side, string name, string caption)
+    {
+        var width = (ButtonSize.X - ButtonGap) / 2f;
+        var position = new Vector2((side == 0 ? -1f : 1f) * (width + ButtonGap) / 2f, -index * (ButtonSize.Y + ButtonGap));
+        return MenuWidgets.Secondary(column, name, caption, new Vector2(0.5f, 1f), new Vector2(width, ButtonSize.Y), position);
+    }
 
     private static Button ModeButton(UIRect column, int index, string name, string caption, bool primary)
     {
