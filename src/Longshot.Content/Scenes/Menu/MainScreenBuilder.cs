@@ -3,6 +3,7 @@ using Longshot.Content.Ui;
 using Longshot.Engine;
 using Longshot.Game.Menus;
 using Longshot.Game.Presentation;
+using Longshot.Game.Range;
 
 namespace Longshot.Content.Scenes.Menu;
 
@@ -51,6 +52,8 @@ internal static class MainScreenBuilder
         ModeButton(column, 3, "OptionsButton", "OPTIONS", primary: false).onClick.AddListener(() => menu.Screens.OpenNewScreen(MenueScreenType.OptionsScreen));
         ModeButton(column, 4, "ExitButton", "EXIT", primary: false).onClick.AddListener(() => menu.Screens.exitScreen.Alive()?.SetActive(true));
         ExtraButton(column, 5, 0, "ReplaysButton", "REPLAYS").onClick.AddListener(() => menu.Screens.OpenNewScreen(MenueScreenType.ReplaysScreen));
+        ExtraButton(column, 5, 1, "PracticeButton", "PRACTICE RANGE").onClick.AddListener(() =>
+            RangeEntry.Open(GameEngine.Current, menu.Assets.Selection, menu.Assets.Guns));
         MenuWidgets.Slides(screen, column, new Vector2(MenuWidgets.SlideIn, 0f));
 
         // A damaged progress file was set aside at start-up: the player is told here, where they look first.
