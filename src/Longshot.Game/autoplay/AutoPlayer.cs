@@ -58,6 +58,9 @@ public sealed class AutoPlayer : Component
     /// <summary>Shots at each practice target before the next.</summary>
     public int shotsPerTarget = 5;
 
+    /// <summary>Metres per 100 m that the hold on a practice target wanders from its centre between shots.</summary>
+    public float practiceHoldWander = 0.06f;
+
     public bool quitWhenOver = true;
     public float quitDelay = 4f;
 
@@ -79,6 +82,7 @@ public sealed class AutoPlayer : Component
     private float _lastShot = float.NegativeInfinity;
     private int _practiceTarget;
     private int _practiceShots;
+    private Vector2 _practiceHold;
 
     public SoldierAI? Target => _target;
 
@@ -188,11 +192,15 @@ public sealed class AutoPlayer : Component
         return true;
     }
 
-    /// <summary>On a practice range: a few shots at each target in turn, for a group on each.</summary>
+    /// <summary>On a practice range: a few shots at each target in turn, for a group on each; each shot is held on a
+    /// point a little off the centre, as a person's hold wanders, so the group has a size.</summary>
     private void PracticeAt(Gun? gun)
     {
-        if (AimAndFire(practiceTargets[_practiceTarget].Position, gun) && ++_practiceShots % shotsPerTarget == 0)
-            _practiceTarget = (_practiceTarget + 1) % practiceTargets.Length;
+        var target = practiceTargets[_practiceTarget];
+        if (!AimAndFire(target.Position + target.Right * _practiceHold.X + target.Up * _practiceHold.Y, gun)) return;
+        if (++_practiceShots % shotsPerTarget == 0) _practiceTarget = (_practiceTarget + 1) % practiceTargets.Length;
+        var distance = Vector3.Distance(worldCamera!.transform.Position, practiceTargets[_practiceTarget].Position);
+        _practiceHold = Rng.InsideUnitCircle * (practiceHoldWander * distance / 100f);
     }
 
     /// <summary>Moves the mouse part of the way to look at <paramref name="point"/>; returns the angle still off, in degrees.</summary>
