@@ -19,7 +19,7 @@ public sealed class MissionRecorder : IEngineSystem
 
     private readonly GameEngine _engine;
     private readonly MenueSelectionStats _selection;
-    private readonly List<InputSample> _frames = new(FirstCapacity);
+    private readonly List<InputSample> _frames = new();
     private InputSample _last;
     private InputSample _previous;
     private bool _running;
@@ -108,6 +108,8 @@ public sealed class MissionRecorder : IEngineSystem
         }
         _engine.Reseed(_seed);
         _frames.Clear();
+        // Room for minutes of frames at once, so a running mission does not grow the list every few seconds.
+        _frames.EnsureCapacity(FirstCapacity);
         _frames.Add(_last);
         _shotFrame = -1;
         _running = true;
