@@ -167,7 +167,7 @@ public class GameSettingsTests
         var look = new GameObject("Look").AddComponent<MouseLook>();
 
         s.ApplyTo(controls);
-        s.ApplyTo(look, 0.12f, 0.03f);
+        s.ApplyTo(look, 0.12f, 0.03f, 160f);
 
         Assert.Equal(Key.Up, controls.Binding(GameAction.MoveForward));
         Assert.True(controls.scopeToggle);

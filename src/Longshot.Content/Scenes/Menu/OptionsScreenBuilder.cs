@@ -12,8 +12,9 @@ internal static class OptionsScreenBuilder
 {
     private const float CardWidth = 580f;
     private const float CardHeight = 780f;
-    private const float RowHeight = 76f;
-    private const float Top = -96f;
+    /// <summary>Low enough that the controls card holds the pad's rows below the mouse's.</summary>
+    private const float RowHeight = 62f;
+    private const float Top = -90f;
     /// <summary>Low enough that every action's binding fits on its card above the hint.</summary>
     private const float KeyRowHeight = 29f;
     private const float KeyTop = -84f;
@@ -42,6 +43,8 @@ internal static class OptionsScreenBuilder
         (options.reticleBrightness, options.reticleBrightnessValue) = SliderRow(controls, 7, "ReticleBrightness", "RETICLE BRIGHTNESS",
             GameSettings.MinReticleBrightness * 100f, 100f, true);
         options.renderScale = StepperRow(controls, 8, "RenderScale", "RENDER SCALE");
+        options.padSensitivity = StepperRow(controls, 9, "PadSensitivity", "PAD LOOK SPEED");
+        options.padInvertY = ToggleRow(controls, 10, "PadInvertY", "INVERT PAD Y");
 
         (options.masterVolume, options.masterVolumeValue) = SliderRow(sound, 0, "MasterVolume", "MASTER VOLUME", 0f, 100f, true);
         (options.effectsVolume, options.effectsVolumeValue) = SliderRow(sound, 1, "EffectsVolume", "EFFECTS VOLUME", 0f, 100f, true);
@@ -51,6 +54,7 @@ internal static class OptionsScreenBuilder
         options.reducedMotion = ToggleRow(sound, 5, "ReducedMotion", "REDUCED MOTION");
         options.missionHints = ToggleRow(sound, 6, "MissionHints", "FIRST-MISSION HINTS");
         options.difficulty = StepperRow(sound, 7, "Difficulty", "DIFFICULTY");
+        options.padDeadZone = StepperRow(sound, 8, "PadDeadZone", "PAD DEAD ZONE");
         options.resetButton = MenuWidgets.Secondary(sound, "ResetButton", "RESET TO DEFAULTS", new Vector2(0.5f, 0f), new Vector2(CardWidth - 60f, 60f), new Vector2(0f, 12f));
 
         options.keyBindings = KeyRows(keys, options);
@@ -70,10 +74,10 @@ internal static class OptionsScreenBuilder
     private static (Slider, Text) SliderRow(UIRect card, int index, string name, string caption, float min, float max, bool whole)
     {
         var row = Row(card, index, name, caption);
-        row.transform.Find("Caption")!.gameObject.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(0f, 14f);
+        row.transform.Find("Caption")!.gameObject.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(0f, 12f);
         var slider = UiBuilder.Slider(row, name, new Vector2(0f, -RowHeight * 0.5f + 4f), 420f, min, max, min, whole);
-        slider.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(-12f, -34f);
-        var value = UiBuilder.Label(UiBuilder.Element(row, "Value", new Vector2(1f, 0.5f), new Vector2(110f, 40f), new Vector2(0f, -14f)), "", 24f, MenuPalette.Brass, TextAnchor.MiddleRight, bold: true);
+        slider.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(-12f, -24f);
+        var value = UiBuilder.Label(UiBuilder.Element(row, "Value", new Vector2(1f, 0.5f), new Vector2(110f, 40f), new Vector2(0f, 12f)), "", 24f, MenuPalette.Brass, TextAnchor.MiddleRight, bold: true);
         return (slider, value);
     }
 
