@@ -1,6 +1,7 @@
 namespace Longshot.Engine;
 
-/// <summary>How the prompts name a pad's buttons.</summary>
+/// <summary>How the prompts name a pad's buttons, in capitals as the HUD's key caps show keys; fixed strings, so a
+/// prompt read every frame allocates nothing.</summary>
 public static class PadLabels
 {
     public static string Of(PadButton button) => button switch
@@ -11,11 +12,16 @@ public static class PadLabels
         PadButton.RightTrigger => "RT",
         PadButton.LeftStick => "L3",
         PadButton.RightStick => "R3",
-        PadButton.DpadUp => "D-Up",
-        PadButton.DpadDown => "D-Down",
-        PadButton.DpadLeft => "D-Left",
-        PadButton.DpadRight => "D-Right",
-        PadButton.None => "—",
-        _ => button.ToString(),
+        PadButton.DpadUp => "D-UP",
+        PadButton.DpadDown => "D-DOWN",
+        PadButton.DpadLeft => "D-LEFT",
+        PadButton.DpadRight => "D-RIGHT",
+        PadButton.A => "A",
+        PadButton.B => "B",
+        PadButton.X => "X",
+        PadButton.Y => "Y",
+        PadButton.Start => "START",
+        PadButton.Back => "BACK",
+        _ => "—",
     };
 }
