@@ -40,9 +40,14 @@ internal sealed class PadNavigation
             _heldDirection = Vector2.Zero;
             return;
         }
-        if (!IsReachable(Focused)) SetFocus(FirstCandidate());
-        if (Focused is not { } focused) return;
         var direction = Direction(input);
+        if (!IsReachable(Focused))
+        {
+            // A focus that comes up (or comes back after its widget went) is shown first, not moved on at once.
+            SetFocus(FirstCandidate());
+            return;
+        }
+        if (Focused is not { } focused) return;
         if (direction != Vector2.Zero) Move(focused, direction);
         if (input.GetPadButtonDown(PadButton.A) && Focused is { } chosen) chosen.OnPointerClick();
     }
@@ -90,9 +95,15 @@ internal sealed class PadNavigation
         return held;
     }
 
+    /// <summary>The nearest widget within 45° of the way pushed; failing that, the nearest anywhere on that side.</summary>
     private Selectable? Nearest(Selectable from, Vector2 direction)
     {
         Gather();
+        return Nearest(from, direction, withinCone: true) ?? Nearest(from, direction, withinCone: false);
+    }
+
+    private Selectable? Nearest(Selectable from, Vector2 direction, bool withinCone)
+    {
         var origin = Centre(from);
         Selectable? best = null;
         var bestScore = float.MaxValue;
@@ -103,6 +114,7 @@ internal sealed class PadNavigation
             var along = Vector2.Dot(offset, direction);
             if (along <= 1f) continue;
             var across = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
+            if (withinCone && across > along) continue;
             // Straight ahead beats a little nearer but far to the side.
             var score = along + 2f * across;
             if (score >= bestScore) continue;

@@ -31,7 +31,7 @@ internal static class OptionsScreenBuilder
         MenuWidgets.Slides(screen, cards, new Vector2(0f, -MenuWidgets.SlideIn));
         var controls = MenuWidgets.Panel(cards, "ControlsCard", new Vector2(0f, 0.5f), new Vector2(CardWidth, CardHeight), Vector2.Zero, "CONTROLS & DISPLAY");
         var sound = MenuWidgets.Panel(cards, "SoundCard", new Vector2(0.5f, 0.5f), new Vector2(CardWidth, CardHeight), Vector2.Zero, "SOUND & KILL SHOT");
-        var keys = MenuWidgets.Panel(cards, "KeysCard", new Vector2(1f, 0.5f), new Vector2(CardWidth, CardHeight), Vector2.Zero, "KEY BINDINGS");
+        var keys = MenuWidgets.Panel(cards, "KeysCard", new Vector2(1f, 0.5f), new Vector2(CardWidth, CardHeight), Vector2.Zero, "KEYS & PAD");
 
         (options.mouseSensitivity, options.mouseSensitivityValue) = SliderRow(controls, 0, "MouseSensitivity", "MOUSE SENSITIVITY", GameSettings.MinSensitivity, GameSettings.MaxSensitivity, false);
         (options.scopedSensitivity, options.scopedSensitivityValue) = SliderRow(controls, 1, "ScopedSensitivity", "SCOPED SENSITIVITY", GameSettings.MinSensitivity, GameSettings.MaxSensitivity, false);
@@ -118,7 +118,11 @@ internal static class OptionsScreenBuilder
             }
             if (entry.Action is >= GameAction.WeaponSlot1 and <= GameAction.WeaponSlot4) continue;
             var row = Row(card, index++, entry.Action.ToString(), entry.Caption, KeyRowHeight, KeyTop);
-            buttons.Add(KeyButton(row, entry.Action, options, new Vector2(220f, 28f), Vector2.Zero));
+            buttons.Add(KeyButton(row, entry.Action, options, new Vector2(160f, 28f), Vector2.Zero));
+            // The pad's button beside the key, from the same table; the pad's buttons are not rebound.
+            if (entry.Pad != PadButton.None)
+                UiBuilder.Label(UiBuilder.Element(row, "Pad", new Vector2(1f, 0.5f), new Vector2(90f, 28f), new Vector2(-168f, 0f)),
+                    entry.PadAlso == PadButton.None ? PadLabels.Of(entry.Pad) : PadLabels.Of(entry.Pad) + "/" + PadLabels.Of(entry.PadAlso), 16f, MenuPalette.Brass, TextAnchor.MiddleRight, bold: true);
         }
         return buttons.ToArray();
     }
