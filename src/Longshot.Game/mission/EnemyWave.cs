@@ -55,7 +55,7 @@ public sealed class EnemyWave : Component
             ai.shootRange = Rng.Range(minShootRange, maxShootRaange);
             if (enemyWaypoinGroups.Length > 0) ai.waypointGroup = enemyWaypoinGroups[Rng.Range(0, enemyWaypoinGroups.Length)];
         }
-        Log.Info(spawnPointIndex.ToString());
+        Log.Info(Menus.Number.Text(spawnPointIndex));
     }
 
     public void OnthisWaveEnemyDeath()

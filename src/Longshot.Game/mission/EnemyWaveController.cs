@@ -23,6 +23,9 @@ public sealed class EnemyWaveController : Component
     public Text? totalKills;
     public int currentEnemies;
 
+    /// <summary>The wave line for each wave size up to the pools' usual reach, made once rather than per wave.</summary>
+    private static readonly string[] NewWaveLines = Enumerable.Range(0, 65).Select(n => "New Wave of :" + n).ToArray();
+
     [NotCloned] private readonly TemplatePool _wavePool = new();
     [NotCloned] private readonly TemplatePool _soldierPool = new();
 
@@ -48,7 +51,7 @@ public sealed class EnemyWaveController : Component
         var n = Rng.Range(levelStatsFile.minWave, levelStatsFile.maxWave + 1);
         if (n < 1) n = 1;
         else if (n > remainingEnemies) n = remainingEnemies;
-        Log.Info("New Wave of :" + n);
+        Log.Info(n < NewWaveLines.Length ? NewWaveLines[n] : "New Wave of :" + n);
         var clone = _wavePool.Take(enemyWavePreset.gameObject, null);
         var wave = clone.GetComponent<EnemyWave>()!;
         wave.npcCount = n;
