@@ -4,9 +4,9 @@ using Longshot.Kit;
 namespace Longshot.Game.Mission;
 
 /// <summary>
-/// The mission's desktop controls beside the kit's: <see cref="pauseKey"/> pauses and resumes in the frame it goes
+/// The mission's desktop controls beside the kit's: the pause action pauses and resumes in the frame it goes
 /// down, in every phase (a kill shot's flight and aftermath, the level's finish included); losing the window's
-/// focus pauses too. <see cref="medicKitKey"/> presses the medic-kit button. The cursor is locked for mouse look
+/// focus pauses too. The medic-kit action presses the medic-kit button. The cursor is locked for mouse look
 /// only while the mission is played; with a panel up (pause, win, lose) it is free for the panel's buttons and the
 /// player's look and weapons rest, so moving to a button neither turns the view nor fires.
 /// </summary>
@@ -15,11 +15,9 @@ public sealed class MissionInput : Component
     public GamePlayUIController? hud;
     public Button? medicKitButton;
     public PlayerController? player;
-    public Key pauseKey = Key.Escape;
-    public Key medicKitKey = Key.H;
 
-    [NotCloned] private bool _controlsRested;
-    [NotCloned] private bool _wasFocused = true;
+    private bool _controlsRested;
+    private bool _wasFocused = true;
 
     /// <summary>Off for unattended runs, which nobody watches and which share the screen with other windows.</summary>
     public bool pauseOnFocusLoss = true;
@@ -32,7 +30,7 @@ public sealed class MissionInput : Component
         if (hud is null) return;
         ReadPause(hud);
         var panelUp = hud.IsPaused || hud.IsEndPanelShown;
-        if (!panelUp && Input.GetKeyDown(medicKitKey) && medicKitButton is not null && medicKitButton.IsInteractable())
+        if (!panelUp && Engine.Controls.WasPressed(GameAction.UseMedicKit) && medicKitButton is not null && medicKitButton.IsInteractable())
             medicKitButton.onClick.Invoke();
         Input.CursorLocked = !panelUp;
         RestControls(panelUp);
@@ -55,7 +53,7 @@ public sealed class MissionInput : Component
             hud.ShowPausePanel(true);
             return;
         }
-        if (!Input.GetKeyDown(pauseKey)) return;
+        if (!Engine.Controls.Take(GameAction.Pause)) return;
         if (hud.IsPaused && overPause is { ActiveSelf: true })
         {
             overPause.SetActive(false);

@@ -17,9 +17,9 @@ public sealed class SettingsApplier : Component
     public ScopeSway? sway;
     public ScopeDisplay? scope;
 
-    [NotCloned] private float _baseSensitivity;
-    [NotCloned] private float _baseScopedSensitivity;
-    [NotCloned] private GameSettings? _settings;
+    private float _baseSensitivity;
+    private float _baseScopedSensitivity;
+    private GameSettings? _settings;
 
     protected override void Start()
     {
@@ -28,7 +28,7 @@ public sealed class SettingsApplier : Component
             _baseSensitivity = look.sensitivity;
             _baseScopedSensitivity = look.scopedSensitivity;
         }
-        _settings = GameSettings.Of(Engine);
+        _settings = Engine.Settings;
         _settings.Changed += Apply;
         Apply(_settings);
     }
@@ -40,16 +40,14 @@ public sealed class SettingsApplier : Component
 
     private void Apply(GameSettings settings)
     {
-        settings.ApplyTo(KitHooks.Controls);
+        settings.ApplyTo(Engine.Controls);
         if (look is not null) settings.ApplyTo(look, _baseSensitivity, _baseScopedSensitivity);
         if (playerCamera is not null) playerCamera.defaultFieldOfView = settings.FieldOfView;
         if (weaponHolder is not null)
             foreach (var gun in weaponHolder.weapons)
                 gun.defaultFieldOfView = settings.FieldOfView;
-        if (sway is not null) sway.holdBreathKey = settings.Binding(GameAction.HoldBreath);
         if (scope is not null)
         {
-            scope.nightVisionKey = settings.Binding(GameAction.NightVision);
             scope.brightness = settings.ReticleBrightness;
             scope.ShowReticle();
         }

@@ -5,11 +5,13 @@ namespace Longshot.Kit;
 
 /// <summary>
 /// A soldier's code-driven animation from its animator's parameters: legs and arms swing with "AnimState"
-/// (1 walking, 2 running), the rifle comes up to the shoulder while "Aim" is set and kicks on "Attack", and the
-/// limbs go slack after "Die". The parts' authored local rotations are the rest pose.
+/// (1 walking, 2 running), the rifle comes up to the shoulder while "Aim" is set and kicks on "Attack", the body
+/// flinches back on "Hit", and the limbs go slack after "Die". The parts' authored local rotations are the rest pose.
 /// </summary>
 public sealed class SoldierPose : ProceduralAnimation
 {
+    public const string HitTrigger = "Hit";
+
     public Transform? torso;
     public Transform? head;
     public Transform? leftArm;
@@ -23,12 +25,17 @@ public sealed class SoldierPose : ProceduralAnimation
     public float runSwing = 42f;
     public float aimBlendSpeed = 5f;
 
-    [NotCloned] private Quaternion[] _rest = Array.Empty<Quaternion>();
-    [NotCloned] private float _phase;
-    [NotCloned] private float _swing;
-    [NotCloned] private float _aim;
-    [NotCloned] private float _kick;
-    [NotCloned] private bool _dead;
+    /// <summary>Degrees the torso is thrown back by a hit, and how fast it recovers (share per second).</summary>
+    public float hitFlinch = 16f;
+    public float hitRecovery = 4f;
+
+    private Quaternion[] _rest = Array.Empty<Quaternion>();
+    private float _phase;
+    private float _swing;
+    private float _aim;
+    private float _kick;
+    private float _hit;
+    private bool _dead;
 
     protected override void Start()
     {
@@ -42,6 +49,7 @@ public sealed class SoldierPose : ProceduralAnimation
         if (_rest.Length == 0) return;
         if (animator.ConsumeTrigger("Die")) _dead = true;
         if (animator.ConsumeTrigger("Attack")) _kick = 1f;
+        if (animator.ConsumeTrigger(HitTrigger) && !_dead) _hit = 1f;
         var state = _dead ? SoldierAI.Idle : animator.GetInteger(SoldierAI.AnimStateParameter);
         var running = state == SoldierAI.Running;
         var targetSwing = state switch { SoldierAI.Walking => walkSwing, SoldierAI.Running => runSwing, _ => 0f };
@@ -50,6 +58,8 @@ public sealed class SoldierPose : ProceduralAnimation
         var aiming = !_dead && animator.GetBool("Aim") ? 1f : 0f;
         _aim += Math.Clamp(aiming - _aim, -aimBlendSpeed * deltaTime, aimBlendSpeed * deltaTime);
         _kick = MathF.Max(0f, _kick - 10f * deltaTime);
+        _hit = MathF.Max(0f, _hit - hitRecovery * deltaTime);
+        var flinch = hitFlinch * _hit * _hit;
 
         var legSwing = MathF.Sin(_phase) * _swing;
         var armSwing = -legSwing * 0.6f * (1f - _aim);
@@ -57,8 +67,8 @@ public sealed class SoldierPose : ProceduralAnimation
         var carry = -60f;
         var aimPitch = -85f - 6f * _kick;
         var armPitch = _dead ? 10f : carry + (aimPitch - carry) * _aim;
-        Pose(0, torso, new Vector3(running ? 10f : 0f, 0f, 0f));
-        Pose(1, head, new Vector3(-4f * _aim, 0f, 0f));
+        Pose(0, torso, new Vector3((running ? 10f : 0f) - flinch, 0f, flinch * 0.3f));
+        Pose(1, head, new Vector3(-4f * _aim - flinch * 0.6f, 0f, 0f));
         Pose(2, leftArm, new Vector3(armPitch + armSwing, 0f, _dead ? 40f : 18f * _aim));
         Pose(3, rightArm, new Vector3(armPitch - armSwing, 0f, _dead ? -40f : -8f * _aim));
         Pose(4, leftLeg, new Vector3(legSwing, 0f, 0f));
