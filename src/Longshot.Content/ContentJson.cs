@@ -1,6 +1,8 @@
 using System.Text.Json.Serialization;
 using Longshot.Content.Rewards;
 using Longshot.Content.Shop;
+using Longshot.Game.Ai;
+using Longshot.Game.BotMatch;
 using Longshot.Game.Data;
 using Longshot.Game.Menus;
 
@@ -14,6 +16,8 @@ namespace Longshot.Content;
 [JsonSerializable(typeof(LevelDataFile))]
 [JsonSerializable(typeof(MenueSelectionStats))]
 [JsonSerializable(typeof(PlayerWallet))]
+[JsonSerializable(typeof(SoldierFireMix))]
+[JsonSerializable(typeof(MatchReward))]
 [JsonSerializable(typeof(CustomGunsDetail))]
 [JsonSerializable(typeof(GoldBundle))]
 [JsonSerializable(typeof(DiamondBundle))]
