@@ -15,10 +15,10 @@ public class StopSignalTests
     {
         using var data = new TempFolder();
         using var game = GameProcess.Start(["--level", "1", "--headless", "--data-dir", data.Path]);
-        game.WaitForOutput("Longshot starting");
-        // The assists write their defaults half a game second into the mission; a fixed real-time wait missed that
-        // on a busy machine, so the signal goes once the mission has saved at least once.
-        WaitFor(() => File.Exists(data.File("prefs.json")), 30);
+        // The mission is under way once its gun is in hand; half a second on (many frames headless) its assists
+        // have written their defaults, so the signal has progress to save.
+        game.WaitForOutput("Carrying ");
+        Thread.Sleep(500);
 
         Assert.Equal(0, kill(game.Id, signal));
         var result = game.WaitForExit(30);
@@ -31,16 +31,6 @@ public class StopSignalTests
         Assert.True(saved.RootElement.GetProperty("entries").TryGetProperty("AutoZoom", out _));
     }
 
-    private static void WaitFor(Func<bool> condition, int timeoutSeconds)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed.TotalSeconds > timeoutSeconds) throw new TimeoutException($"The mission saved nothing within {timeoutSeconds} s");
-            Thread.Sleep(20);
-        }
-    }
-
-        [DllImport("libc", SetLastError = true)]
+    [DllImport("libc", SetLastError = true)]
     private static extern int kill(int pid, int signal);
 }
