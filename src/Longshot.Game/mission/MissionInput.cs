@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Game.Menus;
 using Longshot.Kit;
 
 namespace Longshot.Game.Mission;
@@ -27,6 +28,8 @@ public sealed class MissionInput : Component
     /// <summary>A screen opened over the pause panel (the options): Esc closes it instead of resuming.</summary>
     public GameObject? overPause;
 
+    [NotCloned] private bool _closeOverPause;
+
     protected override void Update()
     {
         if (hud is null) return;
@@ -36,6 +39,14 @@ public sealed class MissionInput : Component
             medicKitButton.onClick.Invoke();
         Input.CursorLocked = !panelUp;
         RestControls(panelUp);
+    }
+
+    // After the updates, so that a key being rebound on the screen over the pause keeps its Esc to itself.
+    protected override void LateUpdate()
+    {
+        if (!_closeOverPause) return;
+        _closeOverPause = false;
+        if (!KeyCapture.TookKeyThisFrame(Engine)) overPause?.SetActive(false);
     }
 
     protected override void OnDisable()
@@ -58,7 +69,7 @@ public sealed class MissionInput : Component
         if (!Input.GetKeyDown(pauseKey)) return;
         if (hud.IsPaused && overPause is { ActiveSelf: true })
         {
-            overPause.SetActive(false);
+            _closeOverPause = true;
             return;
         }
         hud.ShowPausePanel(!hud.IsPaused);

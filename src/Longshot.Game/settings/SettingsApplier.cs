@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Game.Mission;
 using Longshot.Game.Sniper;
 using Longshot.Kit;
 
@@ -6,8 +7,8 @@ namespace Longshot.Game.Settings;
 
 /// <summary>
 /// Puts the player's options into effect in a mission: key bindings and scope mode, mouse sensitivity and invert,
-/// the unscoped field of view, the scope's keys and reticle brightness, and the volumes — at the start and again
-/// whenever the options change.
+/// the unscoped field of view, the scope's keys and reticle brightness, the pause and medic-kit keys, and the
+/// volumes — at the start and again whenever the options change.
 /// </summary>
 public sealed class SettingsApplier : Component
 {
@@ -16,6 +17,8 @@ public sealed class SettingsApplier : Component
     public WeaponHolder? weaponHolder;
     public ScopeSway? sway;
     public ScopeDisplay? scope;
+    public MissionInput? missionInput;
+    public SlowMoBulletController? killCam;
 
     [NotCloned] private float _baseSensitivity;
     [NotCloned] private float _baseScopedSensitivity;
@@ -53,6 +56,13 @@ public sealed class SettingsApplier : Component
             scope.brightness = settings.ReticleBrightness;
             scope.ShowReticle();
         }
+        // The options can be opened over the pause, so a key rebound there works before the mission ends.
+        if (missionInput is not null)
+        {
+            missionInput.pauseKey = settings.Binding(GameAction.Pause);
+            missionInput.medicKitKey = settings.Binding(GameAction.UseMedicKit);
+        }
+        if (killCam is not null) killCam.pauseKey = settings.Binding(GameAction.Pause);
         VolumeSettings.Apply(Engine, settings);
     }
 }

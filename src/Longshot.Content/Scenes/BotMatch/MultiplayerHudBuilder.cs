@@ -5,6 +5,7 @@ using Longshot.Content.Hud;
 using Longshot.Game.BotMatch;
 using Longshot.Game.Data;
 using Longshot.Game.Mission;
+using Longshot.Game.Sniper;
 using Longshot.Kit;
 
 namespace Longshot.Content.Scenes.BotMatch;
@@ -20,7 +21,9 @@ public static class MultiplayerHudBuilder
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 1f);
 
-    public static void Build(MultiplayerUI hud, PlayerController player, MenueSelectionStats selection, int targetDeaths)
+    /// <summary>Builds the HUD and returns its keys' reader, for the options to rebind.</summary>
+    public static MissionInput Build(MultiplayerUI hud, PlayerController player, MenueSelectionStats selection, int targetDeaths,
+        SlowMoBulletController? killCam)
     {
         var (canvas, input, keys) = MissionHudWiring.Begin("MultiplayerHud");
         var root = canvas.Rect;
@@ -40,8 +43,9 @@ public static class MultiplayerHudBuilder
         // The match's end panel stands in for the mission's win panel, so the cursor is freed and the controls rest
         // once the match is over.
         var (_, _, _, exits) = MissionHudWiring.Wire(canvas, input, gameplay, badges, pause, loading, player, selection,
-            MissionHudSetup.DefaultMedicKitHealth, hud.victoryPanel, [hud.victoryPanel!]);
+            MissionHudSetup.DefaultMedicKitHealth, hud.victoryPanel, [hud.victoryPanel!], killCam);
         mainMenu.onClick.AddListener(exits.Home);
+        return input;
     }
 
     private static void Scoreboard(UIRect root, MultiplayerUI hud, int targetDeaths)

@@ -45,7 +45,7 @@ public static class MultiplayerScene
         settings.weaponHolder = rig.Holder;
         // The guns, the crosshair, the damage arrows and the impacts of a mission; with no mission manager to allow
         // it, a killing shot is not replayed in slow motion.
-        SniperMissionBuilder.Build(rig, content.Selection);
+        var sniper = SniperMissionBuilder.Build(rig, content.Selection);
 
         var hudObject = new GameObject("MultiplayerUI");
         var hud = hudObject.AddComponent<MultiplayerUI>();
@@ -55,7 +55,7 @@ public static class MultiplayerScene
         var teamA = Pool(site, hud, Group.Companion, TeamAFaction, SoldierLook.Companion);
         var teamB = Pool(site, hud, Group.Npc, TeamBFaction, SoldierLook.Enemy);
         hud.multiplayerPools = [teamA.gameObject, teamB.gameObject];
-        MultiplayerHudBuilder.Build(hud, rig.Player, content.Selection, teamA.targetDeaths);
+        settings.missionInput = MultiplayerHudBuilder.Build(hud, rig.Player, content.Selection, teamA.targetDeaths, sniper.KillCam);
         teamA.totalDeathsTxt = hud.teamAKIlls;
         teamB.totalDeathsTxt = hud.teamBKills;
 

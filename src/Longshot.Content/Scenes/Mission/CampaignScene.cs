@@ -80,9 +80,10 @@ public static class CampaignScene
             LevelEnded = waves.onLevelEnd,
             Selection = content.Selection,
             Wallet = content.Wallet,
+            KillCam = sniper.KillCam,
         });
         waves.totalKills = hud.EnemiesLeft;
-        hud.Canvas.GetComponent<HideBehindPanels>()!.killCam = sniper.KillCam;
+        settings.missionInput = hud.Input;
 
         if (engine.Services.Get<LaunchOptions>() is { Autoplay: true })
         {

@@ -89,6 +89,7 @@ public static class SniperMissionBuilder
         {
             settings.sway = sway;
             settings.scope = display;
+            settings.killCam = killCam;
         }
         return (sway, display);
     }
