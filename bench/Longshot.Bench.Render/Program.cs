@@ -33,24 +33,20 @@ var hud = new BenchHud();
 var clock = Stopwatch.StartNew();
 Console.WriteLine($"Render bench, {window.Width}x{window.Height}, uncapped, {Rounds} x {FramesPerRound} frames each, taken in turns");
 
-var test = new GameEngine(seed: 1);
-SceneCatalog.Register(test);
+var content = GameContent.Load();
+var test = GameComposition.Build(content);
 test.Scenes.LoadScene(RenderTestScene.Name);
 Compare($"Scene \"{RenderTestScene.Name}\": {RenderTestScene.BoxCount} boxes, {RenderTestScene.CylinderCount} cylinders, {RenderTestScene.SoldierCount} soldiers",
     test, SceneSettleFrames, [1f]);
 
-var mission = new GameEngine(seed: 1);
-mission.Services.Set(new LaunchOptions { Seed = 1 });
-var content = GameContent.Load();
-mission.Services.Set(content);
-SceneCatalog.Register(mission);
-mission.Scenes.LoadScene(LevelStart.Prepare(content, 1));
+var mission = GameComposition.Build(GameContent.Load());
+mission.Scenes.LoadScene(LevelStart.Prepare(mission.Required<GameContent>(), 1));
 Compare("Mission: level 1's world and its first wave", mission, MissionSettleFrames, [1f, 0.75f, 0.5f]);
 return 0;
 
 void Compare(string title, GameEngine engine, int settleFrames, float[] scales)
 {
-    var world = RenderWorld.Of(engine);
+    var world = engine.RenderWorld;
     using var renderer = new RaylibRenderer { DrawOverlay = hud.Draw };
     renderer.Load();
     for (var i = 0; i < settleFrames; i++)

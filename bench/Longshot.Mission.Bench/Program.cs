@@ -23,7 +23,7 @@ static int Headless(string[] args)
     var seeds = args.Length > 1 ? int.Parse(args[1]) : 3;
     var output = args.Length > 2 ? args[2] : null;
 
-    var cold = Play(Start.Campaign(levels[0]), 99);
+    var cold = Play(levels[0], 99);
     Console.WriteLine($"cold: level {levels[0]}, {cold.Seconds:F1} s of play in {cold.Wall:F3} s, {cold.Seconds / cold.Wall:F0}x real time (the process's first mission)");
 
     var runs = new List<Dictionary<string, object>>();
@@ -31,7 +31,7 @@ static int Headless(string[] args)
     foreach (var level in levels)
         for (var seed = 1; seed <= seeds; seed++)
         {
-            var run = Play(Start.Campaign(level), seed);
+            var run = Play(level, seed);
             simulated += run.Seconds;
             wall += run.Wall;
             runs.Add(new() { ["level"] = level, ["seed"] = seed, ["won"] = run.Won, ["frames"] = run.Frames,
@@ -64,9 +64,9 @@ static int Windowed(string[] args)
     ui.Load();
     var figures = new Dictionary<string, object>();
     Console.WriteLine($"{"run",-12} {"median ms",10} {"p99 ms",8} {"fps",7}   (1280x720, uncapped, {frames} frames after 60)");
-    foreach (var (name, start) in new[] { ("level 1", Start.Campaign(1)), ("bot match", Start.BotMatch()) })
+    foreach (var (name, start, level) in new[] { ("level 1", Start.Campaign(1), (int?)1), ("bot match", Start.BotMatch(), null) })
     {
-        var times = Drawn(start, frames, window, renderer, ui);
+        var times = Drawn(start, level, frames, window, renderer, ui);
         var sorted = times.Order().ToArray();
         var median = sorted[sorted.Length / 2];
         var p99 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(0.99 * sorted.Length) - 1)];
@@ -78,10 +78,10 @@ static int Windowed(string[] args)
     return 0;
 }
 
-static List<double> Drawn(Func<GameContent, string> start, int frames, RaylibWindow window, RaylibRenderer renderer, RaylibUiPainter ui)
+static List<double> Drawn(Func<GameContent, string> start, int? level, int frames, RaylibWindow window, RaylibRenderer renderer, RaylibUiPainter ui)
 {
-    var engine = Engine(1, out var content);
-    UiSystem.For(engine).FallbackScreenSize = new System.Numerics.Vector2(window.Width, window.Height);
+    var engine = Engine(1, level, out var content);
+    engine.Ui.FallbackScreenSize = new System.Numerics.Vector2(window.Width, window.Height);
     engine.Scenes.LoadScene(start(content));
     renderer.DrawOverlay = (w, h) => ui.Draw(engine, w, h);
     const int WarmUp = 60;
@@ -97,23 +97,21 @@ static List<double> Drawn(Func<GameContent, string> start, int frames, RaylibWin
     return times;
 }
 
-static GameEngine Engine(int seed, out GameContent content)
+static GameEngine Engine(int seed, int? level, out GameContent content)
 {
-    var engine = new GameEngine(seed: seed);
-    engine.Services.Set(new LaunchOptions { Autoplay = true, Headless = true, Seed = seed });
     content = GameContent.Load();
-    engine.Services.Set(content);
-    SceneCatalog.Register(engine);
-    return engine;
+    // A campaign run starts on its level, as --level does, so the built-in player ends with the mission instead
+    // of going on through the menus.
+    return GameComposition.Build(content, new LaunchOptions { Autoplay = true, Headless = true, Seed = seed, Level = level }, seed: seed);
 }
 
-static (double Seconds, double Wall, bool Won, int Frames) Play(Func<GameContent, string> start, int seed)
+static (double Seconds, double Wall, bool Won, int Frames) Play(int level, int seed)
 {
     var clock = Stopwatch.StartNew();
-    var engine = Engine(seed, out var content);
+    var engine = Engine(seed, level, out var content);
     var log = new CapturingLogSink();
     engine.Log.AddSink(log);
-    engine.Scenes.LoadScene(start(content));
+    engine.Scenes.LoadScene(Start.Campaign(level)(content));
     // The scene builds and the mode scene is added in the first frames; the mission is timed from there, and so is
     // the first (cold) one, whose clock also holds the content's loading and the compiler's first work.
     HeadlessRunner.Run(engine, 3);

@@ -16,7 +16,7 @@ internal sealed class MissionWorld
     {
         Engine = new GameEngine(seed: seed);
         Random = new Random(seed);
-        Physics = PhysicsWorld.For(Engine);
+        Physics = Engine.PhysicsWorld;
         Box("ground", new Vector3(0, -0.5f, 0), new Vector3(400, 1, 400), Quaternion.Identity);
         for (var i = 0; i < 280; i++)
         {

@@ -25,12 +25,11 @@ var painter = new RaylibUiPainter();
 painter.Load();
 if (painter.LoadProblems.Length > 0) Console.Error.WriteLine(painter.LoadProblems);
 
-var engine = new GameEngine();
+var engine = GameComposition.Build(GameContent.Load());
 engine.Log.AddSink(new ConsoleLogSink());
 var script = new PointerScript(options.Actions);
 engine.Input.AddSource(new RaylibPointer());
 engine.Input.AddSource(script);
-SceneCatalog.Register(engine);
 engine.Scenes.LoadImmediately(options.Scene);
 
 const float Step = 1f / 60f;

@@ -2,6 +2,8 @@ using Longshot.Content.Prefabs.Guns;
 using Longshot.Content.Rewards;
 using Longshot.Content.Shop;
 using Longshot.Engine;
+using Longshot.Game.Ai;
+using Longshot.Game.BotMatch;
 using Longshot.Game.Data;
 using Longshot.Game.Menus;
 
@@ -19,8 +21,10 @@ public sealed class GameContent
     public const string WalletFolder = "wallet";
     public const string GunsFolder = "guns";
     public const string ModesFolder = "modes";
+    public const string BotMatchFolder = "botmatch";
     public const string GoldBundlesFolder = "bundles/gold";
     public const string DiamondBundlesFolder = "bundles/diamonds";
+    public const string SoldiersFolder = "soldiers";
     public const string PacksFolder = "bundles/packs";
 
     /// <summary>The content folder copied beside the program.</summary>
@@ -33,6 +37,14 @@ public sealed class GameContent
         Selection = Single<MenueSelectionStats>(catalog, SelectionFolder);
         Wallet = Single<PlayerWallet>(catalog, WalletFolder);
         Guns = catalog.All<CustomGunsDetail>().OrderBy(g => g.gunNo).ToArray();
+        EnemyFire = Single<SoldierFireMix>(catalog, SoldiersFolder);
+        var rewards = catalog.All<MatchReward>();
+        MatchReward = rewards.Count switch
+        {
+            0 => null,
+            1 => rewards[0],
+            _ => throw new DataAssetException([$"{BotMatchFolder}: expected at most one {nameof(Game.BotMatch.MatchReward)}, found {rewards.Count}"]),
+        };
     }
 
     public AssetCatalog Catalog { get; }
@@ -48,6 +60,12 @@ public sealed class GameContent
     /// <summary>The gun catalogue, by gun number (empty while no gun is authored).</summary>
     public IReadOnlyList<CustomGunsDetail> Guns { get; }
 
+    /// <summary>What a bot match pays, or null when the content has none (the match then pays nothing and says so).</summary>
+    public MatchReward? MatchReward { get; }
+
+    /// <summary>How the enemy soldiers fire: the mix of bullets and hit-scan, and each mode's damage.</summary>
+    public SoldierFireMix EnemyFire { get; }
+
     /// <exception cref="DataAssetException">A file is malformed or breaks a rule; the message names file and field.</exception>
     public static GameContent Load(string? root = null)
     {
@@ -55,9 +73,11 @@ public sealed class GameContent
         var loader = new DataAssetLoader(root)
             .Folder<LevelDataFile>(LevelsFolder)
             .Folder<MenueSelectionStats>(SelectionFolder)
-            .Folder<PlayerWallet>(WalletFolder);
+            .Folder<PlayerWallet>(WalletFolder)
+            .Folder<SoldierFireMix>(SoldiersFolder);
         Optional<LevelDataFile>(loader, root, ModesFolder);
         Optional<CustomGunsDetail>(loader, root, GunsFolder);
+        Optional<MatchReward>(loader, root, BotMatchFolder);
         Optional<GoldBundle>(loader, root, GoldBundlesFolder);
         Optional<DiamondBundle>(loader, root, DiamondBundlesFolder);
         Optional<PackContent>(loader, root, PacksFolder);
@@ -70,10 +90,6 @@ public sealed class GameContent
         if (unarmed.Count > 0) throw new DataAssetException(unarmed);
         return content;
     }
-
-    /// <summary>The content the running game loaded (set by the host, or by a test, in the engine's services).</summary>
-    public static GameContent Of(GameEngine engine) =>
-        engine.Services.Get<GameContent>() ?? throw new InvalidOperationException("The game content has not been loaded.");
 
     /// <summary>The campaign level with this number, or null.</summary>
     public LevelDataFile? CampaignLevel(int levelNo) =>

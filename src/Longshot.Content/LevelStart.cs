@@ -1,10 +1,11 @@
 using Enums;
 using Longshot.Game.Data;
+using Longshot.Game.Menus;
 using Longshot.Kit;
 
 namespace Longshot.Content;
 
-/// <summary>Starts a campaign level without the menus, writing the selection exactly as they would, and picks a gun for the run.</summary>
+/// <summary>Starts a campaign level or the bot match without the menus, writing the selection exactly as they would, and picks a gun for the run.</summary>
 public static class LevelStart
 {
     /// <summary>
@@ -16,11 +17,35 @@ public static class LevelStart
     {
         var level = content.CampaignLevel(levelNo) ?? throw new ArgumentException(
             $"There is no campaign level {levelNo}. Levels: {string.Join(", ", content.Levels.Where(l => l.modeType == ModesTypes.Campaign).Select(l => l.levelNo))}.");
+        return Select(content, level);
+    }
+
+    /// <summary>Selects the bot match and the gun to carry, as <see cref="Prepare"/> does, and returns its environment scene.</summary>
+    /// <exception cref="ArgumentException">The game data has no level of the bot match's mode.</exception>
+    public static string PrepareMatch(GameContent content)
+    {
+        var match = content.Levels.FirstOrDefault(l => l.modeType == ModesTypes.Multiplayer)
+            ?? throw new ArgumentException("The game data has no bot match level (a level whose modeType is Multiplayer).");
+        return Select(content, match);
+    }
+
+    private static string Select(GameContent content, LevelDataFile level)
+    {
         content.Selection.selectedLevel = level;
         content.Selection.selectedGun = content.Guns.FirstOrDefault(g => g.isEquipped())
             ?? content.Guns.FirstOrDefault(g => g.isFree && g.weaponType == WeaponType.Sniper)
             ?? content.Selection.selectedGun;
         return level.EnvironmentSceneName();
+    }
+
+    /// <summary>Asks the menu for <paramref name="request"/>'s screen; the match-making screen also selects the bot
+    /// match, as the menu's bot-match button does, so the match it starts is not the last campaign level.</summary>
+    public static void PrepareScreen(GameContent content, MenuScreenRequest request)
+    {
+        request.Apply();
+        if (request.Screen != MenueScreenType.MultiplayerMatchMakingScreen) return;
+        content.Selection.selectedLevel = content.Levels.FirstOrDefault(l => l.modeType == ModesTypes.Multiplayer)
+            ?? throw new ArgumentException("There is no bot match in the game data to make a match for.");
     }
 
     /// <summary>Selects the gun whose weapon name is <paramref name="weaponName"/> (any letter case) to carry, owned or not.</summary>

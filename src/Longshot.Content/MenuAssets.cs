@@ -13,7 +13,7 @@ namespace Longshot.Content;
 /// </summary>
 public sealed class MenuAssets
 {
-    private MenuAssets(GameContent content)
+    public MenuAssets(GameContent content)
     {
         var catalog = content.Catalog;
         CampaignLevels = content.Levels.Where(l => l.modeType == ModesTypes.Campaign).OrderBy(l => l.levelNo).ToArray();
@@ -52,19 +52,4 @@ public sealed class MenuAssets
 
     /// <exception cref="DataAssetException">A file is malformed or breaks a rule; the message names file and field.</exception>
     public static MenuAssets Load(string? root = null) => new(GameContent.Load(root));
-
-    /// <summary>The menus' view of the engine's content; the content is loaded the first time when no host did.</summary>
-    public static MenuAssets Of(GameEngine engine)
-    {
-        if (engine.Services.Get<MenuAssets>() is { } assets) return assets;
-        var content = engine.Services.Get<GameContent>();
-        if (content is null)
-        {
-            content = GameContent.Load();
-            engine.Services.Set(content);
-        }
-        assets = new MenuAssets(content);
-        engine.Services.Set(assets);
-        return assets;
-    }
 }

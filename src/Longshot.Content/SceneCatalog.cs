@@ -1,9 +1,9 @@
 using Longshot.Content.Scenes;
 using Longshot.Content.Scenes.BotMatch;
-using Longshot.Content.Scenes.Mission;
-using Longshot.Content.Scenes.Mission.Combat;
 using Longshot.Content.Scenes.Gallery;
 using Longshot.Content.Scenes.Menu;
+using Longshot.Content.Scenes.Mission;
+using Longshot.Content.Scenes.Mission.Combat;
 using Longshot.Engine;
 
 namespace Longshot.Content;
@@ -15,8 +15,6 @@ public static class SceneCatalog
 
     public static void Register(GameEngine engine)
     {
-        // The UI system joins the frame before any scene runs, so a first click or tween never adds it mid-frame.
-        UiSystem.For(engine);
         engine.Scenes.Register(SplashScreenScene.Name, SplashScreenScene.Build);
         engine.Scenes.Register(MainMenueScene.Name, MainMenueScene.Build);
         engine.Scenes.Register(WidgetGalleryScene.Name, WidgetGalleryScene.Build);

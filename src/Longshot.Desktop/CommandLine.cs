@@ -3,8 +3,8 @@ using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Numerics;
 using Longshot.Engine;
-using Longshot.Game.Menus;
 using Longshot.Engine.Raylib;
+using Longshot.Game.Menus;
 using Longshot.Game.Settings;
 
 namespace Longshot.Desktop;
@@ -24,6 +24,7 @@ internal sealed class CommandLine
         HelpName = "NAME[/TAB]",
     };
     private readonly Option<int?> _level = new("--level") { Description = "Start this level straight away", HelpName = "N" };
+    private readonly Option<bool> _match = new("--match") { Description = "Start a bot team match straight away" };
     private readonly Option<string?> _gun = new("--gun") { Description = "Carry this gun, by its weapon name (such as AK47), instead of the equipped one", HelpName = "NAME" };
     private readonly Option<bool> _autoplay = new("--autoplay") { Description = "Let a built-in player aim and fire" };
     private readonly Option<int?> _frames = new("--frames") { Description = "Quit after this many frames", HelpName = "N" };
@@ -38,7 +39,7 @@ internal sealed class CommandLine
     public CommandLine()
     {
         Root = new RootCommand("Longshot: a first-person sniper shooter.");
-        foreach (var option in new Option[] { _dataDir, _seed, _width, _height, _fullscreen, _scene, _screen, _level, _gun, _autoplay, _frames, _screenshot, _screenshotEvery, _headless, _bench, _log, _renderScale, _fpsCap })
+        foreach (var option in new Option[] { _dataDir, _seed, _width, _height, _fullscreen, _scene, _screen, _level, _match, _gun, _autoplay, _frames, _screenshot, _screenshotEvery, _headless, _bench, _log, _renderScale, _fpsCap })
             Root.Add(option);
         Bound(_seed, int.MinValue, int.MaxValue);
         Bound(_width, RaylibWindow.MinWidth, RaylibWindow.MaxSide);
@@ -50,6 +51,7 @@ internal sealed class CommandLine
         Root.Validators.Add(r =>
         {
             if (r.GetResult(_screenshotEvery) is not null && r.GetResult(_screenshot) is null) r.AddError("--screenshot-every needs --screenshot FILE to name the series.");
+            if (r.GetResult(_match) is not null && (r.GetResult(_level) is not null || r.GetResult(_scene) is not null)) r.AddError("--match starts the bot match: leave out --level and --scene.");
         });
         _renderScale.Validators.Add(r =>
         {
@@ -78,6 +80,7 @@ internal sealed class CommandLine
         Scene = result.GetValue(_scene),
         Screen = result.GetValue(_screen),
         Level = result.GetValue(_level),
+        Match = result.GetValue(_match),
         Gun = result.GetValue(_gun),
         Autoplay = result.GetValue(_autoplay),
         Frames = result.GetValue(_frames),

@@ -1,12 +1,14 @@
 using System.Diagnostics;
 using Longshot.Content;
+using Longshot.Content.Scenes.Menu;
 using Longshot.Content.Ui;
 using Longshot.Engine;
 using Longshot.Engine.Raylib;
 using Longshot.Engine.Raylib.Ui;
-using Longshot.Content.Scenes.Menu;
+using Longshot.Game;
 using Longshot.Game.Menus;
 using Longshot.Game.Settings;
+using Longshot.Kit;
 
 namespace Longshot.Desktop;
 
@@ -27,6 +29,8 @@ internal sealed class GameHost : IDisposable
     private readonly List<IDisposable> _owned = new();
     private readonly List<string> _earlyStoreProblems = new();
     private volatile bool _stopRequested;
+    private string? _startScene;
+    private string? _startSceneError;
     private bool _logReady;
 
     public GameHost(LaunchOptions options) => _options = options;
@@ -55,11 +59,8 @@ internal sealed class GameHost : IDisposable
         foreach (var problem in _earlyStoreProblems) Engine.Log.Error(problem);
         if (folderLock.Problem.Length > 0) Engine.Log.Error(folderLock.Problem);
         if (Engine.Prefs is FilePreferenceStore { RecoveryNote: { } note }) Engine.Log.Error(note);
-        Engine.Services.Set(_options);
-        Engine.Services.Set(content);
         SetPlatformServices();
-        Engine.AddSystem(new FullscreenShortcut(Engine));
-        SceneCatalog.Register(Engine);
+        GameComposition.AddSystems(Engine, content, _options);
         SaveProblemNoticeBuilder.Build();
         if (!ChooseScene(content, out var scene)) return ExitError;
         if (!Engine.Scenes.IsRegistered(scene))
@@ -78,6 +79,8 @@ internal sealed class GameHost : IDisposable
         try
         {
             Engine.Log.Info($"Longshot starting: scene {scene}, seed {_options.Seed}{(_options.Headless ? ", headless" : "")}, data in {_options.DataDirectory}");
+            Engine.Scenes.SceneLoaded += NoteStartSceneBuilt;
+            _startScene = scene;
             Engine.Scenes.LoadScene(scene);
             var recorder = _options.BenchFile is null ? null : new FrameRecorder(_options.Frames ?? 0);
             var code = _options.Headless ? RunHeadless(recorder) : RunWindowed(recorder, scene);
@@ -118,12 +121,13 @@ internal sealed class GameHost : IDisposable
     private int RunHeadless(FrameRecorder? recorder)
     {
         if (_options.Screenshot is not null) Engine.Log.Error("--screenshot needs a window; no screenshot is taken with --headless.");
-        var audio = AudioWorld.Of(Engine);
+        var audio = Engine.AudioWorld;
         var clock = Stopwatch.StartNew();
         for (var frame = 0; !_stopRequested && !Engine.QuitRequested && (_options.Frames is not { } n || frame < n); frame++)
         {
             var start = clock.Elapsed.TotalMilliseconds;
             Engine.Tick(HeadlessRunner.DefaultStep);
+            if (StartSceneFailed()) return ExitError;
             audio.Update();
             recorder?.Record(clock.Elapsed.TotalMilliseconds - start);
         }
@@ -133,12 +137,12 @@ internal sealed class GameHost : IDisposable
     private int RunWindowed(FrameRecorder? recorder, string scene)
     {
         var window = Own(RaylibWindow.Open("Longshot", _options.Width, _options.Height, _options.Fullscreen));
-        Engine.Services.Set<IGameWindow>(window);
+        Engine.Register<IGameWindow>(window);
         var input = Own(new RaylibInput());
         Engine.Input.AddSource(input);
         var backend = RaylibAudio.Open(Engine.Log);
         if (backend is IDisposable device) Own(device);
-        var audio = AudioWorld.Of(Engine);
+        var audio = Engine.AudioWorld;
         audio.Backend = backend;
         var renderer = Own(new RaylibRenderer());
         renderer.Load();
@@ -162,6 +166,7 @@ internal sealed class GameHost : IDisposable
             var step = frame == 1 ? HeadlessRunner.DefaultStep : now - last;
             last = now;
             Engine.Tick((float)step);
+            if (StartSceneFailed()) return ExitError;
             audio.Update();
             window.ApplyCursor(Engine.Input, input);
             var lastFrame = _options.Frames is { } n && frame >= n;
@@ -180,13 +185,28 @@ internal sealed class GameHost : IDisposable
         return ExitOk;
     }
 
+    private void NoteStartSceneBuilt(Scene built)
+    {
+        if (built.Name != _startScene) return;
+        Engine.Scenes.SceneLoaded -= NoteStartSceneBuilt;
+        _startSceneError = built.BuildError;
+    }
+
+    /// <summary>A start scene whose builder failed would run empty: the run stops with the reason instead.</summary>
+    private bool StartSceneFailed()
+    {
+        if (_startSceneError is null) return false;
+        Console.Error.WriteLine($"The scene '{_startScene}' cannot be started: {_startSceneError}");
+        return true;
+    }
+
     private void SetPlatformServices()
     {
         var network = new DesktopInternetReachability();
-        Engine.Services.Set<IInternetReachability>(network);
-        Engine.Services.Set<ILinkOpener>(new DesktopLinkOpener());
+        Engine.Register<IInternetReachability>(network);
+        Engine.Register<ILinkOpener>(new DesktopLinkOpener());
         // Nobody watches a headless or autoplayed run, so its videos claim their rewards by themselves.
-        Engine.Services.Set<IAdService>(new VideoAdService(network, claimByItself: _options.Headless || _options.Autoplay));
+        Engine.Register<IAdService>(new VideoAdService(network, claimByItself: _options.Headless || _options.Autoplay));
     }
 
     /// <summary>
@@ -196,21 +216,21 @@ internal sealed class GameHost : IDisposable
     private int FrameRate()
     {
         if (_options.FpsCap != LaunchOptions.DefaultFpsCap) return _options.FpsCap;
-        if (Engine.Prefs.HasKey(GameSettings.FrameCapKey)) return GameSettings.Of(Engine).FrameCap;
+        if (Engine.Prefs.HasKey(GameSettings.FrameCapKey)) return Engine.Settings.FrameCap;
         return Engine.TargetFrameRate > 0 ? Engine.TargetFrameRate : _options.FpsCap;
     }
 
     /// <summary>The share of the window the 3D views are drawn at: the command line's choice, else the player's; "auto" asks the governor.</summary>
     private float RenderScale(RenderScaleGovernor governor)
     {
-        var percent = _options.RenderScale ?? GameSettings.Of(Engine).RenderScale;
+        var percent = _options.RenderScale ?? Engine.Settings.RenderScale;
         return percent == GameSettings.AutoRenderScale ? governor.Scale : percent / 100f;
     }
 
     /// <summary>The options' fullscreen choice and volumes take effect at once, and again whenever they change.</summary>
     private void FollowDisplayOptions(RaylibWindow window)
     {
-        var settings = GameSettings.Of(Engine);
+        var settings = Engine.Settings;
         void Apply(GameSettings s)
         {
             VolumeSettings.Apply(Engine, s);
@@ -245,17 +265,19 @@ internal sealed class GameHost : IDisposable
     }
 
     /// <summary>
-    /// The scene to start in: with <c>--level</c> that level's environment, else <c>--scene</c>, else the menu when
-    /// <c>--screen</c> asks for one of its screens, else the start-up scene; <c>--gun</c> then selects the gun to carry.
+    /// The scene to start in: with <c>--level</c> that level's environment, with <c>--match</c> the bot match's,
+    /// else <c>--scene</c>, else the menu when <c>--screen</c> asks for one of its screens, else the start-up scene;
+    /// <c>--gun</c> then selects the gun to carry.
     /// </summary>
     private bool ChooseScene(GameContent content, out string scene)
     {
         var screen = _options.Screen is { } name ? MenuScreenRequest.Parse(name, out _) : null;
-        screen?.Apply();
         scene = _options.Scene ?? (screen is null ? SceneCatalog.StartupScene : MainMenueScene.Name);
         try
         {
+            if (screen is not null) LevelStart.PrepareScreen(content, screen);
             if (_options.Level is { } level) scene = LevelStart.Prepare(content, level);
+            else if (_options.Match) scene = LevelStart.PrepareMatch(content);
             if (_options.Gun is { } gun) LevelStart.SelectGun(content, gun);
             return true;
         }

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Raylib_cs;
 
 namespace Longshot.Engine.Raylib;
@@ -6,10 +7,10 @@ namespace Longshot.Engine.Raylib;
 internal static class KeyMap
 {
     private static readonly KeyboardKey[] Table = Build();
-    private static readonly Dictionary<KeyboardKey, Key> Reverse = Table
+    private static readonly FrozenDictionary<KeyboardKey, Key> Reverse = Table
         .Select((raylib, key) => (raylib, key: (Key)key))
         .Where(pair => pair.key != Key.None && pair.raylib != KeyboardKey.Null)
-        .ToDictionary(pair => pair.raylib, pair => pair.key);
+        .ToFrozenDictionary(pair => pair.raylib, pair => pair.key);
 
     public static KeyboardKey ToRaylib(Key key) => Table[(int)key];
 

@@ -91,11 +91,11 @@ public sealed unsafe class RaylibRenderer : IDisposable
         {
             BeginTextureMode(_target);
             ClearBackground(RlColor.Black);
-            DrawViews(RenderWorld.Of(engine), viewWidth, viewHeight);
+            DrawViews(engine.RenderWorld, viewWidth, viewHeight);
             EndTextureMode();
             DrawTexturePro(_target.Texture, new Rectangle(0, 0, viewWidth, -viewHeight), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, RlColor.White);
         }
-        else DrawViews(RenderWorld.Of(engine), width, height);
+        else DrawViews(engine.RenderWorld, width, height);
         DrawOverlay?.Invoke(width, height);
         if (ShowFrameStats) DrawFrameStats();
         if (screenshotPath is not null) saved = SaveScreenshot(screenshotPath);

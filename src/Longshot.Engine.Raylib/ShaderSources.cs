@@ -92,10 +92,6 @@ internal static class ShaderSources
         """;
 
     /// <summary>
-    /// The sky, drawn as one rectangle over the whole view: each pixel's view direction comes from the camera's
-    /// axes, so the horizon stays right however the camera turns or rolls.
-    /// </summary>
-    /// <summary>
     /// The sky's full-view rectangle placed at the far end of the depth range, whatever the camera: drawn after the
     /// opaque shapes with the depth test on, it shades only the pixels no shape covered.
     /// </summary>
@@ -110,6 +106,11 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>
+    /// The sky, drawn as one rectangle over the whole view: each pixel's view direction comes from the camera's
+    /// axes, so the horizon stays right however the camera turns or rolls. Over the gradient: the sun's (or the
+    /// moon's) disc with a glow, and clouds from a few octaves of value noise on a plane high above, drifting slowly.
+    /// </summary>
     public const string SkyFragment = """
         #version 330
         uniform vec2 screenSize;
@@ -118,15 +119,43 @@ internal static class ShaderSources
         uniform vec3 viewUp;
         uniform vec3 skyTop;
         uniform vec3 skyBottom;
+        uniform vec3 sunDir;
+        uniform vec4 sunColor;
+        uniform float sunCos;
+        uniform float cloudCover;
+        uniform vec3 cloudColor;
+        uniform float time;
         uniform vec4 vision;
         uniform float visionMono;
         out vec4 finalColor;
+        float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
+        float noise(vec2 p)
+        {
+            vec2 i = floor(p);
+            vec2 f = fract(p);
+            vec2 u = f * f * (3.0 - 2.0 * f);
+            return mix(mix(hash(i), hash(i + vec2(1.0, 0.0)), u.x), mix(hash(i + vec2(0.0, 1.0)), hash(i + vec2(1.0, 1.0)), u.x), u.y);
+        }
         void main()
         {
             vec2 ndc = gl_FragCoord.xy / screenSize * 2.0 - 1.0;
             vec3 dir = normalize(viewForward + ndc.x * viewRight + ndc.y * viewUp);
             float up = dir.y;
             vec3 colour = up > 0.0 ? mix(skyBottom, skyTop, pow(up, 0.6)) : skyBottom * (1.0 + 0.25 * up);
+            float toSun = dot(dir, sunDir);
+            if (sunColor.a > 0.0)
+            {
+                colour += sunColor.rgb * pow(max(toSun, 0.0), 220.0) * 0.45 * sunColor.a;
+                colour = mix(colour, sunColor.rgb, smoothstep(sunCos - 0.00015, sunCos + 0.00005, toSun) * sunColor.a);
+            }
+            if (cloudCover > 0.0 && up > 0.01)
+            {
+                vec2 p = dir.xz / (up + 0.06) * 0.7 + vec2(time * 0.004, time * 0.0015);
+                float n = noise(p) * 0.55 + noise(p * 2.3) * 0.3 + noise(p * 5.1) * 0.15;
+                float cloud = smoothstep(1.0 - cloudCover, 1.25 - cloudCover, n) * smoothstep(0.01, 0.2, up);
+                vec3 lit = cloudColor * (0.85 + 0.15 * n) + sunColor.rgb * pow(max(toSun, 0.0), 8.0) * 0.25 * sunColor.a;
+                colour = mix(colour, lit, cloud * 0.92);
+            }
             colour *= vision.x;
             float lum = dot(colour, vec3(0.299, 0.587, 0.114));
             finalColor = vec4(mix(colour, lum * vision.yzw, clamp(visionMono, 0.0, 1.0)), 1.0);

@@ -19,9 +19,8 @@ public class ArmoryAndShopTests
 
     public ArmoryAndShopTests()
     {
-        OfferPanelsController.instance = null;
         _run.Engine.Time.WallClock = () => _now;
-        _run.Engine.Services.Set<IAdService>(_ads);
+        _run.Engine.Register<IAdService>(_ads);
         _run.Engine.Input.AddSource(_mouse);
         // Today's daily reward is claimed, so no panel pops up over the screens.
         _run.Engine.Prefs.SetInt(DailyRewardClock.LastClaimDayKey, DateOnly.FromDateTime(Today).DayNumber);
@@ -33,7 +32,7 @@ public class ArmoryAndShopTests
 
     private IPreferenceStore Prefs => _run.Engine.Prefs;
 
-    private MenuAssets Assets => MenuAssets.Of(_run.Engine);
+    private MenuAssets Assets => _run.Engine.Required<MenuAssets>();
 
     private GunsSelectionController Armory => _run.Find<GunsSelectionController>()!;
 
@@ -60,7 +59,7 @@ public class ArmoryAndShopTests
     private CustomGunsDetail Gun(WeaponName gun) => Assets.Guns.Single(g => g.weaponName == gun);
 
     [Fact]
-    public void Cards_say_equipped_owned_or_the_price_and_a_bought_gun_reads_owned_at_once()
+    public void CardsSayEquippedOwnedOrThePriceAndABoughtGunReadsOwnedAtOnce()
     {
         OpenScreen(MenueScreenType.WeaponSelectionScreen);
         var rifle = Gun(WeaponName.AK47);
@@ -87,7 +86,7 @@ public class ArmoryAndShopTests
     }
 
     [Fact]
-    public void The_list_starts_at_its_first_card_and_the_shown_gun_stands_beside_the_equipped_one()
+    public void TheListStartsAtItsFirstCardAndTheShownGunStandsBesideTheEquippedOne()
     {
         OpenScreen(MenueScreenType.WeaponSelectionScreen);
         var view = Armory.scrollRect!.ViewRect!.ScreenRect;
@@ -109,7 +108,7 @@ public class ArmoryAndShopTests
     }
 
     [Fact]
-    public void The_shown_gun_is_still_shown_after_a_trip_to_the_shop_and_a_fresh_visit_opens_on_the_equipped_gun()
+    public void TheShownGunIsStillShownAfterATripToTheShopAndAFreshVisitOpensOnTheEquippedGun()
     {
         OpenScreen(MenueScreenType.LevelSelectionScreen);
         OpenScreen(MenueScreenType.WeaponSelectionScreen);
@@ -138,7 +137,7 @@ public class ArmoryAndShopTests
         _run.Require<UIRect>("GoldTab").GetComponentsInChildren<GoldBundleUI>(includeInactive: true).OrderBy(b => b.bundleFile!.rewardedGold).ElementAt(index);
 
     [Fact]
-    public void Coins_are_bought_with_diamonds_an_exact_balance_leaving_none_and_one_short_changing_nothing()
+    public void CoinsAreBoughtWithDiamondsAnExactBalanceLeavingNoneAndOneShortChangingNothing()
     {
         OpenScreen(MenueScreenType.ShopScreen);
         var card = GoldCard(0);
@@ -158,7 +157,7 @@ public class ArmoryAndShopTests
     }
 
     [Fact]
-    public void A_pack_bought_with_coins_adds_to_the_stored_counts_and_too_few_coins_buy_nothing()
+    public void APackBoughtWithCoinsAddsToTheStoredCountsAndTooFewCoinsBuyNothing()
     {
         OpenScreen(MenueScreenType.ShopScreen);
         _run.Find<ShopPanelController>()!.OpenScreen(ShopScreenType.GiftPacks);
@@ -185,7 +184,7 @@ public class ArmoryAndShopTests
     }
 
     [Fact]
-    public void A_diamond_bundle_pays_once_a_day_for_its_video_and_again_the_next_day()
+    public void ADiamondBundlePaysOnceADayForItsVideoAndAgainTheNextDay()
     {
         OpenScreen(MenueScreenType.ShopScreen);
         _run.Find<ShopPanelController>()!.OpenScreen(ShopScreenType.Diamonds);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Content.Prefabs;
 using Longshot.Engine;
+using Longshot.Game;
 using Longshot.Game.Autoplay;
 using Longshot.Kit;
 
@@ -9,7 +10,7 @@ namespace Longshot.Content.Tests;
 /// <summary>The built-in player plays through the input a person uses: the mouse turns, the buttons scope and fire, R reloads.</summary>
 public class AutoPlayerTests
 {
-    private readonly GameEngine _engine = new(seed: 4);
+    private readonly GameEngine _engine = GameSystems.AddTo(new GameEngine(seed: 4));
     private readonly PlayerRig _rig;
     private readonly AutoPlayer _autoPlayer;
     private readonly CharacterDamage _soldier;

@@ -36,13 +36,13 @@ public class BotMatchMenuTests
     private static IEnumerable<string> Loaded(SceneRun run) => run.Engine.Scenes.LoadedScenes.Select(s => s.Name).Where(n => n != "Untitled");
 
     [Fact]
-    public void The_bot_match_button_leads_through_a_gun_and_the_match_making_into_the_match_and_its_end_back_to_the_menu()
+    public void TheBotMatchButtonLeadsThroughAGunAndTheMatchMakingIntoTheMatchAndItsEndBackToTheMenu()
     {
         var (run, mouse) = OpenMenu();
 
         Click(run, mouse, "BotMatchButton");
         run.Step(20);
-        var assets = MenuAssets.Of(run.Engine);
+        var assets = run.Engine.Required<MenuAssets>();
         Assert.Same(assets.BotMatch, assets.Selection.selectedLevel);
         Assert.Equal(MenueScreenType.WeaponSelectionScreen, MenueScreensController.instance!.CurrentScreen!.screenType);
 
@@ -58,7 +58,7 @@ public class BotMatchMenuTests
         Assert.Contains("Done EveryThing", run.Log.Messages);
 
         MultiplayerUI.instance!.GameEnded(true);
-        run.Step(5 * 50);
+        run.Step(9 * 50);
         Click(run, mouse, "MainMenuButton");
         run.Step(2);
         Assert.Equal(["MainMenue"], Loaded(run));
@@ -66,8 +66,39 @@ public class BotMatchMenuTests
         Assert.Empty(run.Log.Errors);
     }
 
+    [Theory]
+    [InlineData(null, "You")]
+    [InlineData("  Hawkeye  ", "Hawkeye")]
+    public void TheRosterListsThePlayerInTeamAFromTheStartWithFourDrawnBotsBeside(string? storedName, string shown)
+    {
+        var (run, mouse) = OpenMenu();
+        if (storedName is not null)
+        {
+            Game.Settings.GameSettings.Of(run.Engine).PlayerName = storedName;
+            run.Engine.Scenes.LoadImmediately("MainMenue");
+            run.Step();
+            run.Find<DailyRewardsPanel>()?.Close();
+            foreach (var offer in OfferPanelsController.instance!.availableOffers.Where(o => o.gameObject.ActiveSelf).ToList()) offer.CloseOffer();
+            run.Step();
+        }
+        Click(run, mouse, "BotMatchButton");
+        run.Step(20);
+        Click(run, mouse, "EquipButton");
+        run.Step(5);
+        var matchMaking = run.Find<MultiplayerMatchMaking>()!;
+        Assert.Equal(shown, matchMaking.teamANames[0].Value);
+        Assert.True(matchMaking.teamAImages[0].gameObject.ActiveInHierarchy);
+        Assert.False(matchMaking.teamAImages[1].gameObject.ActiveSelf);
+
+        for (var frame = 0; frame < 30 * 50 && !matchMaking.startedMatch; frame++) run.Step();
+        var names = matchMaking.teamANames.Concat(matchMaking.teamBNames).Select(t => t.Value).ToList();
+        Assert.Equal(shown, names[0]);
+        Assert.Equal(10, names.Distinct().Count());
+        Assert.All(names.Skip(1), n => Assert.Contains(n, matchMaking.randNames));
+    }
+
     [Fact]
-    public void Going_back_from_the_match_making_and_returning_fills_the_rest_and_starts_the_match()
+    public void GoingBackFromTheMatchMakingAndReturningFillsTheRestAndStartsTheMatch()
     {
         var (run, mouse) = OpenMenu();
         Click(run, mouse, "BotMatchButton");

@@ -80,7 +80,8 @@ public class BotMatchSceneTests
         var hud = MultiplayerUI.instance!;
         var player = Combatants.Player!;
         var site = BotMatchSite.FindLoaded(fixture.Engine)!;
-        Assert.Equal(site.teamASpawnPoints[^1].Position, player.transform.Position);
+        Assert.Equal(site.playerPosts[0].Position, player.transform.Position);
+        Assert.True(player.transform.Position.Y > 5f, "the player's post is raised over the base");
         Assert.Equal(2, Pools(fixture).Count(p => !p.gameObject.ActiveSelf));
         Assert.Empty(Combatants.Soldiers);
         Assert.False(player.movement!.enabled);
@@ -94,6 +95,22 @@ public class BotMatchSceneTests
         Assert.All(Bots(1), b => Assert.Contains(site.teamASpawnPoints, p => Vector3.Distance(p.Position, b.transform.Position) < 3f));
         Assert.All(Bots(2), b => Assert.Contains(site.teamBSpawnPoints, p => Vector3.Distance(p.Position, b.transform.Position) < 3f));
         Assert.Empty(fixture.Log.Errors);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void TheTeamsMeetAndOpenFireWithinTwentySecondsOfPlay(int seed)
+    {
+        var fixture = StartMatch(seed: seed);
+        var hud = MultiplayerUI.instance!;
+        for (var frame = 0; frame < 10 * 60 && hud.PlaySeconds <= 0f; frame++) fixture.Tick();
+
+        for (var frame = 0; frame < 20 * 60 && !Combatants.Soldiers.Any(s => s.attacking); frame++) fixture.Tick();
+
+        Assert.Contains(Combatants.Soldiers, s => s.attacking);
+        Assert.InRange(hud.PlaySeconds, 1f, 20f);
     }
 
     [Fact]
@@ -111,7 +128,7 @@ public class BotMatchSceneTests
         fixture.Tick(6 * 60);
         Assert.False(player.IsDead);
         Assert.False(MultiplayerUI.instance.respawnPanel.ActiveSelf);
-        Assert.Contains(BotMatchSite.FindLoaded(fixture.Engine)!.teamASpawnPoints,
+        Assert.Contains(BotMatchSite.FindLoaded(fixture.Engine)!.playerPosts,
             p => Vector3.Distance(p.Position, player.transform.Position) < 0.5f);
     }
 
@@ -122,6 +139,7 @@ public class BotMatchSceneTests
         var hud = MultiplayerUI.instance!;
         for (var frame = 0; frame < 15 * 60 * 60 && !hud.gameEnded; frame++) fixture.Tick();
         Assert.True(hud.gameEnded, "the match ended within 15 minutes");
+        Assert.InRange(hud.PlaySeconds, 90f, 8 * 60f);
         var tallies = Pools(fixture).ToDictionary(p => p.groupName, p => p.totalDeaths);
         Assert.Contains(20, tallies.Values);
 
@@ -167,6 +185,16 @@ public class BotMatchSceneTests
         Assert.True(Input.CursorLocked);
     }
 
+    private static Button EndButton(string name) => MultiplayerUI.instance!.victoryPanel!.Transform.FindDeep(name)!.gameObject.GetComponent<Button>()!;
+
+    /// <summary>The text under a path of names in the end panel, such as "DiamondsReward/Counter".</summary>
+    private static string EndText(string path)
+    {
+        var node = MultiplayerUI.instance!.victoryPanel!.Transform;
+        foreach (var name in path.Split('/')) node = node.FindDeep(name)!;
+        return node.gameObject.GetComponentInChildren<Text>(true)!.Value;
+    }
+
     [Fact]
     public void TheMatchHidesItsHudWhileAKillShotFliesAndShowsTheSkipHint()
     {
@@ -200,15 +228,157 @@ public class BotMatchSceneTests
     {
         var fixture = StartMatch();
         MultiplayerUI.instance!.GameEnded(false);
-        fixture.Tick(5 * 60);
+        fixture.Tick(9 * 60);
 
-        var button = MultiplayerUI.instance.victoryPanel!.GetComponentInChildren<Button>()!;
-        button.onClick.Invoke();
+        EndButton("MainMenuButton").onClick.Invoke();
         fixture.Tick(2);
 
         Assert.Equal(["MainMenue"], fixture.Engine.Scenes.LoadedScenes.Select(s => s.Name).Where(n => n != "Untitled"));
         Assert.Null(MultiplayerUI.instance);
     }
+
+    /// <summary>
+    /// A scripted match: the player fires four shots, two of them on soldiers of team B, kills those two at known
+    /// distances and dies once; then team B reaches its count.
+    /// </summary>
+    [Fact]
+    public void TheEndPanelShowsThePlayersFiguresAndPaysTheWinOnceBeforeItCountsUp()
+    {
+        var fixture = StartMatch();
+        fixture.Tick(8 * 60 + 15);
+        var player = Combatants.Player!;
+        var gun = player.weaponHolder!.weapons[0];
+        var reward = fixture.Content.MatchReward!;
+        var wallet = fixture.Content.Wallet;
+        var (diamondsBefore, coinsBefore) = (wallet.GetDiamonds(), wallet.GetCoins());
+
+        var enemies = Bots(2).Take(2).ToList();
+        var friend = Bots(1)[0];
+        var near = player.transform.Position + new Vector3(0f, -8f, 60f);
+        enemies[0].transform.Position = near;
+        enemies[1].transform.Position = near + new Vector3(0f, 0f, 84.5f);
+        for (var i = 0; i < 4; i++) gun.onFire.Invoke();
+        gun.onShotHit.Invoke(new RaycastHit { collider = enemies[0].GetComponentInChildren<Collider>() });
+        gun.onShotHit.Invoke(new RaycastHit { collider = enemies[1].GetComponentInChildren<Collider>() });
+        gun.onShotHit.Invoke(new RaycastHit { collider = friend.GetComponentInChildren<Collider>() });
+        foreach (var enemy in enemies) enemy.characterDamage!.ApplyDamage(500f, Vector3.UnitZ, player.transform.Position, gun.transform, true, false);
+        friend.characterDamage!.ApplyDamage(500f, Vector3.UnitZ, player.transform.Position, gun.transform, true, false);
+        player.ApplyDamage(1000f, null, false);
+        var pools = Pools(fixture).ToDictionary(p => p.groupName);
+        while (pools[Group.Npc].totalDeaths < pools[Group.Npc].targetDeaths) pools[Group.Npc].OnNpcDeath();
+
+        // The slow motion lasts 4 real seconds; the frame after the panel shows, the reward is in the store while
+        // the counters have not reached it yet.
+        var panel = MultiplayerUI.instance!.victoryPanel!;
+        for (var frame = 0; frame < 6 * 60 && !panel.ActiveSelf; frame++) fixture.Tick();
+        fixture.Tick();
+        Assert.Equal(diamondsBefore + reward.winDiamonds, fixture.Engine.Prefs.GetInt(PreferenceKeys.Balance(Currency.Diamonds)));
+        Assert.Equal(coinsBefore + reward.winCoins, fixture.Engine.Prefs.GetInt(PreferenceKeys.Balance(Currency.Coins)));
+        Assert.True(int.Parse(EndText("DiamondsReward/Counter")) < reward.winDiamonds);
+
+        fixture.Tick(6 * 60);
+        Assert.Equal("2", EndText("Kills"));
+        Assert.Equal("1", EndText("Deaths"));
+        Assert.Equal("50%", EndText("Accuracy"));
+        Assert.Equal($"{MathF.Round(Vector3.Distance(player.transform.Position, near + new Vector3(0f, 0f, 84.5f)))} m", EndText("LongestShot"));
+        Assert.Equal(Number(pools[Group.Companion].totalDeaths), EndText("Tallies/TeamA/Count"));
+        Assert.Equal("20", EndText("Tallies/TeamB/Count"));
+        Assert.Equal(Number(reward.winDiamonds), EndText("DiamondsReward/Counter"));
+        Assert.Equal(Number(reward.winCoins), EndText("CoinsReward/Counter"));
+        Assert.True(EndButton("RematchButton").gameObject.ActiveInHierarchy);
+        Assert.True(EndButton("MainMenuButton").gameObject.ActiveInHierarchy);
+        Assert.True(MultiplayerUI.instance.victoryTxt!.ActiveSelf);
+
+        // Shown again, the panel pays nothing more.
+        panel.SetActive(false);
+        fixture.Tick();
+        panel.SetActive(true);
+        fixture.Tick(4 * 60);
+        Assert.Equal(diamondsBefore + reward.winDiamonds, wallet.GetDiamonds());
+        Assert.Equal(coinsBefore + reward.winCoins, wallet.GetCoins());
+        Assert.Single(fixture.Log.Messages, m => m.StartsWith("Match rewards paid", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ARematchIsAFreshMatchAndADefeatPaysLessThanAWin()
+    {
+        var fixture = StartMatch();
+        var reward = fixture.Content.MatchReward!;
+        var wallet = fixture.Content.Wallet;
+        MultiplayerUI.instance!.GameEnded(false);
+        fixture.Tick(9 * 60);
+        var afterWin = wallet.GetDiamonds();
+
+        EndButton("RematchButton").onClick.Invoke();
+        fixture.Tick(3);
+        var hud = MultiplayerUI.instance!;
+        Assert.False(hud.gameEnded);
+        Assert.False(hud.victoryPanel!.ActiveSelf);
+        Assert.Equal(["FactorySceneDay", "Multiplayer"], fixture.Engine.Scenes.LoadedScenes.Select(s => s.Name).Where(n => n != "Untitled"));
+        Assert.All(Pools(fixture), p => Assert.Equal(0, p.totalDeaths));
+
+        hud.GameEnded(true);
+        fixture.Tick(9 * 60);
+        Assert.True(hud.defeatTxt!.ActiveSelf);
+        Assert.Equal(afterWin + reward.defeatDiamonds, wallet.GetDiamonds());
+        Assert.True(reward.defeatDiamonds < reward.winDiamonds);
+        Assert.Equal(2, fixture.Log.Messages.Count(m => m.StartsWith("Match rewards paid", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void TheCrosshairTurnsRedOnlyOnASoldierOfTheOtherTeam(int faction, bool red)
+    {
+        var fixture = StartMatch();
+        // Auto-fire would shoot the soldier of the other team the moment the view rests on it.
+        fixture.Engine.Prefs.SetInt(PreferenceKeys.AutoAssist(Game.Sniper.AutoAssistType.AutoFire), 0);
+        fixture.Tick(8 * 60 + 15);
+        var camera = Camera.main!.transform;
+        var bot = Bots(faction)[0];
+        foreach (var other in Combatants.Soldiers.Where(s => s != bot).ToList()) other.gameObject.SetActive(false);
+        bot.enabled = false;
+        // The chest of the bot straight ahead of the view.
+        bot.transform.Position = camera.Position + camera.Forward * 30f - Vector3.UnitY * 1.3f;
+        fixture.Tick(4);
+
+        var crosshair = Game.Sniper.CrossHairController.instance!;
+        Assert.Equal(bot.gameObject, crosshair.rayHit.collider?.gameObject.GetComponentInParent<SoldierAI>()?.gameObject);
+        Assert.Equal(red ? crosshair.fleshColor : crosshair.defaultColor, crosshair.crossHairImgComponents[0].Color);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ABotThatSeesAnEnemyOfTheOtherTeamEngagesIt(bool enemyIsThePlayer)
+    {
+        var fixture = StartMatch();
+        fixture.Tick(8 * 60 + 15);
+        var player = Combatants.Player!;
+        var shooter = Bots(2)[0];
+        var friend = Bots(1)[0];
+        foreach (var other in Combatants.Soldiers.Where(s => s != shooter && s != friend).ToList()) other.gameObject.SetActive(false);
+        shooter.transform.Position = new Vector3(-2f, 0f, 95f);
+        if (enemyIsThePlayer) friend.gameObject.SetActive(false);
+        else
+        {
+            shooter.playerPriority = 1f;
+            friend.transform.Position = new Vector3(-2f, 0f, 60f);
+        }
+        Transform enemy = enemyIsThePlayer ? player.transform : friend.transform;
+        bool Wounded() => enemyIsThePlayer ? player.HitPoints < player.MaximumHitPoints : friend.characterDamage!.hitPoints < 100f;
+
+        Assert.True(StepUntil(fixture, Wounded, 20f), "the enemy was hit");
+        Assert.Same(enemy, shooter.target);
+    }
+
+    private static bool StepUntil(ContentFixture fixture, Func<bool> condition, float seconds)
+    {
+        for (var frame = 0; frame < seconds * 60 && !condition(); frame++) fixture.Tick();
+        return condition();
+    }
+
+    private static string Number(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     [Fact]
     public void TheMatchSceneAloneIsRefusedNamingIt()

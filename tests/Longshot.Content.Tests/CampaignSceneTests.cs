@@ -10,7 +10,7 @@ public class CampaignSceneTests
 {
     private static ContentFixture StartLevel(int levelNo, bool autoplay = false, int seed = 1)
     {
-        var fixture = new ContentFixture(seed, autoplay);
+        var fixture = new ContentFixture(seed, autoplay, level: levelNo);
         fixture.Engine.Scenes.LoadScene(LevelStart.Prepare(fixture.Content, levelNo));
         fixture.Tick(3);
         return fixture;
@@ -77,6 +77,35 @@ public class CampaignSceneTests
         Assert.Equal(level.totalKills, waves.Sum());
         Assert.False(Combatants.Player!.IsDead);
         Assert.True(fixture.Engine.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(21)]
+    [InlineData(22)]
+    public void AtNormalDifficultyAPlayerWhoDoesNothingLivesAMinuteInTheFirstMission(int seed)
+    {
+        var fixture = StartLevel(1, seed: seed);
+        var player = Combatants.Player!;
+        var start = fixture.Engine.Time.Elapsed;
+
+        HeadlessRunner.Run(fixture.Engine, 60 * 60, stop: () => player.IsDead);
+
+        Assert.False(player.IsDead, $"fell after {fixture.Engine.Time.Elapsed - start:F1} s with {player.HitPoints} hit points");
+        Assert.True(player.HitPoints < player.MaximumHitPoints, "the soldiers did fire on the player");
+    }
+
+    [Theory]
+    [InlineData(2, "MarketStalls")]
+    [InlineData(4, "FishingGear")]
+    public void TheNewPlacesSetOutTheirPropsForTheirOwnLevels(int levelNo, string set)
+    {
+        var fixture = StartLevel(levelNo);
+
+        var props = Roots(fixture).Select(r => r.Transform.FindDeep(set)).Single(t => t is not null)!;
+        Assert.True(props.gameObject.ActiveSelf);
+        Assert.Contains(Roots(fixture).SelectMany(r => r.GetComponentsInChildren<Game.Presentation.LightBehaviorAuto>()), l => l.lightSource is not null);
+        Assert.Contains(Roots(fixture).SelectMany(r => r.GetComponentsInChildren<Game.Presentation.RotationAnimation>()), r => r.rotationPivot is not null);
     }
 
     private static IEnumerable<GameObject> Roots(ContentFixture fixture) =>

@@ -2,17 +2,18 @@ using Longshot.Engine;
 
 namespace Longshot.Content.Tests;
 
-/// <summary>An engine with the shipped content loaded and every scene registered, as the program starts it.</summary>
+/// <summary>
+/// An engine with the shipped content loaded and every scene registered, as the program starts it; with
+/// <paramref name="level"/>, as <c>--level</c> starts it.
+/// </summary>
 public sealed class ContentFixture
 {
-    public ContentFixture(int seed = 1, bool autoplay = false)
+    /// <param name="level">The level given on the command line, as <c>--level</c> does; null starts from the menus.</param>
+    public ContentFixture(int seed = 1, bool autoplay = false, int? level = null, IPreferenceStore? store = null)
     {
-        Engine = new GameEngine(seed: seed);
-        Engine.Log.AddSink(Log);
-        Engine.Services.Set(new LaunchOptions { Autoplay = autoplay, Seed = seed });
         Content = GameContent.Load(ContentRoot);
-        Engine.Services.Set(Content);
-        SceneCatalog.Register(Engine);
+        Engine = GameComposition.Build(Content, new LaunchOptions { Autoplay = autoplay, Seed = seed, Level = level }, store, seed);
+        Engine.Log.AddSink(Log);
     }
 
     public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");

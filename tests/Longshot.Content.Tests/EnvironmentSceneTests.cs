@@ -38,6 +38,22 @@ public class EnvironmentSceneTests
 
     [Theory]
     [MemberData(nameof(Environments))]
+    public void TheSkyShowsItsSunOrMoonWhereTheLightComesFromAndClouds(EnvironmenName name)
+    {
+        var (fixture, _) = Environment(name);
+        var lighting = fixture.Engine.RenderWorld.Lighting;
+        var sun = fixture.Engine.Scenes.LoadedScenes.SelectMany(s => s.RootObjects)
+            .SelectMany(o => o.GetComponentsInChildren<Light>()).Single(l => l.type == LightType.Directional);
+
+        Assert.Equal(-sun.transform.Forward.X, lighting.sunDirection.X, 3);
+        Assert.Equal(-sun.transform.Forward.Y, lighting.sunDirection.Y, 3);
+        Assert.True(lighting.sunDirection.Y > 0.2f, "the disc stands above the horizon");
+        Assert.True(lighting.sunDiscColor.A > 0f);
+        Assert.InRange(lighting.cloudCover, 0.1f, 0.9f);
+    }
+
+    [Theory]
+    [MemberData(nameof(Environments))]
     public void UsedSpawnPointsLieInSniperRangeOfEveryStart(EnvironmenName name)
     {
         var (_, site) = Environment(name);
@@ -129,7 +145,7 @@ public class EnvironmentSceneTests
     {
         var (day, daySite) = Environment(EnvironmenName.FactorySceneDay);
         var daySky = RenderSettings.skyColorTop;
-        var dayFogEnd = RenderWorld.Of(day.Engine).Lighting.fogEndDistance;
+        var dayFogEnd = day.Engine.RenderWorld.Lighting.fogEndDistance;
         var dayPoints = daySite.enemySpawnPoints.Select(p => p.Position).ToList();
 
         var (_, nightSite) = Environment(EnvironmenName.FactorySceneNight);

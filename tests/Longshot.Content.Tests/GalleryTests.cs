@@ -28,7 +28,7 @@ public class GalleryTests
     }
 
     [Fact]
-    public void Each_click_on_a_counted_button_shows_in_its_label()
+    public void EachClickOnACountedButtonShowsInItsLabel()
     {
         Click("DeployButton");
         Click("DeployButton");
@@ -40,7 +40,7 @@ public class GalleryTests
     }
 
     [Fact]
-    public void The_list_opens_on_its_third_page_and_the_arrows_turn_it()
+    public void TheListOpensOnItsThirdPageAndTheArrowsTurnIt()
     {
         var snap = _run.Find<ScrollSnap>()!;
         var label = _run.Require<Text>("PageLabel");
@@ -60,7 +60,7 @@ public class GalleryTests
     }
 
     [Fact]
-    public void A_toggle_and_a_slider_take_the_mouse()
+    public void AToggleAndASliderTakeTheMouse()
     {
         var toggle = _run.Require<Toggle>("AutoFire");
         Click("AutoFire");

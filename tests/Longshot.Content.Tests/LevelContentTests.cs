@@ -1,6 +1,8 @@
 using Enums;
 using Longshot.Engine;
+using Longshot.Game;
 using Longshot.Game.Data;
+using Longshot.Game.Menus;
 
 namespace Longshot.Content.Tests;
 
@@ -59,6 +61,9 @@ public class LevelContentTests
     [InlineData("\"minWave\": 1", "\"minWave\": 3", "levels/level01.json", "maxWave")]
     [InlineData("\"totalKills\": 4", "\"totalKills\": \"four\"", "levels/level01.json", "totalKills")]
     [InlineData("\"nextLevel\": \"level02\"", "\"nextLevel\": \"level99\"", "levels/level01.json", "nextLevel")]
+    [InlineData("\"winCoins\": 200", "\"winCoins\": -1", "botmatch/reward.json", "winCoins")]
+    [InlineData("\"winDiamonds\": 300", "\"winDiamonds\": 90", "botmatch/reward.json", "winDiamonds")]
+    [InlineData("\"defeatCoins\": 70", "\"defeatCoin\": 70", "botmatch/reward.json", "defeatCoin")]
     public void DataOutsideTheModelIsRefusedNamingFileAndField(string authored, string broken, string file, string field)
     {
         var root = CopyOfContent();
@@ -91,7 +96,7 @@ public class LevelContentTests
     [Fact]
     public void ChoosingAGunForARunSelectsItByNameAndAnUnknownNameListsTheGuns()
     {
-        _ = new GameEngine();
+        GameSystems.AddTo(new GameEngine());
 
         Assert.Same(_content.Guns.Single(g => g.weaponName == WeaponName.AK47), LevelStart.SelectGun(_content, "ak47"));
         Assert.Equal(WeaponName.AK47, _content.Selection.selectedGun!.weaponName);
@@ -100,10 +105,24 @@ public class LevelContentTests
         Assert.Contains("M1911", error.Message);
     }
 
+    [Theory]
+    [InlineData(MenueScreenType.MultiplayerMatchMakingScreen, Enums.ModesTypes.Multiplayer)]
+    [InlineData(MenueScreenType.WeaponSelectionScreen, Enums.ModesTypes.Campaign)]
+    public void OpeningTheMatchMakingStraightAwaySelectsTheBotMatch(MenueScreenType screen, Enums.ModesTypes selected)
+    {
+        GameSystems.AddTo(new GameEngine());
+        _content.Selection.selectedLevel = Campaign.First();
+
+        LevelStart.PrepareScreen(_content, new MenuScreenRequest(screen, ShopScreenType.Gold));
+
+        Assert.Equal(selected, _content.Selection.selectedLevel!.modeType);
+        Assert.Equal(screen, Game.Data.GameUtils.specialScreeToOpen);
+    }
+
     [Fact]
     public void StartingALevelSelectsItAndNamesItsEnvironment()
     {
-        _ = new GameEngine();
+        GameSystems.AddTo(new GameEngine());
         var level = Campaign.Single(l => l.levelNo == 5);
 
         Assert.Equal(EnumText.Of(level.environment), LevelStart.Prepare(_content, 5));

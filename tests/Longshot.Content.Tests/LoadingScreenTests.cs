@@ -24,12 +24,12 @@ public class LoadingScreenTests
         GamePlayUIController.instance is not null);
 
     [Fact]
-    public void Equipping_for_a_level_draws_the_loading_screen_over_the_menu_then_alone_until_the_mission_is_there()
+    public void EquippingForALevelDrawsTheLoadingScreenOverTheMenuThenAloneUntilTheMissionIsThere()
     {
         var run = new SceneRun();
         run.Engine.Scenes.LoadImmediately("MainMenue");
         run.Step();
-        var assets = MenuAssets.Of(run.Engine);
+        var assets = run.Engine.Required<MenuAssets>();
         assets.Selection.selectedLevel = assets.CampaignLevels[0];
 
         var screen = FindAny<LoadingScreen>(run.Engine)!;

@@ -1,7 +1,8 @@
 using Longshot.Content;
+using Longshot.Engine;
+using Longshot.Game;
 using Longshot.Game.Data;
 using Longshot.Game.Menus;
-using Longshot.Engine;
 
 namespace Longshot.Content.Tests;
 
@@ -10,7 +11,7 @@ public class MenuContentTests
     private static readonly MenuAssets Assets = MenuAssets.Load();
 
     [Fact]
-    public void The_armory_has_at_least_ten_distinct_guns_two_of_them_free()
+    public void TheArmoryHasAtLeastTenDistinctGunsTwoOfThemFree()
     {
         Assert.True(Assets.Guns.Count >= 10, $"{Assets.Guns.Count} guns");
         Assert.Equal(2, Assets.Guns.Count(g => g.isFree));
@@ -31,9 +32,9 @@ public class MenuContentTests
 
     [Theory]
     [MemberData(nameof(GunStats))]
-    public void Each_stat_reaches_its_cap_exactly_in_whole_steps(string gunId, UpdateComponentType stat)
+    public void EachStatReachesItsCapExactlyInWholeSteps(string gunId, UpdateComponentType stat)
     {
-        _ = new GameEngine();
+        GameSystems.AddTo(new GameEngine());
         var gun = Assets.Guns.Single(g => g.Id == gunId);
         var steps = 0;
         while (gun.isUpdateAvailable(stat) && steps < 50)
@@ -48,7 +49,7 @@ public class MenuContentTests
     }
 
     [Fact]
-    public void Bundles_and_the_bot_match_entry_are_there()
+    public void BundlesAndTheBotMatchEntryAreThere()
     {
         Assert.Equal(4, Assets.GoldBundles.Count);
         Assert.Equal(4, Assets.DiamondBundles.Count);

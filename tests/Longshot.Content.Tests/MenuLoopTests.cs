@@ -1,8 +1,10 @@
 using Longshot.Content;
 using Longshot.Engine;
+using Longshot.Game;
 using Longshot.Game.Menus;
 using Longshot.Game.Rewards;
 using Longshot.Game.Settings;
+using Longshot.Kit;
 
 namespace Longshot.Content.Tests;
 
@@ -10,17 +12,17 @@ namespace Longshot.Content.Tests;
 public class MenuLoopTests
 {
     [Fact]
-    public void The_autopilot_goes_from_start_up_through_the_menus_into_the_first_mission()
+    public void TheAutopilotGoesFromStartUpThroughTheMenusIntoTheFirstMission()
     {
         var run = new SceneRun();
-        run.Engine.Services.Set(new LaunchOptions { Autoplay = true });
+        run.Engine.Register(new LaunchOptions { Autoplay = true });
         var loaded = new List<string>();
         run.Engine.Scenes.SceneLoaded += s => loaded.Add(s.Name);
         run.Engine.Scenes.LoadScene(SceneCatalog.StartupScene);
 
         run.Step(400);
 
-        var assets = MenuAssets.Of(run.Engine);
+        var assets = run.Engine.Required<MenuAssets>();
         Assert.Equal(["Autopilot clicks CampaignButton", "Autopilot clicks Level-1", "Autopilot clicks EquipButton"],
             run.Log.Messages.Where(m => m.StartsWith("Autopilot")));
         Assert.Same(assets.CampaignLevels[0], assets.Selection.selectedLevel);
@@ -32,8 +34,30 @@ public class MenuLoopTests
         Assert.True(loaded.Contains("CloseCombatDay") || run.Log.Errors.Any(e => e.Contains("'CloseCombatDay'")));
     }
 
+    [Theory]
+    [InlineData(2, "CampaignButton")]
+    [InlineData(3, "BotMatchButton")]
+    public void TheUnattendedRunGoesIntoABotMatchAfterEachThreeLevelsWon(int levelsWon, string firstClick)
+    {
+        var run = new SceneRun();
+        run.Engine.Register(new LaunchOptions { Autoplay = true });
+        var schedule = run.Engine.Required<Game.Autoplay.UnattendedSchedule>();
+        for (var i = 0; i < levelsWon; i++) schedule.LevelWon();
+        run.Engine.Scenes.LoadImmediately("MainMenue");
+
+        run.Step(3 * 50);
+
+        Assert.Equal($"Autopilot clicks {firstClick}", run.Log.Messages.First(m => m.StartsWith("Autopilot", StringComparison.Ordinal)));
+        if (levelsWon < 3) return;
+        run.Step(3 * 50);
+        Assert.Same(run.Engine.Required<MenuAssets>().BotMatch, run.Engine.Required<MenuAssets>().Selection.selectedLevel);
+        Assert.Equal(MenueScreenType.MultiplayerMatchMakingScreen, MenueScreensController.instance!.CurrentScreen!.screenType);
+        schedule.MatchPlayed();
+        Assert.False(schedule.MatchDue);
+    }
+
     [Fact]
-    public void A_request_for_the_level_selection_screen_opens_it_when_the_menu_loads()
+    public void ARequestForTheLevelSelectionScreenOpensItWhenTheMenuLoads()
     {
         var run = new SceneRun();
         Game.Data.GameUtils.openSpecialScreenRequest = true;
@@ -48,7 +72,7 @@ public class MenuLoopTests
     }
 
     [Fact]
-    public void An_option_changed_with_the_mouse_is_in_the_store_at_once()
+    public void AnOptionChangedWithTheMouseIsInTheStoreAtOnce()
     {
         var run = new SceneRun();
         var mouse = new ScriptedInput();
@@ -68,11 +92,11 @@ public class MenuLoopTests
         run.Step();
 
         Assert.Equal(1, run.Engine.Prefs.GetInt(GameSettings.InvertYKey));
-        Assert.True(GameSettings.Of(run.Engine).InvertY);
+        Assert.True(run.Engine.Settings.InvertY);
     }
 
     [Fact]
-    public void The_render_scale_stepper_in_the_options_steps_through_the_scales_and_stores_each()
+    public void TheRenderScaleStepperInTheOptionsStepsThroughTheScalesAndStoresEach()
     {
         var run = new SceneRun();
         var mouse = new ScriptedInput();
@@ -100,6 +124,6 @@ public class MenuLoopTests
 
         Assert.Equal([75, 50, GameSettings.AutoRenderScale], stored);
         Assert.Equal("AUTO", shown.Value);
-        Assert.Equal(GameSettings.AutoRenderScale, GameSettings.Of(run.Engine).RenderScale);
+        Assert.Equal(GameSettings.AutoRenderScale, run.Engine.Settings.RenderScale);
     }
 }

@@ -18,7 +18,7 @@ public class SceneCatalogTests
 
     [Theory]
     [MemberData(nameof(SceneNames))]
-    public void Every_scene_builds_and_runs_a_second_without_an_error(string name)
+    public void EverySceneBuildsAndRunsASecondWithoutAnError(string name)
     {
         var run = new SceneRun();
 
@@ -30,7 +30,7 @@ public class SceneCatalogTests
     }
 
     [Fact]
-    public void The_start_up_scene_is_the_splash()
+    public void TheStartUpSceneIsTheSplash()
     {
         Assert.Equal("SplashScreen", SceneCatalog.StartupScene);
     }
@@ -38,12 +38,12 @@ public class SceneCatalogTests
     [Theory]
     [InlineData(1920, 1080)]
     [InlineData(1280, 720)]
-    public void The_gallery_stays_inside_the_window(int width, int height)
+    public void TheGalleryStaysInsideTheWindow(int width, int height)
     {
         var run = new SceneRun();
         run.Engine.Scenes.LoadImmediately("WidgetGallery");
         run.Step();
-        var ui = UiSystem.For(run.Engine);
+        var ui = run.Engine.Ui;
 
         ui.UpdateLayout(new Vector2(width, height));
 

@@ -8,13 +8,11 @@ public sealed class SceneRun
 {
     public const float Frame = 0.02f;
 
-    public SceneRun()
+    public SceneRun(IPreferenceStore? store = null, LaunchOptions? options = null)
     {
-        Engine = new GameEngine();
+        Engine = GameComposition.Build(GameContent.Load(ContentFixture.ContentRoot), options, store);
         Log = new CapturingLogSink();
         Engine.Log.AddSink(Log);
-        Engine.Services.Set(GameContent.Load(Path.Combine(AppContext.BaseDirectory, "content")));
-        SceneCatalog.Register(Engine);
     }
 
     public GameEngine Engine { get; }

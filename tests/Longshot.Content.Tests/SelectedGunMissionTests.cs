@@ -14,7 +14,7 @@ public class SelectedGunMissionTests(ITestOutputHelper output)
     private readonly ScriptedInput _mouse = new();
     private bool _inputAdded;
 
-    private MenuAssets Assets => MenuAssets.Of(_run.Engine);
+    private MenuAssets Assets => _run.Engine.Required<MenuAssets>();
 
     private void Click(UIRect target)
     {
@@ -84,7 +84,7 @@ public class SelectedGunMissionTests(ITestOutputHelper output)
     [InlineData(WeaponName.G36, WeaponType.Sniper, "BoltHandle")]
     [InlineData(WeaponName.AK47, WeaponType.Assault, "CarryHandle")]
     [InlineData(WeaponName.M1911, WeaponType.Assault, "Slide")]
-    public void The_mission_carries_exactly_the_gun_equipped_in_the_armory(WeaponName weaponName, WeaponType kind, string modelPart)
+    public void TheMissionCarriesExactlyTheGunEquippedInTheArmory(WeaponName weaponName, WeaponType kind, string modelPart)
     {
         OpenMenu();
         var asset = ShowInArmory(weaponName);
@@ -102,7 +102,7 @@ public class SelectedGunMissionTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void Upgrades_bought_in_the_armory_change_the_carried_weapon_of_the_next_mission()
+    public void UpgradesBoughtInTheArmoryChangeTheCarriedWeaponOfTheNextMission()
     {
         OpenMenu();
         ShowInArmory(WeaponName.AK47);

@@ -23,7 +23,7 @@ public sealed class SniperMissionSceneTests
     [InlineData(3)]
     [InlineData(4)]
     [InlineData(5)]
-    public void Every_environment_gets_the_kill_cam_with_its_camera_paths_and_the_guns_use_it(int levelNo)
+    public void EveryEnvironmentGetsTheKillCamWithItsCameraPathsAndTheGunsUseIt(int levelNo)
     {
         var fixture = StartLevel(levelNo);
         var controller = Assert.Single(All<SlowMoBulletController>(fixture));
@@ -43,7 +43,7 @@ public sealed class SniperMissionSceneTests
     }
 
     [Fact]
-    public void The_impact_pool_follows_the_order_of_its_kinds_and_is_filled_with_bullets_and_sounds()
+    public void TheImpactPoolFollowsTheOrderOfItsKindsAndIsFilledWithBulletsAndSounds()
     {
         var fixture = StartLevel(1);
         var pool = ImpactsPoolManager.instance!;
@@ -55,7 +55,7 @@ public sealed class SniperMissionSceneTests
     }
 
     [Fact]
-    public void The_world_surfaces_and_the_soldiers_bodies_are_marked_for_bullet_impacts()
+    public void TheWorldSurfacesAndTheSoldiersBodiesAreMarkedForBulletImpacts()
     {
         var fixture = StartLevel(1);
         var worldColliders = All<Collider>(fixture).Where(c => c.gameObject.Layer == KitLayers.World && !c.isTrigger).ToList();
@@ -68,7 +68,7 @@ public sealed class SniperMissionSceneTests
     }
 
     [Fact]
-    public void Soldiers_of_a_mission_fire_both_ways()
+    public void SoldiersOfAMissionFireBothWays()
     {
         var fixture = StartLevel(5);
         var modes = new HashSet<bool>();
@@ -82,11 +82,11 @@ public sealed class SniperMissionSceneTests
     }
 
     [Fact]
-    public void The_combat_hud_carries_the_crosshair_and_the_assists_and_registers_the_crosshair_with_the_kit()
+    public void TheCombatHudCarriesTheCrosshairAndTheAssistsAndRegistersTheCrosshairWithTheKit()
     {
         var fixture = StartLevel(1);
         var crosshair = CrossHairController.instance!;
-        Assert.Same(crosshair, KitHooks.Crosshair);
+        Assert.Same(crosshair, GameEngine.Current.KitHooks.Crosshair);
         Assert.NotNull(crosshair.exapandableRoot);
         Assert.NotNull(crosshair.hitMarker);
         Assert.NotNull(crosshair.centredDot);

@@ -11,7 +11,7 @@ public class SplashScreenTests
     [InlineData(1f)]
     [InlineData(0.5f)]
     [InlineData(2.5f)]
-    public void The_splash_loads_the_menu_scene_alone_after_its_wait(float wait)
+    public void TheSplashLoadsTheMenuSceneAloneAfterItsWait(float wait)
     {
         var run = new SceneRun();
         run.Engine.Scenes.LoadImmediately(SceneCatalog.StartupScene);
@@ -30,7 +30,7 @@ public class SplashScreenTests
     }
 
     [Fact]
-    public void The_wait_is_scaled_time_so_a_paused_splash_stays()
+    public void TheWaitIsScaledTimeSoAPausedSplashStays()
     {
         var run = new SceneRun();
         run.Engine.Scenes.LoadImmediately(SceneCatalog.StartupScene);
@@ -42,7 +42,7 @@ public class SplashScreenTests
     }
 
     [Fact]
-    public void The_loading_bar_is_full_when_the_menu_is_loaded()
+    public void TheLoadingBarIsFullWhenTheMenuIsLoaded()
     {
         var run = new SceneRun();
         run.Engine.Scenes.LoadImmediately(SceneCatalog.StartupScene);

@@ -6,7 +6,7 @@ namespace Longshot.Desktop.Tests;
 public class BrokenContentRunTests
 {
     [Fact]
-    public void Broken_content_is_refused_with_exit_1_and_the_data_folder_is_not_touched()
+    public void BrokenContentIsRefusedWithExit1AndTheDataFolderIsNotTouched()
     {
         using var copy = new TempFolder();
         CopyFolder(AppContext.BaseDirectory, copy.Path);

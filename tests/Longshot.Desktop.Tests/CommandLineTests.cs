@@ -6,12 +6,12 @@ public class CommandLineTests
 {
     private static readonly string[] Options =
     {
-        "--data-dir", "--seed", "--width", "--height", "--fullscreen", "--scene", "--screen", "--level", "--gun", "--autoplay", "--frames",
+        "--data-dir", "--seed", "--width", "--height", "--fullscreen", "--scene", "--screen", "--level", "--match", "--gun", "--autoplay", "--frames",
         "--screenshot", "--screenshot-every", "--headless", "--bench", "--log", "--fps-cap", "--help",
     };
 
     [Fact]
-    public void Help_lists_every_option()
+    public void HelpListsEveryOption()
     {
         var result = GameProcess.Run(new[] { "--help" });
 
@@ -20,7 +20,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void Without_a_display_the_game_says_so_in_one_line_and_exits_with_code_2()
+    public void WithoutADisplayTheGameSaysSoInOneLineAndExitsWithCode2()
     {
         if (!OperatingSystem.IsLinux()) return;
         using var data = new TempFolder();
@@ -32,7 +32,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void Headless_play_runs_the_frames_logs_to_the_data_folder_and_writes_the_figures()
+    public void HeadlessPlayRunsTheFramesLogsToTheDataFolderAndWritesTheFigures()
     {
         using var data = new TempFolder();
         var bench = data.File("figures", "bench.json");
@@ -51,7 +51,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void An_unknown_scene_is_refused_with_the_scenes_there_are()
+    public void AnUnknownSceneIsRefusedWithTheScenesThereAre()
     {
         using var data = new TempFolder();
 
@@ -63,7 +63,45 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void An_unknown_gun_is_refused_with_the_guns_there_are()
+    public void MatchStartsTheBotMatchStraightAway()
+    {
+        using var data = new TempFolder();
+
+        var result = GameProcess.Run(new[] { "--headless", "--match", "--frames", "30", "--seed", "3", "--data-dir", data.Path });
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Contains("Longshot starting: scene FactorySceneDay, seed 3, headless", result.Output);
+        Assert.DoesNotContain("failed to build", result.Output);
+    }
+
+    [Theory]
+    [InlineData("Multiplayer")]
+    [InlineData("Campaign")]
+    public void ASceneThatCannotBeBuiltOnItsOwnEndsTheRunWithTheReasonAndCode1(string scene)
+    {
+        using var data = new TempFolder();
+
+        var result = GameProcess.Run(new[] { "--headless", "--frames", "5", "--scene", scene, "--data-dir", data.Path });
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains($"The scene '{scene}' cannot be started: Scene '{scene}' is a mode scene", result.Errors);
+    }
+
+    [Theory]
+    [InlineData("--level", "1")]
+    [InlineData("--scene", "MainMenue")]
+    public void MatchWithAnotherStartIsRefused(string option, string value)
+    {
+        using var data = new TempFolder();
+
+        var result = GameProcess.Run(new[] { "--headless", "--match", option, value, "--data-dir", data.Path });
+
+        Assert.NotEqual(0, result.ExitCode);
+        Assert.Contains("--match starts the bot match: leave out --level and --scene.", result.Errors);
+    }
+
+    [Fact]
+    public void AnUnknownGunIsRefusedWithTheGunsThereAre()
     {
         using var data = new TempFolder();
 
@@ -75,7 +113,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void A_gun_the_players_rig_has_no_weapon_for_stops_the_start_with_the_asset_named()
+    public void AGunThePlayersRigHasNoWeaponForStopsTheStartWithTheAssetNamed()
     {
         using var game = new TempFolder();
         using var data = new TempFolder();
@@ -99,7 +137,7 @@ public class CommandLineTests
     [InlineData("--screen", "Armory", "There is no menu screen called 'Armory'. Screens: GameplayScreen, ShopScreen")]
     [InlineData("--screen", "ShopScreen/Hats", "'Hats' is not a tab of the ShopScreen. Tabs: Gold, Diamonds")]
     [InlineData("--screen", "WeaponSelectionScreen/Gold", "is not a tab of the ShopScreen")]
-    public void Bad_option_values_are_refused_with_the_option_named(string option, string value, string message)
+    public void BadOptionValuesAreRefusedWithTheOptionNamed(string option, string value, string message)
     {
         using var data = new TempFolder();
 
@@ -110,7 +148,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void A_screenshot_series_of_less_than_every_frame_is_refused()
+    public void AScreenshotSeriesOfLessThanEveryFrameIsRefused()
     {
         using var data = new TempFolder();
 
@@ -130,7 +168,7 @@ public class CommandLineTests
     [InlineData("--seed", "x", "--seed needs a whole number, not 'x'.")]
     [InlineData("--level", "-1", "--level must be at least 0 (got -1).")]
     [InlineData("--bogus", "1", "Unrecognized command or argument '--bogus'.")]
-    public void A_bad_value_is_one_line_of_usage_with_the_usage_exit_code_and_no_trace(string option, string value, string message)
+    public void ABadValueIsOneLineOfUsageWithTheUsageExitCodeAndNoTrace(string option, string value, string message)
     {
         using var data = new TempFolder();
         var dataDir = data.File("data");
@@ -144,7 +182,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void A_bad_value_of_the_screenshot_series_is_one_line_too()
+    public void ABadValueOfTheScreenshotSeriesIsOneLineToo()
     {
         using var data = new TempFolder();
 

@@ -4,7 +4,7 @@ namespace Longshot.Desktop.Tests;
 public class DataFolderLockTests
 {
     [Fact]
-    public void A_second_copy_on_the_same_folder_says_so_and_leaves_and_a_killed_copy_blocks_nothing()
+    public void ASecondCopyOnTheSameFolderSaysSoAndLeavesAndAKilledCopyBlocksNothing()
     {
         using var data = new TempFolder();
         using (var first = GameProcess.Start(["--scene", "MainMenue", "--headless", "--data-dir", data.Path]))
@@ -28,7 +28,7 @@ public class DataFolderLockTests
     }
 
     [Fact]
-    public void Copies_on_different_folders_play_side_by_side()
+    public void CopiesOnDifferentFoldersPlaySideBySide()
     {
         using var one = new TempFolder();
         using var other = new TempFolder();

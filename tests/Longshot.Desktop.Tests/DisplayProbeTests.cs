@@ -8,7 +8,7 @@ namespace Longshot.Desktop.Tests;
 public class DisplayProbeTests
 {
     [Fact]
-    public void A_display_that_never_answers_is_given_up_on_and_reported()
+    public void ADisplayThatNeverAnswersIsGivenUpOnAndReported()
     {
         using var silent = SilentDisplay.Open();
         var clock = Stopwatch.StartNew();

@@ -32,7 +32,7 @@ public class FrameCapTests
 
     [Theory]
     [MemberData(nameof(Frames))]
-    public void Waits_only_what_is_left_of_the_period(long[] work, long[] expectedWaits)
+    public void WaitsOnlyWhatIsLeftOfThePeriod(long[] work, long[] expectedWaits)
     {
         var clock = new FakeClock();
         var cap = new FrameCap(50, clock);
@@ -50,7 +50,7 @@ public class FrameCapTests
     }
 
     [Fact]
-    public void A_late_frame_never_makes_the_loop_slower_than_its_own_work()
+    public void ALateFrameNeverMakesTheLoopSlowerThanItsOwnWork()
     {
         var clock = new FakeClock();
         var cap = new FrameCap(60, clock);
@@ -67,7 +67,7 @@ public class FrameCapTests
     [Theory]
     [InlineData(0)]
     [InlineData(-1)]
-    public void No_cap_never_waits(int rate)
+    public void NoCapNeverWaits(int rate)
     {
         var clock = new FakeClock();
         var cap = new FrameCap(rate, clock);

@@ -11,7 +11,7 @@ public class StopSignalTests
     [InlineData(15, "SIGTERM")]
     [InlineData(2, "SIGINT")]
     [InlineData(1, "SIGHUP")]
-    public void A_stop_signal_ends_the_game_through_its_last_save(int signal, string name)
+    public void AStopSignalEndsTheGameThroughItsLastSave(int signal, string name)
     {
         using var data = new TempFolder();
         using var game = GameProcess.Start(["--level", "1", "--headless", "--data-dir", data.Path]);

@@ -3,7 +3,7 @@ namespace Longshot.Desktop.Tests;
 public class WindowSmokeTests
 {
     [DisplayFact]
-    public void The_render_test_scene_runs_in_a_window_and_its_last_frame_is_saved_as_a_lit_picture()
+    public void TheRenderTestSceneRunsInAWindowAndItsLastFrameIsSavedAsALitPicture()
     {
         using var data = new TempFolder();
         var png = data.File("shots", "render.png");
@@ -21,7 +21,7 @@ public class WindowSmokeTests
     }
 
     [DisplayFact]
-    public void A_screenshot_series_saves_every_nth_frame_numbered_beside_the_last_one()
+    public void AScreenshotSeriesSavesEveryNthFrameNumberedBesideTheLastOne()
     {
         using var data = new TempFolder();
         var png = data.File("shots", "series.png");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Content.Ui;
 using Longshot.Engine;
+using Longshot.Game.Presentation;
 using Longshot.Kit;
 
 namespace Longshot.Content.Hud;
@@ -68,6 +69,8 @@ internal static class GameplayHudBuilder
         bar.FillMethod = FillMethod.Horizontal;
         var tint = track.gameObject.AddComponent<FillTint>();
         tint.image = bar;
+        tint.empty = HudPalette.HealthLow;
+        tint.full = HudPalette.Health;
         return bar;
     }
 

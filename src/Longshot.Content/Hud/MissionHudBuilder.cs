@@ -39,6 +39,14 @@ public static class MissionHudBuilder
 
         var stats = Results(results, setup, loading);
 
+        var gameplayRoot = gameplay.Group.GetComponent<UIRect>()!;
+        var markers = SoldierMarkersBuilder.Build(gameplayRoot, setup.Player);
+        var hints = HintStripBuilder.Build(gameplayRoot, setup.Player, setup.Selection);
+        var recap = canvas.gameObject.AddComponent<DeathRecap>();
+        recap.player = setup.Player;
+        recap.reason = lose.Reason;
+        setup.Player.onDeath.AddListener(recap.OnPlayerDied);
+
         setup.Player.onDeath.AddListener(hud.MissionFailed);
         setup.LevelEnded?.AddListener(hud.ShowWinGamePanel);
         // The HUD clears away before an end panel: slowly over the fallen player, quicker after the last kill.
@@ -58,6 +66,9 @@ public static class MissionHudBuilder
             Results = results,
             Stats = stats,
             LoadingScreen = loading,
+            Markers = markers,
+            Recap = recap,
+            Hints = hints,
         };
     }
 
@@ -98,7 +109,7 @@ public static class MissionHudBuilder
         return stats;
     }
 
-    private static AudioSource CounterSound(GameObject panel)
+    internal static AudioSource CounterSound(GameObject panel)
     {
         var sound = panel.AddComponent<AudioSource>();
         sound.clip = AudioClip.Tick;

@@ -1,5 +1,6 @@
 using Longshot.Engine;
 using Longshot.Game.Settings;
+using Longshot.Kit;
 
 namespace Longshot.Content.Hud;
 
@@ -19,5 +20,5 @@ public sealed class MissionHudKeys
         Reload = Label(settings.Binding(GameAction.Reload)),
     };
 
-    private static string Label(Key key) => GameSettings.KeyLabel(key).ToUpperInvariant();
+    private static string Label(InputBinding binding) => binding.Label.ToUpperInvariant();
 }

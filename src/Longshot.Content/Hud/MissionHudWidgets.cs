@@ -17,6 +17,9 @@ public sealed class MissionHudWidgets
     public required ResultsPanel Results { get; init; }
     public required WinGameStats Stats { get; init; }
     public required GameObject LoadingScreen { get; init; }
+    public required SoldierMarkers Markers { get; init; }
+    public required DeathRecap Recap { get; init; }
+    public required HintStrip Hints { get; init; }
 
     /// <summary>The enemies-left counter that the wave sequencer writes (its <c>totalKills</c> text).</summary>
     public Text EnemiesLeft => Gameplay.EnemiesLeft;

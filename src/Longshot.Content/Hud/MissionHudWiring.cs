@@ -1,7 +1,9 @@
 using Longshot.Engine;
+using Longshot.Game;
 using Longshot.Game.Data;
 using Longshot.Game.Menus;
 using Longshot.Game.Mission;
+using Longshot.Game.Presentation;
 using Longshot.Game.Settings;
 using Longshot.Game.Sniper;
 using Longshot.Kit;
@@ -17,11 +19,8 @@ internal static class MissionHudWiring
     public static (Canvas Canvas, MissionInput Input, MissionHudKeys Keys) Begin(string canvasName)
     {
         var canvas = Canvas.Create(canvasName, MissionHudBuilder.SortingOrder);
-        var settings = GameSettings.Of(GameEngine.Current);
         var input = canvas.gameObject.AddComponent<MissionInput>();
-        input.pauseKey = settings.Binding(GameAction.Pause);
-        input.medicKitKey = settings.Binding(GameAction.UseMedicKit);
-        return (canvas, input, MissionHudKeys.From(settings));
+        return (canvas, input, MissionHudKeys.From(GameEngine.Current.Settings));
     }
 
     public sealed record Wired(GamePlayUIController Hud, KillEffectController Kills, MedicationController Medics, MissionExitButtons Exits);

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Longshot.Engine;
 using Longshot.Content.Prefabs.Guns;
+using Longshot.Engine;
 using Longshot.Kit;
 using static Longshot.Content.Prefabs.PrimitiveParts;
 

@@ -40,19 +40,18 @@ public static class SoldierBuilder
         var hips = Node(root.Transform, "Hips", new Vector3(0f, 0.95f, 0f), KitLayers.Characters);
         var torso = Node(hips.Transform, "Torso", Vector3.Zero, KitLayers.Characters);
         pose.torso = torso.Transform;
-        Shape(torso.Transform, "Chest", PrimitiveMesh.Box, new Vector3(0f, 0.32f, 0f), new Vector3(0.44f, 0.6f, 0.24f), look.Uniform, KitLayers.Characters);
-        Shape(torso.Transform, "Belt", PrimitiveMesh.Box, new Vector3(0f, 0.04f, 0f), new Vector3(0.42f, 0.08f, 0.25f), look.Boots, KitLayers.Characters);
+        Chest(torso.Transform, look);
         BodyPart(torso, ai, damage, HitBodyType.Body, 1f).AddBox(new Vector3(0f, 0.32f, 0f), new Vector3(0.46f, 0.66f, 0.28f));
 
         var head = Node(torso.Transform, "Head", new Vector3(0f, 0.64f, 0f), KitLayers.Characters);
         pose.head = head.Transform;
         Shape(head.Transform, "Neck", PrimitiveMesh.Cylinder, new Vector3(0f, 0.04f, 0f), new Vector3(0.1f, 0.04f, 0.1f), look.Skin, KitLayers.Characters);
         Shape(head.Transform, "Face", PrimitiveMesh.Sphere, new Vector3(0f, 0.16f, 0f), new Vector3(0.22f, 0.25f, 0.23f), look.Skin, KitLayers.Characters);
-        Shape(head.Transform, "Helmet", PrimitiveMesh.Sphere, new Vector3(0f, 0.22f, -0.01f), new Vector3(0.27f, 0.2f, 0.29f), look.Helmet, KitLayers.Characters);
+        Helmet(head.Transform, look);
         BodyPart(head, ai, damage, HitBodyType.Head, options.HeadMultiplier).AddSphere(new Vector3(0f, 0.16f, 0f), 0.15f);
 
-        var rightArm = Limb(torso.Transform, "RightArm", new Vector3(0.28f, 0.56f, 0f), 0.6f, 0.085f, look.Uniform, look.Skin, ai, damage);
-        var leftArm = Limb(torso.Transform, "LeftArm", new Vector3(-0.28f, 0.56f, 0f), 0.6f, 0.085f, look.Uniform, look.Skin, ai, damage);
+        var rightArm = Limb(torso.Transform, "RightArm", new Vector3(0.28f, 0.56f, 0f), 0.6f, 0.085f, look.Uniform, look.Skin, ai, damage, hand: true);
+        var leftArm = Limb(torso.Transform, "LeftArm", new Vector3(-0.28f, 0.56f, 0f), 0.6f, 0.085f, look.Uniform, look.Skin, ai, damage, hand: true);
         pose.rightArm = rightArm;
         pose.leftArm = leftArm;
         pose.rightLeg = Limb(hips.Transform, "RightLeg", new Vector3(0.12f, 0f, 0f), 0.92f, 0.1f, look.Trousers, look.Boots, ai, damage);
@@ -85,15 +84,50 @@ public static class SoldierBuilder
         return rifle;
     }
 
-    /// <summary>An arm or a leg: a pivot at the joint, the limb hanging down from it, the hand or boot at its end.</summary>
+    /// <summary>
+    /// The chest: a rounded trunk with rounded shoulders, the webbing over it (shoulder straps, a belt with
+    /// pouches) and a small pack on the back.
+    /// </summary>
+    private static void Chest(Transform torso, SoldierLook look)
+    {
+        var webbing = look.Boots;
+        Shape(torso, "Chest", PrimitiveMesh.Capsule, new Vector3(0f, 0.33f, 0f), new Vector3(0.42f, 0.3f, 0.25f), look.Uniform, KitLayers.Characters);
+        Shape(torso, "Shoulders", PrimitiveMesh.Capsule, new Vector3(0f, 0.54f, 0f), new Vector3(0.2f, 0.25f, 0.22f), look.Uniform, KitLayers.Characters)
+            .transform.LocalRotation = Rotation(0f, 0f, 90f);
+        Shape(torso, "Belt", PrimitiveMesh.Cylinder, new Vector3(0f, 0.05f, 0f), new Vector3(0.43f, 0.045f, 0.27f), webbing, KitLayers.Characters);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            Shape(torso, side < 0f ? "StrapLeft" : "StrapRight", PrimitiveMesh.Box, new Vector3(0.1f * side, 0.33f, 0.125f), new Vector3(0.05f, 0.5f, 0.02f), webbing, KitLayers.Characters)
+                .transform.LocalRotation = Rotation(0f, 0f, 14f * side);
+            Shape(torso, side < 0f ? "StrapBackLeft" : "StrapBackRight", PrimitiveMesh.Box, new Vector3(0.1f * side, 0.33f, -0.125f), new Vector3(0.05f, 0.5f, 0.02f), webbing, KitLayers.Characters)
+                .transform.LocalRotation = Rotation(0f, 0f, -14f * side);
+        }
+        for (var i = 0; i < 3; i++)
+            Shape(torso, "Pouch" + i, PrimitiveMesh.Box, new Vector3(-0.12f + 0.12f * i, 0.1f, 0.14f), new Vector3(0.09f, 0.1f, 0.06f), webbing, KitLayers.Characters);
+        Shape(torso, "Pack", PrimitiveMesh.Box, new Vector3(0f, 0.34f, -0.17f), new Vector3(0.3f, 0.34f, 0.1f), look.Trousers, KitLayers.Characters);
+    }
+
+    /// <summary>A round helmet with a brim over the face and a chin strap.</summary>
+    private static void Helmet(Transform head, SoldierLook look)
+    {
+        Shape(head, "Helmet", PrimitiveMesh.Sphere, new Vector3(0f, 0.23f, -0.01f), new Vector3(0.28f, 0.21f, 0.3f), look.Helmet, KitLayers.Characters);
+        Shape(head, "HelmetBrim", PrimitiveMesh.Cylinder, new Vector3(0f, 0.2f, 0f), new Vector3(0.31f, 0.012f, 0.33f), look.Helmet, KitLayers.Characters);
+        Shape(head, "ChinStrap", PrimitiveMesh.Box, new Vector3(0f, 0.1f, 0.02f), new Vector3(0.23f, 0.015f, 0.015f), look.Boots, KitLayers.Characters);
+    }
+
+    /// <summary>An arm or a leg: a pivot at the joint, the limb hanging down from it, a gloved hand or a boot at its end.</summary>
     private static Transform Limb(Transform parent, string name, Vector3 joint, float length, float radius, Color cloth, Color end,
-        SoldierAI ai, CharacterDamage damage)
+        SoldierAI ai, CharacterDamage damage, bool hand = false)
     {
         var pivot = Node(parent, name, joint, KitLayers.Characters);
         Shape(pivot.Transform, name + "Cloth", PrimitiveMesh.Capsule, new Vector3(0f, -length * 0.45f, 0f),
             new Vector3(radius * 2f, length * 0.45f, radius * 2f), cloth, KitLayers.Characters);
-        Shape(pivot.Transform, name + "End", PrimitiveMesh.Box, new Vector3(0f, -length + 0.04f, radius * 0.6f),
-            new Vector3(radius * 1.8f, 0.1f, radius * 3f), end, KitLayers.Characters);
+        if (hand)
+            Shape(pivot.Transform, name + "End", PrimitiveMesh.Sphere, new Vector3(0f, -length + 0.02f, radius * 0.3f),
+                new Vector3(radius * 1.5f, radius * 1.7f, radius * 1.6f), new Color(0.16f, 0.14f, 0.12f), KitLayers.Characters);
+        else
+            Shape(pivot.Transform, name + "End", PrimitiveMesh.Capsule, new Vector3(0f, -length + 0.05f, radius * 0.6f),
+                new Vector3(radius * 1.8f, radius * 1.6f, radius * 3f), end, KitLayers.Characters).transform.LocalRotation = Rotation(90f, 0f, 0f);
         var collider = BodyPart(pivot, ai, damage, HitBodyType.Body, 1f).gameObject.AddComponent<CapsuleCollider>();
         collider.center = new Vector3(0f, -length * 0.5f, 0f);
         collider.radius = radius + 0.02f;
@@ -111,6 +145,9 @@ public static class SoldierBuilder
             .transform.LocalRotation = Rotation(90f, 0f, 0f);
         Shape(rifle.Transform, "Stock", PrimitiveMesh.Box, new Vector3(0f, 0f, -0.22f), new Vector3(0.05f, 0.12f, 0.24f), new Color(0.28f, 0.2f, 0.12f), KitLayers.Characters);
         Shape(rifle.Transform, "Magazine", PrimitiveMesh.Box, new Vector3(0f, -0.07f, 0.12f), new Vector3(0.04f, 0.14f, 0.07f), color, KitLayers.Characters);
+        Shape(rifle.Transform, "Handguard", PrimitiveMesh.Cylinder, new Vector3(0f, 0.04f, 0.34f), new Vector3(0.06f, 0.1f, 0.06f), new Color(0.28f, 0.2f, 0.12f), KitLayers.Characters)
+            .transform.LocalRotation = Rotation(90f, 0f, 0f);
+        Shape(rifle.Transform, "Sight", PrimitiveMesh.Box, new Vector3(0f, 0.1f, 0.12f), new Vector3(0.025f, 0.03f, 0.1f), color, KitLayers.Characters);
         return Node(rifle.Transform, "Muzzle", new Vector3(0f, 0.05f, 0.7f), KitLayers.Characters).Transform;
     }
 

@@ -22,6 +22,7 @@ internal static class DailyRewardsBuilder
     {
         var canvas = Canvas.Create("DailyRewardCanvas", SortingOrder);
         var panel = canvas.gameObject.AddComponent<DailyRewardsPanel>();
+        panel.popUpLayer = SortingOrder;
 
         var window = UIRect.Create("DailyRewardWindow", canvas.Rect).Stretch();
         UiBuilder.Image(window, MenuPalette.Scrim);

@@ -54,6 +54,7 @@ internal static class OfferPanelsBuilder
         panel.isDiamondOffer = content.isDiamondOffer;
         panel.diamondsToAllocate = content.diamondsToAllocate;
         panel.playerWallet = assets.Wallet;
+        panel.popUpLayer = SortingOrder;
         panel.diamondPrice = content.diamondPrice;
 
         var card = MenuWidgets.Panel(rect, "OfferCard", new Vector2(0.5f, 0.5f), CardSize, Vector2.Zero, "LIMITED OFFER");

@@ -20,7 +20,7 @@ public sealed class RenderTestWalk : ProceduralAnimation
     /// <summary>Strides per second at speed 1.</summary>
     public float cadence = 1.6f;
 
-    [NotCloned] private float _phase;
+    private float _phase;
 
     protected override void Animate(Animator animator, float deltaTime)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Content.Ui;
 using Longshot.Engine;
 using Longshot.Game.Menus;
+using Longshot.Game.Presentation;
 
 namespace Longshot.Content.Scenes;
 

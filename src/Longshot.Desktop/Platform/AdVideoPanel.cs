@@ -17,11 +17,11 @@ public sealed class AdVideoPanel : Component
     public Button? claimButton;
     public bool claimByItself;
 
-    [NotCloned] private float _length;
-    [NotCloned] private float _elapsed;
-    [NotCloned] private SceneEvent? _reward;
-    [NotCloned] private bool _ended;
-    [NotCloned] private int _shownSeconds = -1;
+    private float _length;
+    private float _elapsed;
+    private SceneEvent? _reward;
+    private bool _ended;
+    private int _shownSeconds = -1;
 
     public bool IsPlaying => gameObject.ActiveSelf;
 

@@ -41,7 +41,7 @@ public sealed class RaylibUiPainter : IDisposable
     /// <summary>Lays the UI out for a window of <paramref name="screenWidth"/> × <paramref name="screenHeight"/> pixels and draws every enabled canvas.</summary>
     public void Draw(GameEngine engine, int screenWidth, int screenHeight)
     {
-        var ui = UiSystem.For(engine);
+        var ui = engine.Ui;
         ui.UpdateLayout(new Vector2(screenWidth, screenHeight));
         var canvases = ui.Canvases;
         for (var i = 0; i < canvases.Count; i++)

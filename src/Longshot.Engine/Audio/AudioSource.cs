@@ -32,15 +32,15 @@ public sealed class AudioSource : Component
 
     public AudioChannel channel = AudioChannel.Effects;
 
-    [NotCloned] private int _voice = -1;
-    [NotCloned] private AudioWorld? _world;
+    private int _voice = -1;
+    private AudioWorld? _world;
 
     public bool isPlaying => _voice >= 0 && World.IsPlaying(_voice);
 
     /// <summary>Seconds into the clip that <see cref="Play"/> started.</summary>
     public float time => _voice >= 0 ? World.PlaybackTime(_voice) : 0f;
 
-    private AudioWorld World => _world ??= AudioWorld.Of(Engine);
+    private AudioWorld World => _world ??= Engine.AudioWorld;
 
     public void Play()
     {

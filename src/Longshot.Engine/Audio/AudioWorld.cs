@@ -22,18 +22,7 @@ public sealed class AudioWorld
     private float _effects = 1f;
     private float _interface = 1f;
 
-    private AudioWorld(GameEngine engine) => _engine = engine;
-
-    public static AudioWorld Of(GameEngine engine)
-    {
-        var world = engine.Services.Get<AudioWorld>();
-        if (world is null)
-        {
-            world = new AudioWorld(engine);
-            engine.Services.Set(world);
-        }
-        return world;
-    }
+    internal AudioWorld(GameEngine engine) => _engine = engine;
 
     public IAudioBackend Backend { get; set; } = SilentAudio.Instance;
 
@@ -127,7 +116,7 @@ public sealed class AudioWorld
         return oldest;
     }
 
-    private Transform? Listener() => RenderWorld.Of(_engine).ListenerCamera?.transform;
+    private Transform? Listener() => _engine.RenderWorld.ListenerCamera?.transform;
 
     private VoiceMix Mix(AudioSource source, float volumeScale, Transform? listener)
     {

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 namespace Longshot.Engine;
 
 /// <summary>
@@ -16,14 +17,14 @@ public static class SoundSynthesizer
     /// The gunshots by weight: heavier rounds crack longer, thump lower and roll on for longer; "shot" is the
     /// all-round one the enemies fire.
     /// </summary>
-    private static readonly Dictionary<string, GunshotVoice> Gunshots = new()
+    private static readonly FrozenDictionary<string, GunshotVoice> Gunshots = new Dictionary<string, GunshotVoice>
     {
         ["shot"] = new(CrackDecay: 0.012f, ThumpHz: 55f, ThumpSweepHz: 60f, ThumpDecay: 0.09f, ThumpLevel: 0.7f, TailAlpha: 0.08f, TailDecay: 0.28f, TailLevel: 1.6f),
         ["shot-magnum"] = new(CrackDecay: 0.018f, ThumpHz: 38f, ThumpSweepHz: 70f, ThumpDecay: 0.14f, ThumpLevel: 1.1f, TailAlpha: 0.05f, TailDecay: 0.5f, TailLevel: 2.2f),
         ["shot-rifle"] = new(CrackDecay: 0.014f, ThumpHz: 48f, ThumpSweepHz: 65f, ThumpDecay: 0.1f, ThumpLevel: 0.85f, TailAlpha: 0.07f, TailDecay: 0.34f, TailLevel: 1.8f),
         ["shot-carbine"] = new(CrackDecay: 0.008f, ThumpHz: 70f, ThumpSweepHz: 80f, ThumpDecay: 0.06f, ThumpLevel: 0.55f, TailAlpha: 0.12f, TailDecay: 0.18f, TailLevel: 1.2f),
         ["shot-pistol"] = new(CrackDecay: 0.006f, ThumpHz: 95f, ThumpSweepHz: 90f, ThumpDecay: 0.04f, ThumpLevel: 0.8f, TailAlpha: 0.18f, TailDecay: 0.1f, TailLevel: 0.7f),
-    };
+    }.ToFrozenDictionary();
 
     /// <summary>The clip's samples, <see cref="AudioClip.Length"/> seconds long; silence for an unknown name.</summary>
     public static short[] Synthesize(AudioClip clip, int sampleRate = DefaultSampleRate)

@@ -6,7 +6,13 @@ public sealed class CopiedOnCloneAttribute : Attribute
 {
 }
 
-/// <summary>A component field that a clone does not copy: it keeps the value a new instance starts with (run-time state).</summary>
+/// <summary>A non-public field that a clone copies: authored state kept behind a property (a collider's size, a text's words).</summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class ClonedAttribute : Attribute
+{
+}
+
+/// <summary>A public field that a clone does not copy: it keeps the value a new instance starts with (run-time state).</summary>
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class NotClonedAttribute : Attribute
 {

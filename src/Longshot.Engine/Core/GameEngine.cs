@@ -1,32 +1,46 @@
 namespace Longshot.Engine;
 
 /// <summary>
-/// The whole running game: objects, scenes, clocks, sequences, delayed calls, input, random draws, the log and
-/// the preference store. One <see cref="Tick"/> advances one frame in a fixed order. The most recently
-/// constructed engine is <see cref="Current"/>, which the static facades (<see cref="Time"/>, <see cref="Log"/>,
-/// <see cref="Prefs"/>, <see cref="Rng"/>) read.
+/// The whole running game: objects, scenes, clocks, sequences, delayed calls, input, random draws, the log, the
+/// preference store and the engine's systems. One <see cref="Tick"/> advances one frame in a fixed order.
+/// <see cref="Current"/> is the engine this flow of control last made or ticked; the static facades
+/// (<see cref="Time"/>, <see cref="Log"/>, <see cref="Prefs"/>, <see cref="Rng"/>, <see cref="Physics"/>) read it.
+/// It follows the flow (async-local), so engines on parallel test threads never read each other.
 /// </summary>
 public sealed class GameEngine
 {
-    private static GameEngine? _current;
-    private readonly List<IEngineSystem> _systems = new();
+    private static readonly AsyncLocal<GameEngine?> CurrentInFlow = new();
+    private readonly List<IEngineSystem> _systems;
     private double _fixedAccumulator;
 
     public GameEngine(IPreferenceStore? prefs = null, int seed = 1)
     {
         Prefs = prefs ?? new MemoryPreferenceStore();
         Random = new GameRandom(seed);
+        EffectRandom = new GameRandom(EffectSeed(seed));
         Objects = new ObjectRegistry(this);
         Scenes = new SceneManager(this);
         Sequences = new SequenceRunner(this);
         DelayedCalls = new DelayedCalls(this);
         Cloner = new ObjectCloner(this);
-        _current = this;
+        // The engine's own systems. Physics steps in the fixed steps; the UI lays out and routes the pointer
+        // before the updates and runs its tweens after the late updates; audio and render are models the host's
+        // backends read. The kit's and the game's systems are added by the host as unique objects.
+        PhysicsWorld = new PhysicsWorld(this);
+        Ui = new UiSystem(this);
+        AudioWorld = new AudioWorld(this);
+        RenderWorld = new RenderWorld();
+        _systems = [PhysicsWorld, Ui];
+        MakeCurrent();
     }
 
-    public static GameEngine Current => _current ?? throw new InvalidOperationException("No game engine has been created.");
+    public static GameEngine Current => CurrentInFlow.Value ?? throw new InvalidOperationException("No game engine has been created.");
 
-    public static bool HasCurrent => _current is not null;
+    public static bool HasCurrent => CurrentInFlow.Value is not null;
+
+    /// <summary>The current engine's <typeparamref name="T"/>, or null with no engine or none registered: what the
+    /// single components' static <c>instance</c> properties read.</summary>
+    public static T? CurrentUnique<T>() where T : class => CurrentInFlow.Value?.Uniques.Get<T>();
 
     public EngineTime Time { get; } = new();
 
@@ -35,6 +49,9 @@ public sealed class GameEngine
     public IPreferenceStore Prefs { get; }
 
     public GameRandom Random { get; }
+
+    /// <summary>Draws for looks only (particles), apart from <see cref="Random"/> so an effect never shifts a game draw.</summary>
+    public GameRandom EffectRandom { get; }
 
     public InputState Input { get; } = new();
 
@@ -64,24 +81,42 @@ public sealed class GameEngine
 
     public void RequestQuit() => QuitRequested = true;
 
-    /// <summary>Services by type (renderer model, physics, audio, adverts…), set by the host and read by behaviours.</summary>
-    public ServiceRegistry Services { get; } = new();
+    public PhysicsWorld PhysicsWorld { get; }
 
-    public void MakeCurrent() => _current = this;
+    public UiSystem Ui { get; }
 
+    public AudioWorld AudioWorld { get; }
+
+    public RenderWorld RenderWorld { get; }
+
+    /// <summary>The systems that take part in the frame, in the order they run at each moment.</summary>
+    public IReadOnlyList<IEngineSystem> Systems => _systems;
+
+    /// <summary>Adds a system of a higher layer to the frame, after the engine's own; the host's composition does it
+    /// once, while building the engine.</summary>
     public void AddSystem(IEngineSystem system) => _systems.Add(system);
 
-    public T? GetSystem<T>() where T : class, IEngineSystem
+    /// <summary>The engine's unique objects: the kit's and the game's systems, platform services and single components.</summary>
+    public UniqueObjects Uniques { get; } = new();
+
+    public T? Unique<T>() where T : class => Uniques.Get<T>();
+
+    public T Required<T>() where T : class => Uniques.Required<T>();
+
+    public void Register<T>(T obj) where T : class => Uniques.Register(obj);
+
+    public void Unregister<T>(T obj) where T : class => Uniques.Unregister(obj);
+
+    public void MakeCurrent()
     {
-        foreach (var s in _systems)
-            if (s is T t) return t;
-        return null;
+        // Setting an async-local to the value it has would still copy the flow's context.
+        if (!ReferenceEquals(CurrentInFlow.Value, this)) CurrentInFlow.Value = this;
     }
 
     /// <summary>Advances one frame by <paramref name="realSeconds"/> of real time.</summary>
     public void Tick(float realSeconds)
     {
-        _current = this;
+        MakeCurrent();
         Time.Advance(realSeconds);
         RunFixedSteps();
         Input.Snapshot();
@@ -124,6 +159,8 @@ public sealed class GameEngine
             SaveProblem = e.Message;
         }
     }
+
+    private static int EffectSeed(int seed) => unchecked(seed * -1640531535 + 0x5bd1e995);
 
     private void RunFixedSteps()
     {

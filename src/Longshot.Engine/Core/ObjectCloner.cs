@@ -5,12 +5,13 @@ using System.Reflection;
 namespace Longshot.Engine;
 
 /// <summary>
-/// Clones a template object and its subtree. Every component is a new instance whose fields are copied from
-/// the template's: references into the cloned tree point at the copies, references outside it stay, lists and
-/// arrays are new lists and arrays, scene events get their own listener lists (re-pointed like other
-/// references), and <see cref="CopiedOnCloneAttribute"/> classes are copied field by field. Fields marked
-/// <see cref="NotClonedAttribute"/> keep the value a new instance starts with. The clone is awoken only
-/// once it is complete.
+/// Clones a template object and its subtree. Every component is a new instance that takes the template's
+/// authored state: its public fields, the auto-properties it lets anyone set, its public lists and events, and
+/// non-public fields marked <see cref="ClonedAttribute"/>. Everything else (run-time state) keeps the value a new
+/// instance starts with, as do public fields marked <see cref="NotClonedAttribute"/>. References into the cloned
+/// tree point at the copies, references outside it stay, lists and arrays are new lists and arrays, scene events
+/// get their own listener lists (re-pointed like other references), and <see cref="CopiedOnCloneAttribute"/>
+/// classes are copied the same way. The clone is awoken only once it is complete.
 /// </summary>
 public sealed class ObjectCloner
 {
@@ -132,16 +133,29 @@ public sealed class ObjectCloner
             if (FieldCache.TryGetValue(type, out var cached)) return cached;
             var fields = new List<FieldInfo>();
             for (var t = type; t is not null && t != typeof(Component) && t != typeof(EngineObject) && t != typeof(object); t = t.BaseType)
-                fields.AddRange(t.GetFields(InstanceFields).Where(f => !IsSkipped(f) && (!f.IsInitOnly || IsCopiedReadonly(f))));
+                fields.AddRange(t.GetFields(InstanceFields).Where(f => IsAuthored(f, t) && (!f.IsInitOnly || IsCopiedReadonly(f))));
             var result = fields.ToArray();
             FieldCache[type] = result;
             return result;
         }
     }
 
-    /// <summary>Readonly collections and events are copied too: a component's authored lists are often readonly.</summary>
-    private static bool IsSkipped(FieldInfo f) => Attribute.IsDefined(f, typeof(NotClonedAttribute));
+    private static bool IsAuthored(FieldInfo f, Type declaring)
+    {
+        if (Attribute.IsDefined(f, typeof(NotClonedAttribute))) return false;
+        if (f.IsPublic || Attribute.IsDefined(f, typeof(ClonedAttribute))) return true;
+        return AutoProperty(f, declaring) is { GetMethod.IsPublic: true } p && (p.SetMethod?.IsPublic == true || IsCopiedReadonly(f));
+    }
 
+    /// <summary>The auto-property <paramref name="f"/> backs, if it is a compiler-made backing field.</summary>
+    private static PropertyInfo? AutoProperty(FieldInfo f, Type declaring)
+    {
+        if (!f.Name.StartsWith('<')) return null;
+        var end = f.Name.IndexOf('>');
+        return end > 1 ? declaring.GetProperty(f.Name[1..end], InstanceFields) : null;
+    }
+
+    /// <summary>Readonly collections and events are copied too: a component's authored lists are often readonly.</summary>
     private static bool IsCopiedReadonly(FieldInfo f) =>
         (typeof(IList).IsAssignableFrom(f.FieldType) || typeof(ISceneEventListeners).IsAssignableFrom(f.FieldType));
 }

@@ -241,6 +241,7 @@ public sealed class ObjectRegistry
         if (c.Enabled) Disable(c);
         if (c.Awoken) Guard(c, static x => x.OnDestroy());
         c.IsDestroyed = true;
+        _engine.Uniques.Forget(c);
         _engine.Sequences.StopAll(c);
         _engine.DelayedCalls.CancelAll(c);
         _removedSinceCompact++;

@@ -28,6 +28,20 @@ public sealed class ScriptedInput : IInputSource
 
     public bool IsHeld(Key key) => _keys.Contains(key);
 
+    public void Hold(InputBinding binding)
+    {
+        if (binding.Button is { } b) Hold(b);
+        else Hold(binding.Key);
+    }
+
+    public void Release(InputBinding binding)
+    {
+        if (binding.Button is { } b) Release(b);
+        else Release(binding.Key);
+    }
+
+    public bool IsHeld(InputBinding binding) => binding.Button is { } b ? IsHeld(b) : IsHeld(binding.Key);
+
     public void ReleaseAll()
     {
         _keys.Clear();

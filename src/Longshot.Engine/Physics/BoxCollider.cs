@@ -5,8 +5,8 @@ namespace Longshot.Engine;
 /// <summary>A box of <see cref="size"/> around <see cref="center"/>, turned and scaled with its object.</summary>
 public sealed class BoxCollider : Collider
 {
-    private Vector3 _center;
-    private Vector3 _size = Vector3.One;
+    [Cloned] private Vector3 _center;
+    [Cloned] private Vector3 _size = Vector3.One;
 
     /// <summary>Centre in the object's local space.</summary>
     public Vector3 center

@@ -8,10 +8,10 @@ namespace Longshot.Engine;
 /// </summary>
 public sealed class CapsuleCollider : Collider
 {
-    private Vector3 _center;
-    private float _radius = 0.5f;
-    private float _height = 2f;
-    private int _direction = 1;
+    [Cloned] private Vector3 _center;
+    [Cloned] private float _radius = 0.5f;
+    [Cloned] private float _height = 2f;
+    [Cloned] private int _direction = 1;
 
     /// <summary>Centre in the object's local space.</summary>
     public Vector3 center

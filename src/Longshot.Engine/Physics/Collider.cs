@@ -18,20 +18,20 @@ public abstract class Collider : Component
     /// <summary>0 for a dead stop, 1 for a full bounce; the pair uses the larger of both.</summary>
     public float bounciness;
 
-    [NotCloned] internal PhysicsWorld? World;
-    [NotCloned] internal int WorldIndex = -1;
-    [NotCloned] internal int Id;
-    [NotCloned] internal bool InTree;
-    [NotCloned] internal bool InLoose;
-    [NotCloned] internal int TreeLeaf = -1;
-    [NotCloned] internal bool Moved;
-    [NotCloned] internal Rigidbody? Body;
-    [NotCloned] internal Transform? BodySearchParent;
-    [NotCloned] internal List<Collider>? Ignored;
-    [NotCloned] internal Vector3 AabbMin;
-    [NotCloned] internal Vector3 AabbMax;
-    [NotCloned] private int _poseVersion = -1;
-    [NotCloned] private bool _shapeDirty = true;
+    internal PhysicsWorld? World;
+    internal int WorldIndex = -1;
+    internal int Id;
+    internal bool InTree;
+    internal bool InLoose;
+    internal int TreeLeaf = -1;
+    internal bool Moved;
+    internal Rigidbody? Body;
+    internal Transform? BodySearchParent;
+    internal List<Collider>? Ignored;
+    internal Vector3 AabbMin;
+    internal Vector3 AabbMax;
+    private int _poseVersion = -1;
+    private bool _shapeDirty = true;
 
     /// <summary>The rigid body this collider moves with, or null for a collider that only stands in the world.</summary>
     public Rigidbody? attachedRigidbody
@@ -76,7 +76,7 @@ public abstract class Collider : Component
     protected internal override void OnEnable()
     {
         transform.AddCollider(this);
-        PhysicsWorld.For(Engine).Add(this);
+        Engine.PhysicsWorld.Add(this);
     }
 
     protected internal override void OnDisable()

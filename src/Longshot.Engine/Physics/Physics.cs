@@ -11,7 +11,7 @@ public static class Physics
 
     public const int IgnoreRaycastLayer = 1 << Layers.IgnoreRaycast;
 
-    public static PhysicsWorld World => PhysicsWorld.For(GameEngine.Current);
+    public static PhysicsWorld World => GameEngine.Current.PhysicsWorld;
 
     public static Vector3 gravity
     {

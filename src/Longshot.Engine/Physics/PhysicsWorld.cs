@@ -4,8 +4,8 @@ namespace Longshot.Engine;
 
 /// <summary>
 /// The colliders and rigid bodies of one engine: ray casts and overlap queries at any time, and a simulation
-/// step (forces, contacts, triggers) in each of the engine's fixed steps. <see cref="For"/> gives an engine's
-/// world, making it on first use; <see cref="Physics"/> reaches the current engine's world.
+/// step (forces, contacts, triggers) in each of the engine's fixed steps. Each engine makes its own
+/// (<see cref="GameEngine.PhysicsWorld"/>); <see cref="Physics"/> reaches the current engine's world.
 /// Queries see every transform as it stands at the moment of the query.
 /// </summary>
 public sealed class PhysicsWorld : IEngineSystem
@@ -23,9 +23,7 @@ public sealed class PhysicsWorld : IEngineSystem
     private const float WakeDepth = 0.05f;
     private const float MaxAngularSpeed = 50f;
 
-    private static GameEngine? _lastEngine;
-    private static PhysicsWorld? _lastWorld;
-
+    private readonly GameEngine _engine;
     private readonly List<Collider> _colliders = new();
 
     private readonly BoundingTree _tree = new();
@@ -38,7 +36,11 @@ public sealed class PhysicsWorld : IEngineSystem
     private bool _attachmentsDirty = true;
     private int _nextColliderId;
 
-    public PhysicsWorld(GameEngine engine) => _triggers = new TriggerTracker(engine);
+    public PhysicsWorld(GameEngine engine)
+    {
+        _engine = engine;
+        _triggers = new TriggerTracker(engine);
+    }
 
     /// <summary>Acceleration of every body that uses gravity, in world units per second squared.</summary>
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
@@ -50,22 +52,6 @@ public sealed class PhysicsWorld : IEngineSystem
 
     /// <summary>Collider shapes re-read from their transforms since the world was made: only those that moved or changed.</summary>
     public long ShapesSynced { get; private set; }
-
-    /// <summary>The engine's world; made, added to the engine's systems and to its services on first use.</summary>
-    public static PhysicsWorld For(GameEngine engine)
-    {
-        if (ReferenceEquals(engine, _lastEngine) && _lastWorld is not null) return _lastWorld;
-        var world = engine.GetSystem<PhysicsWorld>();
-        if (world is null)
-        {
-            world = new PhysicsWorld(engine);
-            engine.AddSystem(world);
-            engine.Services.Set(world);
-        }
-        _lastEngine = engine;
-        _lastWorld = world;
-        return world;
-    }
 
     /// <summary>
     /// The nearest collider along the ray within <paramref name="maxDistance"/>. A collider that contains the

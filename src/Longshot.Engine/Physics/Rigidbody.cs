@@ -9,9 +9,9 @@ namespace Longshot.Engine;
 /// </summary>
 public sealed class Rigidbody : Component
 {
-    private float _mass = 1f;
-    private bool _isKinematic;
-    private bool _freezeRotation;
+    [Cloned] private float _mass = 1f;
+    [Cloned] private bool _isKinematic;
+    [Cloned] private bool _freezeRotation;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
 
@@ -22,25 +22,25 @@ public sealed class Rigidbody : Component
 
     public bool useGravity = true;
 
-    [NotCloned] internal PhysicsWorld? World;
-    [NotCloned] internal int WorldIndex = -1;
-    [NotCloned] internal readonly List<Collider> Colliders = new();
-    [NotCloned] internal bool MassDirty = true;
-    [NotCloned] internal float InverseMass;
-    [NotCloned] internal Vector3 CenterOfMassLocal;
-    [NotCloned] internal Matrix4x4 InverseInertiaLocal;
-    [NotCloned] internal Matrix4x4 InverseInertiaWorld;
-    [NotCloned] internal Vector3 CenterOfMass;
-    [NotCloned] internal Quaternion Orientation = Quaternion.Identity;
-    [NotCloned] internal Vector3 ForceSum;
-    [NotCloned] internal Vector3 TorqueSum;
-    [NotCloned] internal Vector3 PseudoVelocity;
-    [NotCloned] internal Vector3 PseudoAngularVelocity;
-    [NotCloned] internal float RestingSeconds;
-    [NotCloned] internal Vector3 RestStartCenter;
-    [NotCloned] internal Quaternion RestStartOrientation = Quaternion.Identity;
-    [NotCloned] internal bool Asleep;
-    [NotCloned] internal int ContactCount;
+    internal PhysicsWorld? World;
+    internal int WorldIndex = -1;
+    internal readonly List<Collider> Colliders = new();
+    internal bool MassDirty = true;
+    internal float InverseMass;
+    internal Vector3 CenterOfMassLocal;
+    internal Matrix4x4 InverseInertiaLocal;
+    internal Matrix4x4 InverseInertiaWorld;
+    internal Vector3 CenterOfMass;
+    internal Quaternion Orientation = Quaternion.Identity;
+    internal Vector3 ForceSum;
+    internal Vector3 TorqueSum;
+    internal Vector3 PseudoVelocity;
+    internal Vector3 PseudoAngularVelocity;
+    internal float RestingSeconds;
+    internal Vector3 RestStartCenter;
+    internal Quaternion RestStartOrientation = Quaternion.Identity;
+    internal bool Asleep;
+    internal int ContactCount;
 
     /// <summary>Mass in kilograms; must be above zero.</summary>
     public float mass
@@ -218,7 +218,7 @@ public sealed class Rigidbody : Component
         AddForce(direction * (explosionForce * falloff), mode);
     }
 
-    protected internal override void OnEnable() => PhysicsWorld.For(Engine).Add(this);
+    protected internal override void OnEnable() => Engine.PhysicsWorld.Add(this);
 
     protected internal override void OnDisable()
     {

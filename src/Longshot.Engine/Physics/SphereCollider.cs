@@ -5,8 +5,8 @@ namespace Longshot.Engine;
 /// <summary>A ball around <see cref="center"/>; its radius grows with the largest axis of the object's scale.</summary>
 public sealed class SphereCollider : Collider
 {
-    private Vector3 _center;
-    private float _radius = 0.5f;
+    [Cloned] private Vector3 _center;
+    [Cloned] private float _radius = 0.5f;
 
     /// <summary>Centre in the object's local space.</summary>
     public Vector3 center

@@ -28,6 +28,12 @@ public sealed record LaunchOptions
     /// <summary>The level to start straight away, by number.</summary>
     public int? Level { get; init; }
 
+    /// <summary>Start a bot match straight away.</summary>
+    public bool Match { get; init; }
+
+    /// <summary>Started straight into a level or a match, without the menus.</summary>
+    public bool StartsInPlay => Level is not null || Match;
+
     /// <summary>The gun to carry, by its weapon name (such as "AK47"), in place of the equipped one.</summary>
     public string? Gun { get; init; }
 

@@ -41,10 +41,10 @@ public sealed class Camera : Component
 
     public Color monochromeTint = new(0.5f, 1f, 0.55f);
 
-    [NotCloned] private RenderWorld? _world;
+    private RenderWorld? _world;
 
     /// <summary>The enabled camera tagged "MainCamera" of the current engine (the world camera), or null.</summary>
-    public static Camera? main => RenderWorld.Of(GameEngine.Current).MainCamera;
+    public static Camera? main => GameEngine.Current.RenderWorld.MainCamera;
 
     /// <summary>Window width in pixels (headless: <see cref="DefaultScreenSize"/>).</summary>
     public float pixelWidth => ScreenSize.X;
@@ -105,7 +105,7 @@ public sealed class Camera : Component
 
     protected internal override void OnEnable()
     {
-        _world = RenderWorld.Of(Engine);
+        _world = Engine.RenderWorld;
         _world.AddCamera(this);
     }
 

@@ -15,14 +15,14 @@ public sealed class Light : Component, IRenderSlot
     /// <summary>Distance at which a point light has faded to nothing.</summary>
     public float range = 10f;
 
-    [NotCloned] private int _slot = -1;
-    [NotCloned] private RenderWorld? _world;
+    private int _slot = -1;
+    private RenderWorld? _world;
 
     int IRenderSlot.Slot { get => _slot; set => _slot = value; }
 
     protected internal override void OnEnable()
     {
-        _world = RenderWorld.Of(Engine);
+        _world = Engine.RenderWorld;
         _world.Lights.Add(this);
     }
 

@@ -25,10 +25,10 @@ public sealed class LineTracer : Component, IRenderSlot
 
     public bool useUnscaledTime;
 
-    [NotCloned] private bool _visible;
-    [NotCloned] private float _age;
-    [NotCloned] private int _slot = -1;
-    [NotCloned] private RenderWorld? _world;
+    private bool _visible;
+    private float _age;
+    private int _slot = -1;
+    private RenderWorld? _world;
 
     public bool isVisible => _visible;
 
@@ -49,7 +49,7 @@ public sealed class LineTracer : Component, IRenderSlot
 
     protected internal override void OnEnable()
     {
-        _world = RenderWorld.Of(Engine);
+        _world = Engine.RenderWorld;
         _world.Tracers.Add(this);
     }
 

@@ -13,8 +13,8 @@ public sealed class MeshRenderer : Component, IRenderSlot
     /// <summary>Drawn at full colour, without light or fog: muzzle flashes, tracers, glowing signs.</summary>
     public bool unlit;
 
-    [NotCloned] private int _slot = -1;
-    [NotCloned] private RenderWorld? _world;
+    private int _slot = -1;
+    private RenderWorld? _world;
 
     /// <summary>The colour and the unlit flag together, so a renderer can take one of several authored looks.</summary>
     public Material material
@@ -31,7 +31,7 @@ public sealed class MeshRenderer : Component, IRenderSlot
 
     protected internal override void OnEnable()
     {
-        _world = RenderWorld.Of(Engine);
+        _world = Engine.RenderWorld;
         _world.Renderers.Add(this);
     }
 

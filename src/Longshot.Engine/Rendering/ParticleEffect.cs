@@ -11,8 +11,6 @@ public sealed class ParticleEffect : Component, IRenderSlot
 {
     private const float Gravity = 9.81f;
 
-    private static uint _seedCounter = 0x9E3779B9u;
-
     public bool looping;
 
     /// <summary>Seconds one play emits for (a looping effect starts over after it).</summary>
@@ -63,14 +61,14 @@ public sealed class ParticleEffect : Component, IRenderSlot
     /// <summary>Drawn at full colour, without light or fog.</summary>
     public bool unlit = true;
 
-    [NotCloned] private Particle[]? _particles;
-    [NotCloned] private int _count;
-    [NotCloned] private bool _playing;
-    [NotCloned] private float _playTime;
-    [NotCloned] private float _emitCarry;
-    [NotCloned] private uint _random;
-    [NotCloned] private int _slot = -1;
-    [NotCloned] private RenderWorld? _world;
+    private Particle[]? _particles;
+    private int _count;
+    private bool _playing;
+    private float _playTime;
+    private float _emitCarry;
+    private uint _random;
+    private int _slot = -1;
+    private RenderWorld? _world;
 
     /// <summary>From <see cref="Play"/> until <see cref="Stop"/>, or until a non-looping play has emitted for its
     /// <see cref="duration"/> and its last particle has died.</summary>
@@ -148,7 +146,7 @@ public sealed class ParticleEffect : Component, IRenderSlot
 
     protected internal override void OnEnable()
     {
-        _world = RenderWorld.Of(Engine);
+        _world = Engine.RenderWorld;
         _world.Particles.Add(this);
         if (playOnAwake) Play();
     }
@@ -195,7 +193,7 @@ public sealed class ParticleEffect : Component, IRenderSlot
             }
             _particles = fresh;
         }
-        if (_random == 0) _random = NextSeed();
+        if (_random == 0) _random = (uint)Engine.EffectRandom.Range(1, int.MaxValue);
         return _particles;
     }
 
@@ -243,7 +241,8 @@ public sealed class ParticleEffect : Component, IRenderSlot
         return new Vector3(ring * MathF.Cos(turn), ring * MathF.Sin(turn), z);
     }
 
-    /// <summary>Each effect draws from its own generator, so effects never shift the game's seeded draws.</summary>
+    /// <summary>Each effect draws from its own generator, seeded from the engine's effect draws, so effects follow the
+    /// run's seed and never shift the game's own seeded draws.</summary>
     private float Next01()
     {
         var x = _random;
@@ -252,11 +251,5 @@ public sealed class ParticleEffect : Component, IRenderSlot
         x ^= x << 5;
         _random = x;
         return (x >> 8) * (1f / 16777216f);
-    }
-
-    private static uint NextSeed()
-    {
-        _seedCounter = _seedCounter * 1664525u + 1013904223u;
-        return _seedCounter == 0 ? 1u : _seedCounter;
     }
 }

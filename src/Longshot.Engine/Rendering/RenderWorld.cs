@@ -16,19 +16,8 @@ public sealed class RenderWorld
     private readonly List<Camera> _cameras = new();
     private Camera[] _ordered = new Camera[8];
 
-    private RenderWorld()
+    internal RenderWorld()
     {
-    }
-
-    public static RenderWorld Of(GameEngine engine)
-    {
-        var world = engine.Services.Get<RenderWorld>();
-        if (world is null)
-        {
-            world = new RenderWorld();
-            engine.Services.Set(world);
-        }
-        return world;
     }
 
     public SceneLighting Lighting { get; } = new();

@@ -1,8 +1,10 @@
+using System.Numerics;
+
 namespace Longshot.Engine;
 
 /// <summary>
-/// The lighting settings of the scenes on show: ambient light, fog and the sky gradient that cameras clearing to
-/// the sky draw. Scene builders set them; day and night variants of a level differ here and in their lights. They
+/// The lighting settings of the scenes on show: ambient light, fog and the sky that cameras clearing to the sky
+/// draw (its gradient, the sun or moon and the clouds). Scene builders set them; day and night variants of a level differ here and in their lights. They
 /// stay as the last scene set them, so every environment scene sets its own.
 /// </summary>
 public sealed class SceneLighting
@@ -26,4 +28,18 @@ public sealed class SceneLighting
 
     /// <summary>Sky colour at and below the horizon.</summary>
     public Color skyColorBottom = new(0.7f, 0.78f, 0.86f);
+
+    /// <summary>Unit vector from the viewer toward the sun (or moon) drawn in the sky.</summary>
+    public Vector3 sunDirection = Vector3.Normalize(new Vector3(0.3f, 0.6f, -0.7f));
+
+    /// <summary>The disc's colour; clear (alpha 0) draws no disc.</summary>
+    public Color sunDiscColor = Color.Clear;
+
+    /// <summary>The disc's angular radius in degrees.</summary>
+    public float sunDiscSize = 1.5f;
+
+    /// <summary>Share of the sky under cloud, 0 (clear) to 1 (overcast).</summary>
+    public float cloudCover;
+
+    public Color cloudColor = new(0.95f, 0.96f, 0.98f);
 }

@@ -123,7 +123,11 @@ public sealed class SceneManager
         var previous = _building;
         _building = scene;
         try { _builders[name](scene); }
-        catch (Exception e) { _engine.Log.Error($"Scene '{name}' failed to build: {e}"); }
+        catch (Exception e)
+        {
+            scene.BuildError = e.Message;
+            _engine.Log.Error($"Scene '{name}' failed to build: {e}");
+        }
         finally
         {
             _building = previous;

@@ -56,7 +56,7 @@ public sealed class Canvas : Component
         };
     }
 
-    protected internal override void OnEnable() => UiSystem.For(Engine).AddCanvas(this);
+    protected internal override void OnEnable() => Engine.Ui.AddCanvas(this);
 
-    protected internal override void OnDisable() => UiSystem.For(Engine).RemoveCanvas(this);
+    protected internal override void OnDisable() => Engine.Ui.RemoveCanvas(this);
 }

@@ -7,7 +7,7 @@ namespace Longshot.Engine;
 /// </summary>
 public sealed class CanvasGroup : Component
 {
-    private float _alpha = 1f;
+    [Cloned] private float _alpha = 1f;
 
     /// <summary>Opacity 0…1; values outside are clamped.</summary>
     public float Alpha

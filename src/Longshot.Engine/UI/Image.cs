@@ -3,7 +3,7 @@ namespace Longshot.Engine;
 /// <summary>A coloured sprite in the element's rectangle, optionally shown only in part (bars, cooldown sweeps).</summary>
 public sealed class Image : Graphic
 {
-    private float _fillAmount = 1f;
+    [Cloned] private float _fillAmount = 1f;
 
     /// <summary>The picture; null draws a plain rectangle.</summary>
     public Sprite? Sprite { get; set; }

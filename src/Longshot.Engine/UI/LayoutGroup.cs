@@ -9,8 +9,8 @@ namespace Longshot.Engine;
 /// </summary>
 public abstract class LayoutGroup : Component
 {
-    [NotCloned] private int _arrangedSignature;
-    [NotCloned] private bool _arranged;
+    private int _arrangedSignature;
+    private bool _arranged;
 
     public float Spacing { get; set; }
 

@@ -10,10 +10,10 @@ namespace Longshot.Engine;
 /// </summary>
 public sealed class ScrollRect : Component, IPointerDragHandler
 {
-    [NotCloned] private Vector2 _dragStartPixel;
-    [NotCloned] private Vector2 _dragStartContent;
-    [NotCloned] private Vector2 _lastDragPixel;
-    [NotCloned] private Vector2 _previousContentPosition;
+    private Vector2 _dragStartPixel;
+    private Vector2 _dragStartContent;
+    private Vector2 _lastDragPixel;
+    private Vector2 _previousContentPosition;
 
     public UIRect? Content { get; set; }
 
@@ -39,10 +39,10 @@ public sealed class ScrollRect : Component, IPointerDragHandler
     /// <summary>Glide speed in reference units per second.</summary>
     [field: NotCloned] public Vector2 Velocity { get; set; }
 
-    [field: NotCloned] public bool IsDragging { get; private set; }
+    public bool IsDragging { get; private set; }
 
     /// <summary>A paged snap that takes over after drags and wheel turns.</summary>
-    [NotCloned] internal ScrollSnap? Snap;
+    internal ScrollSnap? Snap;
 
     public UIRect? ViewRect => Viewport.Alive() ?? GetComponent<UIRect>();
 
@@ -60,7 +60,7 @@ public sealed class ScrollRect : Component, IPointerDragHandler
     public (Vector2 Min, Vector2 Max) ContentRange()
     {
         if (Content.Alive() is not { } content || ViewRect is not { } view) return (Vector2.Zero, Vector2.Zero);
-        if (!content.IsLaidOut) UiSystem.For(Engine).UpdateLayout();
+        if (!content.IsLaidOut) Engine.Ui.UpdateLayout();
         content.RefreshLayout();
         var (low, high) = ContentBounds(content);
         var viewRect = view.Rect;

@@ -12,8 +12,8 @@ namespace Longshot.Engine;
 /// </summary>
 public sealed class ScrollSnap : Component
 {
-    [NotCloned] private bool _startPending;
-    [NotCloned] private bool _moving;
+    private bool _startPending;
+    private bool _moving;
 
     /// <summary>The scroll view it pages; the one on the same object when not set.</summary>
     public ScrollRect? ScrollRect { get; set; }
@@ -31,7 +31,7 @@ public sealed class ScrollSnap : Component
     /// <summary>Raised with the new page whenever the page changes.</summary>
     public SceneEvent<int> onPageChanged { get; } = new();
 
-    [field: NotCloned] public int CurrentPage { get; private set; }
+    public int CurrentPage { get; private set; }
 
     public bool IsMoving => _moving;
 
@@ -66,7 +66,7 @@ public sealed class ScrollSnap : Component
         SetPage(page);
         _moving = false;
         Scroll?.StopMovement();
-        UiSystem.For(Engine).UpdateLayout();
+        Engine.Ui.UpdateLayout();
         if (TargetPosition(CurrentPage) is { } target) Place(target);
     }
 

@@ -7,8 +7,8 @@ namespace Longshot.Engine;
 /// </summary>
 public abstract class Selectable : Component
 {
-    [NotCloned] private Color _shownTint = Color.White;
-    [NotCloned] private bool _tintStarted;
+    private Color _shownTint = Color.White;
+    private bool _tintStarted;
 
     public bool Interactable { get; set; } = true;
 
@@ -17,9 +17,9 @@ public abstract class Selectable : Component
 
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
 
-    [field: NotCloned] public bool IsPointerInside { get; internal set; }
+    public bool IsPointerInside { get; internal set; }
 
-    [field: NotCloned] public bool IsPointerDown { get; internal set; }
+    public bool IsPointerDown { get; internal set; }
 
     public SelectionState CurrentState =>
         !IsInteractable() ? SelectionState.Disabled

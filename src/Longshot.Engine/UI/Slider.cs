@@ -9,7 +9,7 @@ namespace Longshot.Engine;
 /// </summary>
 public sealed class Slider : Selectable, IPointerDragHandler
 {
-    private float _value;
+    [Cloned] private float _value;
 
     public SceneEvent<float> onValueChanged { get; } = new();
 

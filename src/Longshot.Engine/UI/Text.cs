@@ -9,12 +9,12 @@ namespace Longshot.Engine;
 /// </summary>
 public sealed class Text : Graphic
 {
-    private string _text = "";
-    private float _fontSize = 32f;
-    private bool _bold;
-    private bool _wrap = true;
-    private float _lineSpacing = 1f;
-    private float _characterSpacing;
+    [Cloned] private string _text = "";
+    [Cloned] private float _fontSize = 32f;
+    [Cloned] private bool _bold;
+    [Cloned] private bool _wrap = true;
+    [Cloned] private float _lineSpacing = 1f;
+    [Cloned] private float _characterSpacing;
 
     public Text() => RaycastTarget = false;
 
@@ -65,7 +65,7 @@ public sealed class Text : Graphic
     public Vector2 ShadowOffset { get; set; } = new(2f, -2f);
 
     /// <summary>Changes whenever something that alters line breaking changes, so a painter can keep its measurements.</summary>
-    [field: NotCloned] public int Version { get; private set; }
+    public int Version { get; private set; }
 
     private void Change<T>(ref T field, T value)
     {

@@ -3,7 +3,7 @@ namespace Longshot.Engine;
 /// <summary>An on/off switch: a click flips <see cref="IsOn"/>, shows or hides <see cref="Checkmark"/> and raises <see cref="onValueChanged"/>.</summary>
 public sealed class Toggle : Selectable
 {
-    private bool _isOn;
+    [Cloned] private bool _isOn;
 
     public SceneEvent<bool> onValueChanged { get; } = new();
 

@@ -12,23 +12,23 @@ namespace Longshot.Engine;
 public sealed class UIRect : Component
 {
     private readonly Vector2[] _screenCorners = new Vector2[4];
-    [NotCloned] private Vector2 _writtenPosition;
-    [NotCloned] private bool _laidOut;
-    [NotCloned] private float _screenHeight;
-    [NotCloned] private int _componentCount = -1;
-    [NotCloned] private Graphic? _graphic;
-    [NotCloned] private CanvasGroup? _group;
-    [NotCloned] private RectMask? _mask;
-    [NotCloned] private LayoutGroup? _layoutGroup;
-    [NotCloned] private Canvas? _canvas;
-    [NotCloned] private bool _placementChanged = true;
-    [NotCloned] private Rect _laidOutIn;
-    [NotCloned] private int _laidOutPose = -1;
-    private Vector2 _anchorMin = new(0.5f, 0.5f);
-    private Vector2 _anchorMax = new(0.5f, 0.5f);
-    private Vector2 _pivot = new(0.5f, 0.5f);
-    private Vector2 _anchoredPosition;
-    private Vector2 _sizeDelta = new(100f, 100f);
+    private Vector2 _writtenPosition;
+    private bool _laidOut;
+    private float _screenHeight;
+    private int _componentCount = -1;
+    private Graphic? _graphic;
+    private CanvasGroup? _group;
+    private RectMask? _mask;
+    private LayoutGroup? _layoutGroup;
+    private Canvas? _canvas;
+    private bool _placementChanged = true;
+    private Rect _laidOutIn;
+    private int _laidOutPose = -1;
+    [Cloned] private Vector2 _anchorMin = new(0.5f, 0.5f);
+    [Cloned] private Vector2 _anchorMax = new(0.5f, 0.5f);
+    [Cloned] private Vector2 _pivot = new(0.5f, 0.5f);
+    [Cloned] private Vector2 _anchoredPosition;
+    [Cloned] private Vector2 _sizeDelta = new(100f, 100f);
 
     public Vector2 AnchorMin { get => _anchorMin; set => Set(ref _anchorMin, value); }
 

@@ -9,7 +9,7 @@ namespace Longshot.Engine;
 /// click (press and release of the left button on the same widget), drags and the wheel. After the late
 /// updates it advances the tweens. While the cursor is locked for mouse look, or the window has no focus, the UI
 /// ignores the mouse altogether: nothing is hovered or clicked and <see cref="IsPointerOverUI"/> is false.
-/// One system per engine, made by <see cref="For"/> on first use.
+/// One system per engine, made with it (<see cref="GameEngine.Ui"/>).
 /// </summary>
 public sealed class UiSystem : IEngineSystem
 {
@@ -24,13 +24,13 @@ public sealed class UiSystem : IEngineSystem
     private bool _clickEligible;
     private Vector2 _pressPixel;
 
-    private UiSystem(GameEngine engine)
+    internal UiSystem(GameEngine engine)
     {
         _engine = engine;
         Tweens = new TweenRunner(engine);
     }
 
-    public static UiSystem Current => For(GameEngine.Current);
+    public static UiSystem Current => GameEngine.Current.Ui;
 
     public TweenRunner Tweens { get; }
 
@@ -56,15 +56,6 @@ public sealed class UiSystem : IEngineSystem
 
     /// <summary>Window pixels the cursor must move with the button held before a press becomes a drag.</summary>
     public float DragThreshold { get; set; } = 10f;
-
-    /// <summary>The engine's UI system, added to the engine the first time it is asked for.</summary>
-    public static UiSystem For(GameEngine engine)
-    {
-        if (engine.GetSystem<UiSystem>() is { } existing) return existing;
-        var system = new UiSystem(engine);
-        engine.AddSystem(system);
-        return system;
-    }
 
     void IEngineSystem.BeforeUpdate()
     {

@@ -11,11 +11,15 @@ namespace Longshot.Game.Ai;
 /// each resolved as a hit-scan ray at the target's last seen place with a random offset (<see cref="useRaycast"/>)
 /// or as a pooled bullet launched from the muzzle with a small angular error. Hits deal damage by the physics
 /// layer they strike. It also keeps the soldier's upper body turned toward the target through the aim solver.
+/// A soldier with a <see cref="fireMix"/> draws its mode and damage from it when it wakes.
 /// </summary>
 public sealed class NPCAttack : Component, IEnemyAttack
 {
     /// <summary>Closer than this, a hit-scan shot aims at the last seen position exactly.</summary>
     public const float PointBlankDistance = 2.5f;
+
+    /// <summary>Share of a target soldier's eye height that hit-scan shots at it aim for: the middle of the chest.</summary>
+    public const float ChestShare = 0.75f;
 
     public const int MaxRayHits = 16;
 
@@ -61,6 +65,9 @@ public sealed class NPCAttack : Component, IEnemyAttack
     public Transform? muzzleFlashTransform;
     public bool useRaycast;
 
+    /// <summary>When set, each soldier made from the template draws its mode and damage from it as it wakes.</summary>
+    public SoldierFireMix? fireMix;
+
     /// <summary>The muzzle marker of projectile mode: where bullets start and which way they go.</summary>
     public GameObject? bulletDirection;
 
@@ -88,6 +95,16 @@ public sealed class NPCAttack : Component, IEnemyAttack
     public float IKWeightValue;
     public bool enableIK;
     public float distance;
+
+    /// <summary>Scaled time of the last shot fired at the player; the HUD marks the soldier for a while after it.</summary>
+    [NotCloned] public float lastShotAtPlayer = float.NegativeInfinity;
+
+    protected override void Awake()
+    {
+        if (fireMix is null) return;
+        useRaycast = Rng.Value >= fireMix.bulletShare;
+        damage = fireMix.DamageFor(useRaycast);
+    }
 
     protected override void OnEnable()
     {
@@ -219,6 +236,7 @@ public sealed class NPCAttack : Component, IEnemyAttack
 
     private void FireOneShot()
     {
+        if (AIComponent is { target: { } target } ai && target == ai.playerTransform) lastShotAtPlayer = Time.Elapsed;
         if (useRaycast) HitScanShot();
         else if (AIComponent is { targetVisible: true }) SpawnBullet();
         ShotTail();
@@ -253,7 +271,9 @@ public sealed class NPCAttack : Component, IEnemyAttack
         var far = Vector3.Distance(transform.Position, seen) > PointBlankDistance;
         if (!far) return seen;
         var offset = new Vector3(Rng.Range(-inaccuracy, inaccuracy), Rng.Range(-inaccuracy, inaccuracy), Rng.Range(-inaccuracy, inaccuracy));
-        if (ai.targetAI is not null || FPSWalker is { IsLow: true }) return seen + offset;
+        // A soldier is seen at its feet; a shot there would end in the ground in front of it, so it goes for the chest.
+        if (ai.targetAI is not null) return seen + offset + Vector3.UnitY * (ai.targetEyeHeight * ChestShare);
+        if (FPSWalker is { IsLow: true }) return seen + offset;
         var up = playerObj?.Transform.Up ?? Vector3.UnitY;
         return seen + offset + up * ai.targetEyeHeight;
     }

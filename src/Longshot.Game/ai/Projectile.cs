@@ -47,7 +47,7 @@ public sealed class Projectile : Component
     public RaycastHit hit;
     public ImpactInteractable? impactInteractable;
 
-    [NotCloned] private bool _damageDealt;
+    private bool _damageDealt;
 
     protected override void OnEnable()
     {

@@ -8,7 +8,7 @@ namespace Longshot.Game.Autoplay;
 /// A built-in player for unattended missions. It plays through the same input path a person uses: it moves the
 /// mouse to turn the view onto the nearest soldier it can see, holds the scope button, clicks fire once the
 /// crosshair rests on the target and presses the reload key when the magazine is empty. When the mission is over
-/// it lets go of everything and, if asked to, ends the program a few seconds later.
+/// it lets go of everything and a few seconds later ends the program or, in a run that goes on, says it is done.
 /// </summary>
 public sealed class AutoPlayer : Component
 {
@@ -31,6 +31,9 @@ public sealed class AutoPlayer : Component
     /// <summary>Distances beyond which the scope is wound one zoom step further in, nearest first.</summary>
     public float[] zoomInBeyond = [45f, 90f];
 
+    /// <summary>Soldiers farther than this are left alone (the match keeps its player to the fight in front of the base).</summary>
+    public float maxTargetDistance = float.PositiveInfinity;
+
     /// <summary>Real seconds the view stays on a soldier just killed, as a person watches the shot land.</summary>
     public float watchAfterKill = 3f;
 
@@ -52,18 +55,22 @@ public sealed class AutoPlayer : Component
     public bool quitWhenOver = true;
     public float quitDelay = 4f;
 
-    [NotCloned] private readonly ScriptedInput _input = new();
-    [NotCloned] private SoldierAI? _target;
-    [NotCloned] private float _onTargetSince = -1f;
-    [NotCloned] private float _targetAimHeight;
-    [NotCloned] private float _watchUntil = float.NegativeInfinity;
-    [NotCloned] private Vector3 _watchPoint;
-    [NotCloned] private bool _clickNext;
-    [NotCloned] private bool _over;
-    [NotCloned] private float _quitAt = float.PositiveInfinity;
-    [NotCloned] private Vector3 _restForward;
-    [NotCloned] private float _nextLook;
-    [NotCloned] private float _lastShot = float.NegativeInfinity;
+    /// <summary>Raised <see cref="quitDelay"/> real seconds after the mission is over, when the program is not to quit.</summary>
+    public SceneEvent onDone = new();
+
+    private readonly ScriptedInput _input = new();
+    private SoldierAI? _target;
+    private float _onTargetSince = -1f;
+    private float _targetAimHeight;
+    private float _watchUntil = float.NegativeInfinity;
+    private Vector3 _watchPoint;
+    private bool _clickNext;
+    private bool _over;
+    private bool _doneRaised;
+    private float _quitAt = float.PositiveInfinity;
+    private Vector3 _restForward;
+    private float _nextLook;
+    private float _lastShot = float.NegativeInfinity;
 
     public SoldierAI? Target => _target;
 
@@ -96,17 +103,20 @@ public sealed class AutoPlayer : Component
         if (_over)
         {
             _input.ReleaseAll();
-            if (quitWhenOver && Time.RealElapsed >= _quitAt) Engine.RequestQuit();
+            if (Time.RealElapsed < _quitAt || _doneRaised) return;
+            _doneRaised = true;
+            if (quitWhenOver) Engine.RequestQuit();
+            else onDone.Invoke();
             return;
         }
         if (player is null || look is null || worldCamera is null || player.IsDead) return;
         var gun = player.CurrentGun;
         // Reloading is done lying behind the parapet, out of the soldiers' sight, as a careful player would.
         var reloading = gun is { isReloading: true } or { bulletsLeft: 0, ammo: > 0 };
-        if (reloading != IsProne()) Tap(KitHooks.Controls.prone);
+        if (reloading != IsProne()) Tap(Engine.Controls.Binding(GameAction.Prone));
         if (reloading)
         {
-            if (gun is { isReloading: false }) Tap(KitHooks.Controls.reload);
+            if (gun is { isReloading: false }) Tap(Engine.Controls.Binding(GameAction.Reload));
             SetScope(false);
             HoldBreath(false);
             _onTargetSince = -1f;
@@ -130,7 +140,7 @@ public sealed class AutoPlayer : Component
         if (Time.RealElapsed >= _nextLook)
         {
             _nextLook = Time.RealElapsed + lookInterval;
-            if (_target is null || !InSight(_target, out _targetAimHeight)) _target = NearestVisible();
+            if (_target is null || !InReach(_target) || !InSight(_target, out _targetAimHeight)) _target = NearestVisible();
         }
         if (_target is null)
         {
@@ -155,7 +165,7 @@ public sealed class AutoPlayer : Component
         }
         if (_onTargetSince < 0f) _onTargetSince = Time.RealElapsed;
         if (Time.RealElapsed - _onTargetSince < settleTime || !CanShoot(gun)) return;
-        Click(KitHooks.Controls.fire);
+        Tap(Engine.Controls.Binding(GameAction.Fire));
         _lastShot = Time.Elapsed;
     }
 
@@ -193,7 +203,7 @@ public sealed class AutoPlayer : Component
             var soldier = soldiers[i];
             if (!IsValid(soldier) || soldier.factionNum == player!.factionNum) continue;
             var d = Vector3.DistanceSquared(eye, soldier.transform.Position);
-            if (d >= bestDistance || !InSight(soldier, out var height)) continue;
+            if (d >= bestDistance || d > maxTargetDistance * maxTargetDistance || !InSight(soldier, out var height)) continue;
             best = soldier;
             bestDistance = d;
             bestHeight = height;
@@ -205,6 +215,9 @@ public sealed class AutoPlayer : Component
     /// <summary>Loaded, not reloading and past the gun's interval since the last click (the gun counts scaled time too).</summary>
     private bool CanShoot(Gun? gun) =>
         gun is { isReloading: false, bulletsLeft: > 0 } && Time.Elapsed - _lastShot >= gun.fireRate;
+
+    private bool InReach(SoldierAI soldier) =>
+        Vector3.Distance(worldCamera!.transform.Position, soldier.transform.Position) <= maxTargetDistance;
 
     private static bool IsValid(SoldierAI? soldier) => soldier is { IsDestroyed: false, IsDead: false, isActiveAndEnabled: true };
 
@@ -244,31 +257,26 @@ public sealed class AutoPlayer : Component
     private void HoldBreath(bool wanted)
     {
         if (sway is null) return;
-        if (wanted) _input.Hold(sway.holdBreathKey);
-        else _input.Release(sway.holdBreathKey);
+        if (wanted) _input.Hold(Engine.Controls.Binding(GameAction.HoldBreath));
+        else _input.Release(Engine.Controls.Binding(GameAction.HoldBreath));
     }
 
     private void SetScope(bool wanted)
     {
-        var button = KitHooks.Controls.scope;
-        if (!KitHooks.Controls.scopeToggle)
+        var button = Engine.Controls.Binding(GameAction.Scope);
+        if (!Engine.Controls.scopeToggle)
         {
             if (wanted) _input.Hold(button);
             else _input.Release(button);
             return;
         }
-        if (player!.zoomed != wanted && !_input.IsHeld(button)) Click(button);
+        if (player!.zoomed != wanted && !_input.IsHeld(button)) Tap(button);
     }
 
-    private void Click(MouseButton button)
+    /// <summary>Presses a binding for one frame: a click of a button, a tap of a key.</summary>
+    private void Tap(InputBinding binding)
     {
-        _input.Hold(button);
-        _clickNext = true;
-    }
-
-    private void Tap(Key key)
-    {
-        _input.Hold(key);
+        _input.Hold(binding);
         _clickNext = true;
     }
 
@@ -277,10 +285,10 @@ public sealed class AutoPlayer : Component
     {
         if (!_clickNext) return;
         _clickNext = false;
-        _input.Release(KitHooks.Controls.fire);
-        _input.Release(KitHooks.Controls.reload);
-        _input.Release(KitHooks.Controls.prone);
-        if (KitHooks.Controls.scopeToggle) _input.Release(KitHooks.Controls.scope);
+        _input.Release(Engine.Controls.Binding(GameAction.Fire));
+        _input.Release(Engine.Controls.Binding(GameAction.Reload));
+        _input.Release(Engine.Controls.Binding(GameAction.Prone));
+        if (Engine.Controls.scopeToggle) _input.Release(Engine.Controls.Binding(GameAction.Scope));
     }
 
     private static float Yaw(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * 180f / MathF.PI;

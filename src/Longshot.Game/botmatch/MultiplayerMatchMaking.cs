@@ -1,14 +1,15 @@
 using System.Collections;
 using Longshot.Engine;
-using Longshot.Game.Presentation;
 using Longshot.Game.Data;
+using Longshot.Game.Presentation;
 
 namespace Longshot.Game.BotMatch;
 
 /// <summary>
 /// The match-making screen before a bot match. Nothing goes over a network: it fills five slots per team, one at
 /// a time after random waits, with names drawn without replacement from one authored list, and two seconds after
-/// both teams are full it loads the selected level's environment scene.
+/// both teams are full it loads the selected level's environment scene. The player holds team A's first slot from
+/// the start, under <see cref="playerName"/>.
 /// </summary>
 public sealed class MultiplayerMatchMaking : Component
 {
@@ -34,15 +35,19 @@ public sealed class MultiplayerMatchMaking : Component
     public bool teamADone;
     public bool teamBDone;
 
+    /// <summary>The player's name in team A's first slot; null leaves all five slots to drawn names.</summary>
+    public string? playerName;
+
     // Slots filled so far: a team whose filling was cut off by leaving the screen goes on from there when it opens again.
-    [NotCloned] private int _teamAFilled;
-    [NotCloned] private int _teamBFilled;
-    [NotCloned] private Coroutine? _teamA;
-    [NotCloned] private Coroutine? _teamB;
+    private int _teamAFilled;
+    private int _teamBFilled;
+    private Coroutine? _teamA;
+    private Coroutine? _teamB;
 
     protected override void Start()
     {
         availableNames.AddRange(randNames);
+        if (playerName is not null) SeatPlayer(playerName);
         _teamA = StartCoroutine(MatachMakingTeamA());
         _teamB = StartCoroutine(MatachMakingTeamB());
     }
@@ -71,6 +76,20 @@ public sealed class MultiplayerMatchMaking : Component
             return;
         }
         LoadingScreen.LoadBehind(loadingScreen, level.EnvironmentSceneName());
+    }
+
+    /// <summary>The player joins at once; a bot never gets the player's name.</summary>
+    private void SeatPlayer(string name)
+    {
+        if (teamANames.Length == 0 || teamAImages.Length == 0)
+        {
+            Log.Error($"{gameObject.Name}: team A has no slot for the player");
+            return;
+        }
+        availableNames.RemoveAll(n => string.Equals(n, name, StringComparison.OrdinalIgnoreCase));
+        teamANames[0].Value = name;
+        teamAImages[0].gameObject.SetActive(true);
+        _teamAFilled = 1;
     }
 
     public IEnumerator MatachMakingTeamA() => FillTeam(teamA: true);

@@ -13,7 +13,7 @@ public sealed class MultiplayerPlayerControl : Component
     public PlayerController? player;
     public Transform[] respawnPoints = [];
 
-    [NotCloned] private readonly List<(Gun Gun, int BulletsLeft, int Ammo)> _loadout = new();
+    private readonly List<(Gun Gun, int BulletsLeft, int Ammo)> _loadout = new();
 
     protected override void Start()
     {

@@ -1,10 +1,12 @@
 using Longshot.Engine;
+using Longshot.Kit;
 
 namespace Longshot.Game.BotMatch;
 
 /// <summary>
 /// Sits on a bot and ties it to the pool that made it: reports its death to the pool once, removes the body 3
-/// seconds later, and removes the living bot when the match ends.
+/// seconds later, and removes the living bot when the match ends. A death dealt by the player counts as the
+/// player's kill.
 /// </summary>
 public sealed class MultiplayerPoolIdentifier : Component
 {
@@ -13,7 +15,10 @@ public sealed class MultiplayerPoolIdentifier : Component
 
     public MultiplayerPool? referencePool;
 
-    [NotCloned] private bool _reported;
+    /// <summary>The player's figures, told of the kills the player makes.</summary>
+    public MatchPlayerStats? playerStats;
+
+    private bool _reported;
 
     protected override void Start()
     {
@@ -26,6 +31,7 @@ public sealed class MultiplayerPoolIdentifier : Component
         if (_reported) return;
         _reported = true;
         if (referencePool is { isActiveAndEnabled: true } pool) pool.OnNpcDeath();
+        if (GetComponent<CharacterDamage>() is { lastHitByPlayer: true } && GetComponent<SoldierAI>() is { } bot) playerStats?.CountKill(bot);
         if (MultiplayerUI.instance is { } hud) hud.onMultiplayerSequenceComplete -= DestroySelf;
         Invoke(nameof(DestroySelf), BodyStays);
     }

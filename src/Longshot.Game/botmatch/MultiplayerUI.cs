@@ -1,7 +1,7 @@
 using System.Collections;
 using Longshot.Engine;
-using Longshot.Game.Presentation;
 using Longshot.Game.Menus;
+using Longshot.Game.Presentation;
 
 namespace Longshot.Game.BotMatch;
 
@@ -23,8 +23,6 @@ public sealed class MultiplayerUI : Component
     /// <summary>First digit of both countdowns.</summary>
     public const int CountdownFrom = 5;
 
-    private static MultiplayerUI? _instance;
-
     public SceneEvent onMultiplayerSequenceStart = new();
     public SceneEvent onMultiplayerSequenceEnd = new();
     public GameObject[] multiplayerPools = [];
@@ -45,11 +43,19 @@ public sealed class MultiplayerUI : Component
     public AudioClip? matchStartSfx;
     public OnMultiplayerGameEnd? onMultiplayerSequenceComplete;
 
-    /// <summary>The HUD of the running match; absent once its scene was unloaded.</summary>
-    public static MultiplayerUI? instance =>
-        _instance is { IsDestroyed: false } live && GameEngine.HasCurrent && live.Engine == GameEngine.Current ? live : null;
+    /// <summary>Whether team A (the player's) lost; read once <see cref="gameEnded"/> is set.</summary>
+    public bool TeamALost { get; private set; }
 
-    protected override void Awake() => _instance = this;
+    /// <summary>Seconds of game time from the end of the count-in to the match's end (so far, while it runs).</summary>
+    public float PlaySeconds => _playStartedAt is { } start ? (_playEndedAt ?? Time.Elapsed) - start : 0f;
+
+    private float? _playStartedAt;
+    private float? _playEndedAt;
+
+    /// <summary>The HUD of the running match; absent once its scene was unloaded.</summary>
+    public static MultiplayerUI? instance => GameEngine.CurrentUnique<MultiplayerUI>();
+
+    protected override void Awake() => Engine.Register(this);
 
     protected override void Start() => StartCoroutine(InitiateMatchstartSequence());
 
@@ -68,6 +74,8 @@ public sealed class MultiplayerUI : Component
     {
         if (gameEnded) return;
         gameEnded = true;
+        TeamALost = teamA;
+        _playEndedAt = Time.Elapsed;
         StartCoroutine(OnGameEnded(teamA));
     }
 
@@ -93,6 +101,7 @@ public sealed class MultiplayerUI : Component
             if (t <= 0) break;
         }
         yield return null;
+        _playStartedAt = Time.Elapsed;
         onMultiplayerSequenceEnd.Invoke();
     }
 

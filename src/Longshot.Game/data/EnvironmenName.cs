@@ -7,4 +7,8 @@ public enum EnvironmenName
     CloseCombatDay = 1,
     FactorySceneDay = 2,
     FactorySceneNight = 3,
+    MountainVillageDay = 4,
+    MountainVillageNight = 5,
+    HarbourDay = 6,
+    HarbourNight = 7,
 }

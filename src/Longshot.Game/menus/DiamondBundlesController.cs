@@ -8,6 +8,6 @@ public class DiamondBundlesController : ShopScreen
     public void PurchaseBundle(DiamondBundle goldBundle)
     {
         playerWallet?.AddCash(goldBundle.rewardedGold);
-        MainMenueController.instance.Alive()?.UpdateEconomics();
+        MainMenueController.instance?.UpdateEconomics();
     }
 }

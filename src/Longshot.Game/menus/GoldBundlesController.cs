@@ -22,6 +22,6 @@ public class GoldBundlesController : ShopScreen
         }
         playerWallet.BuyItemFromDiamonds(goldBundle.diamondPrice);
         playerWallet.AddCoins(goldBundle.rewardedGold);
-        MainMenueController.instance.Alive()?.UpdateEconomics();
+        MainMenueController.instance?.UpdateEconomics();
     }
 }

@@ -39,7 +39,7 @@ public class GunComponentUI : Component
     /// <summary>Shown around the card while it is the selected one.</summary>
     public GameObject? selectionFrame;
 
-    [NotCloned] private Action? _click;
+    private Action? _click;
 
     protected override void Awake()
     {

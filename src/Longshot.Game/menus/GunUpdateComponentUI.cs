@@ -35,8 +35,8 @@ public class GunUpdateComponentUI : Component
     /// <summary>Raised after a step was paid for and applied, so the screen can redraw what depends on the gun's stats.</summary>
     public SceneEvent onUpgradeBought = new();
 
-    [NotCloned] private CustomGunsDetail? _shownGun;
-    [NotCloned] private Action? _click;
+    private CustomGunsDetail? _shownGun;
+    private Action? _click;
 
     /// <summary>The gun the row was drawn for last.</summary>
     public CustomGunsDetail? ShownGun => _shownGun;
@@ -121,13 +121,13 @@ public class GunUpdateComponentUI : Component
         {
             Engine.Log.Error(NotEnoughGoldLog);
             GameUtils.prioritzeShopPanel = ShopScreenType.Gold;
-            MenueScreensController.instance.Alive()?.OpenNewScreen(MenueScreenType.ShopScreen);
+            MenueScreensController.instance?.OpenNewScreen(MenueScreenType.ShopScreen);
             return;
         }
         playerWallet.BuyItemFromCoins(price);
         GunUpgradeStep.Apply(gun, gunComponenType);
         UpdateValuesOnUI(gun);
-        MainMenueController.instance.Alive()?.UpdateEconomics();
+        MainMenueController.instance?.UpdateEconomics();
         onUpgradeBought.Invoke();
     }
 

@@ -43,14 +43,14 @@ public class GunsSelectionController : Component
     /// <summary>The shown gun's stats beside the equipped gun's.</summary>
     public GunStatComparison[] statComparisons = [];
 
-    [NotCloned] private CustomGunsDetail? _keptGun;
+    private CustomGunsDetail? _keptGun;
 
     protected override void OnEnable() => Invoke(nameof(DelayedWeaponSetting), SetupDelay);
 
     // Still on the screen stack while hidden means a screen was opened over this one: coming back finds the gun left.
     protected override void OnDisable()
     {
-        _keptGun = MenueScreensController.instance.Alive() is { } screens && GetComponent<MenueScreen>() is { } own && screens.screensStack.Contains(own)
+        _keptGun = MenueScreensController.instance is { } screens && GetComponent<MenueScreen>() is { } own && screens.screensStack.Contains(own)
             ? currentnGun
             : null;
         if (_keptGun is null || weaponScroller.Alive() is not { } scroller) return;
@@ -58,7 +58,7 @@ public class GunsSelectionController : Component
             if (ReferenceEquals(gunUIcomponents[i].Alive()?.gunFile, _keptGun)) scroller.StartingScreen = i;
     }
 
-    protected override void Start() => mainMenueController = MainMenueController.instance.Alive();
+    protected override void Start() => mainMenueController = MainMenueController.instance;
 
     /// <summary>Equips a first gun on a first run, then shows the gun kept from before a trip to the shop, else the equipped one.</summary>
     public void DelayedWeaponSetting()
@@ -154,7 +154,7 @@ public class GunsSelectionController : Component
         }
         Engine.Log.Error(NotEnoughGoldLog);
         GameUtils.prioritzeShopPanel = ShopScreenType.Gold;
-        MenueScreensController.instance.Alive()?.OpenNewScreen(MenueScreenType.ShopScreen);
+        MenueScreensController.instance?.OpenNewScreen(MenueScreenType.ShopScreen);
     }
 
     /// <summary>Grants the shown gun without charge: the reward for watching its videos.</summary>
@@ -193,7 +193,7 @@ public class GunsSelectionController : Component
                 LoadLevel();
                 break;
             case ModesTypes.Multiplayer:
-                MenueScreensController.instance.Alive()?.OpenNewScreen(MenueScreenType.MultiplayerMatchMakingScreen);
+                MenueScreensController.instance?.OpenNewScreen(MenueScreenType.MultiplayerMatchMakingScreen);
                 break;
         }
     }

@@ -6,7 +6,8 @@ namespace Longshot.Game.Menus;
 
 /// <summary>
 /// One level's button on the level-selection screen. Each time it is shown it reads the level's stored flags:
-/// played, unlocked (then enlarged, scrolled to and marked by the shared selector) or locked (then it takes no clicks).
+/// played, unlocked (then enlarged, scrolled to and marked by the shared selector) or locked (then it takes no clicks,
+/// and its cover with a lock shows instead; a click on the cover says what opens the level).
 /// </summary>
 public class LevelSelectionBtn : Component
 {
@@ -23,9 +24,22 @@ public class LevelSelectionBtn : Component
     public GameObject? selector;
     public Text? leveNo;
 
-    [NotCloned] private Action? _click;
+    /// <summary>Shown over a locked level: a lock, and a button that answers a click with <see cref="lockedNote"/>.</summary>
+    public GameObject? lockedCover;
+    public Button? lockedCoverButton;
+    public Text? lockedNote;
 
-    protected override void Awake() => _click = LevelSelected;
+    /// <summary>The level whose win opens this one, named in the note.</summary>
+    public LevelDataFile? unlockedBy;
+
+    private Action? _click;
+    private Action? _lockedClick;
+
+    protected override void Awake()
+    {
+        _click = LevelSelected;
+        _lockedClick = ShowLockedCondition;
+    }
 
     protected override void OnEnable()
     {
@@ -37,9 +51,16 @@ public class LevelSelectionBtn : Component
             button.onClick.RemoveListener(_click!);
             button.onClick.AddListener(_click!);
         }
+        if (lockedCoverButton.Alive() is { } cover)
+        {
+            cover.onClick.RemoveListener(_lockedClick!);
+            cover.onClick.AddListener(_lockedClick!);
+        }
+        if (lockedNote.Alive() is { } note) note.gameObject.SetActive(false);
         if (levelDataFile is not { } level) return;
 
         Sprite? picture;
+        var locked = false;
         if (level.HasAlreadyPlayed()) picture = levelCompleteSprite;
         else if (level.IsUnlocked())
         {
@@ -49,9 +70,23 @@ public class LevelSelectionBtn : Component
         else
         {
             picture = levelLockedSprite;
+            locked = true;
             if (button is not null) button.Interactable = false;
         }
+        lockedCover.Alive()?.SetActive(locked);
         if (ImageComponent.Alive() is { } image) image.Sprite = picture;
+    }
+
+    /// <summary>What a locked level waits for: the win of the level before it.</summary>
+    public string UnlockCondition() => unlockedBy is { } before
+        ? "WIN MISSION " + Number.Text(before.levelNo) + " TO OPEN"
+        : "NOT OPEN YET";
+
+    public void ShowLockedCondition()
+    {
+        if (lockedNote.Alive() is not { } note) return;
+        note.Value = UnlockCondition();
+        note.gameObject.SetActive(true);
     }
 
     public void LevelSelected()

@@ -8,15 +8,15 @@ public class MainMenueController : Component
 {
     public const int MenuFrameRate = 60;
 
-    /// <summary>Set when created; read it through <c>.Alive()</c>, since the menu scene's unload destroys it.</summary>
-    public static MainMenueController? instance;
+    /// <summary>The current engine's, registered when created; absent once the menu scene's unload destroys it.</summary>
+    public static MainMenueController? instance => GameEngine.CurrentUnique<MainMenueController>();
 
     public MenueSelectionStats? menueStats;
     public PlayerWallet? playerWallet;
     public Text? coinsTxt;
     public Text? diamondsTxt;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Engine.Register(this);
 
     protected override void OnEnable() => UpdateEconomics();
 
@@ -40,7 +40,7 @@ public class MainMenueController : Component
 
     public void OpenLink(string link)
     {
-        if (Engine.Services.Get<ILinkOpener>() is not { } opener || !opener.Open(link))
+        if (Engine.Unique<ILinkOpener>() is not { } opener || !opener.Open(link))
             Engine.Log.Error($"The link {link} could not be opened");
     }
 

@@ -1,11 +1,14 @@
 using Longshot.Engine;
+using Longshot.Game.Autoplay;
 
 namespace Longshot.Game.Menus;
 
 /// <summary>
 /// Plays the menus unattended for <c>--autoplay</c> started without a level: from the main screen into the
-/// campaign, onto the next mission, and equips the shown rifle, which deploys. It works them as a person does,
-/// moving a scripted mouse onto a button's rectangle on screen and clicking, with a pause between clicks.
+/// campaign, onto the next mission in order, and equips the shown rifle, which deploys; when a bot match is due (see
+/// <see cref="UnattendedSchedule"/>) it goes into the bot match instead. It works them as a person does, through a
+/// <see cref="PointerClicker"/>, with a pause between clicks; a mission card out of sight is first scrolled into the
+/// row's view with the wheel.
 /// </summary>
 public class MenuAutopilot : Component
 {
@@ -13,19 +16,23 @@ public class MenuAutopilot : Component
 
     public MenueScreensController? screens;
     public Button? campaignButton;
+    public Button? botMatchButton;
     public LevelSelectionBtn[] levelButtons = [];
     public GunsSelectionController? weapons;
 
-    [NotCloned] private readonly ScriptedInput _mouse = new();
-    [NotCloned] private float _wait = PauseSeconds;
-    [NotCloned] private int _clickFrame = -1;
-    [NotCloned] private Button? _target;
-    [NotCloned] private bool _deployed;
+    private readonly ScriptedInput _mouse = new();
+    private PointerClicker? _clicker;
+    private float _wait = PauseSeconds;
+    private bool _deployed;
 
     /// <summary>Whether the game was started to play itself from the menus.</summary>
-    public static bool Wanted(GameEngine engine) => engine.Services.Get<LaunchOptions>() is { Autoplay: true, Level: null };
+    public static bool Wanted(GameEngine engine) => engine.Unique<LaunchOptions>() is { Autoplay: true, StartsInPlay: false };
 
-    protected override void Awake() => Engine.Input.AddSource(_mouse);
+    protected override void Awake()
+    {
+        _clicker = new PointerClicker(_mouse);
+        Engine.Input.AddSource(_mouse);
+    }
 
     protected override void OnDestroy()
     {
@@ -35,27 +42,28 @@ public class MenuAutopilot : Component
 
     protected override void Update()
     {
-        if (_target is not null)
+        if (_clicker!.Busy)
         {
-            Click();
+            if (_clicker.Step()) _wait = PauseSeconds;
             return;
         }
         _wait -= Engine.Time.UnscaledDeltaTime;
-        if (_deployed || _wait > 0f || NextButton() is not { } button) return;
-        _target = button;
-        _clickFrame = 0;
+        if (_deployed || _wait > 0f) return;
+        if (ScrollTowardNextLevel()) return;
+        if (NextButton() is not { } button) return;
+        _clicker.Click(button);
         // Equipping starts the mission: the menus are done with once it is clicked.
         _deployed = ReferenceEquals(button, weapons.Alive()?.equipButton);
         Engine.Log.Info($"Autopilot clicks {button.gameObject.Name}");
     }
 
-    /// <summary>The button a player would press next on the screen shown, or none while there is nothing to press yet.</summary>
+    /// <summary>The button a player would press next on the screen shown, or none while there is nothing in sight to press.</summary>
     public Button? NextButton()
     {
         switch (screens.Alive()?.CurrentScreen?.screenType)
         {
             case MenueScreenType.GameplayScreen:
-                return Pressable(campaignButton);
+                return Pressable(Engine.Required<UnattendedSchedule>().MatchDue ? botMatchButton : campaignButton);
             case MenueScreenType.LevelSelectionScreen:
                 return Pressable(NextLevel()?.GetComponent<Button>());
             case MenueScreenType.WeaponSelectionScreen:
@@ -66,7 +74,8 @@ public class MenuAutopilot : Component
         }
     }
 
-    private LevelSelectionBtn? NextLevel()
+    /// <summary>The campaign in order: the lowest open mission not yet won, or the last open one once all are won.</summary>
+    public LevelSelectionBtn? NextLevel()
     {
         LevelSelectionBtn? lastOpen = null;
         foreach (var b in levelButtons)
@@ -78,32 +87,15 @@ public class MenuAutopilot : Component
         return lastOpen;
     }
 
-    private static Button? Pressable(Button? button) =>
-        button.Alive() is { } b && b.IsInteractable() && b.GetComponent<UIRect>() is { IsLaidOut: true } ? b : null;
-
-    // Over three frames: move onto the button, press, release; the UI sees a click of a real pointer.
-    private void Click()
+    /// <summary>On the level row, a notch of the wheel toward the next mission's card while it is out of sight.</summary>
+    private bool ScrollTowardNextLevel()
     {
-        var rect = _target.Alive()?.GetComponent<UIRect>();
-        if (rect is null)
-        {
-            Finish();
-            return;
-        }
-        _mouse.MousePosition = rect.ScreenRect.Center;
-        if (_clickFrame == 1) _mouse.Hold(MouseButton.Left);
-        if (_clickFrame == 2)
-        {
-            _mouse.Release(MouseButton.Left);
-            Finish();
-            return;
-        }
-        _clickFrame++;
+        if (screens.Alive()?.CurrentScreen?.screenType != MenueScreenType.LevelSelectionScreen) return false;
+        if (NextLevel()?.GetComponent<UIRect>() is not { IsLaidOut: true } card || PointerClicker.InSight(card, Engine)) return false;
+        if (card.GetComponentInParent<ScrollRect>()?.ViewRect is not { } view) return false;
+        _clicker!.Scroll(view, card.ScreenRect.Center.X > view.ScreenRect.Center.X ? -1f : 1f);
+        return true;
     }
 
-    private void Finish()
-    {
-        _target = null;
-        _wait = PauseSeconds;
-    }
+    private Button? Pressable(Button? button) => PointerClicker.CanClick(button, Engine) ? button : null;
 }

@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Kit;
 using Longshot.Game.Data;
 
 namespace Longshot.Game.Menus;
@@ -11,8 +12,8 @@ public class MenueScreensController : Component
 {
     public const string ShowExitPanelLog = "Show Exit Panel";
 
-    /// <summary>Set when created; read it through <c>.Alive()</c>, since the menu scene's unload destroys it.</summary>
-    public static MenueScreensController? instance;
+    /// <summary>The current engine's, registered when created; absent once the menu scene's unload destroys it.</summary>
+    public static MenueScreensController? instance => GameEngine.CurrentUnique<MenueScreensController>();
 
     public MenueScreen[] availableScreens = [];
     public Stack<MenueScreen> screensStack = new();
@@ -25,14 +26,19 @@ public class MenueScreensController : Component
     protected override void Awake()
     {
         if (availableScreens.Length > 0 && availableScreens[0].Alive() is { } root) screensStack.Push(root);
-        LookForSpecialScreensToOpen();
-        instance = this;
+        Engine.Register(this);
     }
 
-    // After the updates, so a control that took this Esc for itself has said so.
+    // On the first frame rather than on creation: by then every canvas of the menu has woken and joined the
+    // layout, so a screen opened on request lays out and scrolls as it does when a button opens it.
+    protected override void Start() => LookForSpecialScreensToOpen();
+
+    // After the updates, so a control that took this press for itself (a key being rebound) has said so.
     protected override void LateUpdate()
     {
-        if (!Engine.Input.GetKeyDown(Key.Escape) || KeyCapture.TookKeyThisFrame(Engine)) return;
+        if (!Engine.Controls.Take(GameAction.Pause)) return;
+        // A pop-up stands over the screens and the exit panel: Esc closes it and goes no further.
+        if (PopUpStack.Of(Engine).CloseTopmost()) return;
         if (exitScreen.Alive() is { ActiveSelf: true } exit) exit.SetActive(false);
         else OpenLastScreen();
     }

@@ -19,11 +19,11 @@ public class WatchVideoButton : Component
     public string limitKey = "";
     public Text? leftTodayTxt;
 
-    [NotCloned] private readonly SceneEvent _rewarded = new();
-    [NotCloned] private Action? _click;
-    [NotCloned] private Action? _watched;
-    [NotCloned] private int _shownLeft = -1;
-    [NotCloned] private DailyVideoAllowance? _allowance;
+    private readonly SceneEvent _rewarded = new();
+    private Action? _click;
+    private Action? _watched;
+    private int _shownLeft = -1;
+    private DailyVideoAllowance? _allowance;
 
     /// <summary>Today's allowance, or null when the button has no daily limit.</summary>
     public DailyVideoAllowance? Allowance =>
@@ -71,5 +71,5 @@ public class WatchVideoButton : Component
     /// <summary>Videos that may still pay out today; −1 without a limit.</summary>
     private int LeftToday() => Allowance?.LeftToday ?? -1;
 
-    private IAdService? Ads() => Engine.Services.Get<IAdService>();
+    private IAdService? Ads() => Engine.Unique<IAdService>();
 }

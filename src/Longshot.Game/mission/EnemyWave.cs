@@ -30,6 +30,9 @@ public sealed class EnemyWave : Component
     /// <summary>Patrol paths; each soldier is handed one, drawn at random.</summary>
     public WaypointGroup[] enemyWaypoinGroups = [];
 
+    /// <summary>How this mission's soldiers fight, set by the sequencer; without it they keep the template's values.</summary>
+    public CombatTuning? tuning;
+
     protected override void OnEnable() => Invoke(nameof(SetUpWave), 0.5f);
 
     public void SetUpWave()
@@ -54,6 +57,7 @@ public sealed class EnemyWave : Component
             ai.huntPlayer = true;
             ai.shootRange = Rng.Range(minShootRange, maxShootRaange);
             if (enemyWaypoinGroups.Length > 0) ai.waypointGroup = enemyWaypoinGroups[Rng.Range(0, enemyWaypoinGroups.Length)];
+            tuning?.ApplyTo(ai, soldier.GetComponent<Ai.NPCAttack>());
         }
         Log.Info(spawnPointIndex.ToString());
     }

@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Longshot.Engine;
-using Longshot.Game.Presentation;
 using Longshot.Game.Data;
+using Longshot.Game.Settings;
+using Longshot.Game.Presentation;
 
 namespace Longshot.Game.Mission;
 
@@ -23,8 +24,11 @@ public sealed class EnemyWaveController : Component
     public Text? totalKills;
     public int currentEnemies;
 
-    [NotCloned] private readonly TemplatePool _wavePool = new();
-    [NotCloned] private readonly TemplatePool _soldierPool = new();
+    /// <summary>How the soldiers fight and how many come at once, from the level and the chosen difficulty; set at start.</summary>
+    public CombatTuning tuning;
+
+    private readonly TemplatePool _wavePool = new();
+    private readonly TemplatePool _soldierPool = new();
 
     protected override void Start()
     {
@@ -37,6 +41,7 @@ public sealed class EnemyWaveController : Component
         currentEnemies = level.totalKills;
         remainingEnemies = level.totalKills;
         levelStatsFile = level;
+        tuning = DifficultyCurve.For(level, GameSettings.Of(Engine).Difficulty);
         FillPools(level.totalKills);
         LaunchNewWave();
         if (totalKills is not null) totalKills.Value = Menus.Number.Text(level.totalKills);
@@ -45,13 +50,14 @@ public sealed class EnemyWaveController : Component
     public void LaunchNewWave()
     {
         if (levelStatsFile is null || enemyWavePreset is null) return;
-        var n = Rng.Range(levelStatsFile.minWave, levelStatsFile.maxWave + 1);
+        var n = Rng.Range(tuning.WaveMin, tuning.WaveMax + 1);
         if (n < 1) n = 1;
         else if (n > remainingEnemies) n = remainingEnemies;
         Log.Info("New Wave of :" + n);
         var clone = _wavePool.Take(enemyWavePreset.gameObject, null);
         var wave = clone.GetComponent<EnemyWave>()!;
         wave.npcCount = n;
+        wave.tuning = tuning;
         clone.SetActive(true);
         wave.respondController = this;
         remainingEnemies -= n;

@@ -10,8 +10,6 @@ namespace Longshot.Game.Mission;
 /// </summary>
 public sealed class GameManagerController : Component, IHeadshotCounter
 {
-    private static GameManagerController? _instance;
-
     public int hitPointsHead = 30;
     public int totalHeadShots;
     public bool canPlaySlowmoBullet;
@@ -21,14 +19,13 @@ public sealed class GameManagerController : Component, IHeadshotCounter
     public float weaponCameraDefaultFar;
 
     /// <summary>The registered manager of the running engine; absent once it was destroyed (its scene unloaded).</summary>
-    public static GameManagerController? instance =>
-        _instance is { IsDestroyed: false } live && GameEngine.HasCurrent && live.Engine == GameEngine.Current ? live : null;
+    public static GameManagerController? instance => GameEngine.CurrentUnique<GameManagerController>();
 
     protected override void Awake()
     {
-        if (instance is { } older && older != this) GameObject.DestroyImmediate(older);
-        _instance = this;
-        KitHooks.Headshots = this;
+        if (Engine.Unique<GameManagerController>() is { } older && older != this) GameObject.DestroyImmediate(older);
+        Engine.Register(this);
+        Engine.KitHooks.Headshots = this;
         Engine.TargetFrameRate = 60;
     }
 

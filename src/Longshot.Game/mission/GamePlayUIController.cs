@@ -15,8 +15,6 @@ public sealed class GamePlayUIController : Component, IPlayerHud
     public const float LoosePanelDelay = 5f;
     public const float WinPanelDelay = 2f;
 
-    private static GamePlayUIController? _instance;
-
     public Image? healthBarImage;
     public CanvasGroup? mainGameplyHud;
     public Image? reloadPng;
@@ -24,11 +22,10 @@ public sealed class GamePlayUIController : Component, IPlayerHud
     public GameObject? pausePanel;
     public GameObject? loosePanel;
 
-    [NotCloned] private bool _missionOver;
+    private bool _missionOver;
 
     /// <summary>The HUD of the running mission; absent once it was destroyed (its scene unloaded).</summary>
-    public static GamePlayUIController? instance =>
-        _instance is { IsDestroyed: false } live && GameEngine.HasCurrent && live.Engine == GameEngine.Current ? live : null;
+    public static GamePlayUIController? instance => GameEngine.CurrentUnique<GamePlayUIController>();
 
     public bool IsPaused => pausePanel is { ActiveSelf: true };
 
@@ -40,8 +37,8 @@ public sealed class GamePlayUIController : Component, IPlayerHud
 
     protected override void Awake()
     {
-        _instance = this;
-        KitHooks.Hud = this;
+        Engine.Register(this);
+        Engine.KitHooks.Hud = this;
     }
 
     /// <summary>A pause ends with its mission, however the mission scene goes.</summary>

@@ -9,8 +9,6 @@ namespace Longshot.Game.Mission;
 /// </summary>
 public sealed class KillEffectController : Component, IKillListener
 {
-    private static KillEffectController? _instance;
-
     public KillEffect[] killEffectsBody = [];
 
     /// <summary>Badges for head kills; authored beside the body badges, not shown yet.</summary>
@@ -20,13 +18,12 @@ public sealed class KillEffectController : Component, IKillListener
     public int indexBody;
 
     /// <summary>The controller of the running mission; absent once it was destroyed (its scene unloaded).</summary>
-    public static KillEffectController? instance =>
-        _instance is { IsDestroyed: false } live && GameEngine.HasCurrent && live.Engine == GameEngine.Current ? live : null;
+    public static KillEffectController? instance => GameEngine.CurrentUnique<KillEffectController>();
 
     protected override void Awake()
     {
-        _instance = this;
-        KitHooks.Kills = this;
+        Engine.Register(this);
+        Engine.KitHooks.Kills = this;
     }
 
     /// <summary>Activates the next badge of the ring; a badge still showing is left as it is.</summary>

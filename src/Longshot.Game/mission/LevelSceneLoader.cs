@@ -13,6 +13,7 @@ public sealed class LevelSceneLoader : Component
 
     protected override void Start()
     {
+        Menus.LaunchRecord.Of(Engine).Played = true;
         if (menueStats?.selectedLevel is null)
         {
             Log.Error($"{gameObject.Name}: no level is selected, so no mode scene is added");

@@ -5,9 +5,9 @@ using Longshot.Kit;
 namespace Longshot.Game.Mission;
 
 /// <summary>
-/// The mission's desktop controls beside the kit's: <see cref="pauseKey"/> pauses and resumes in the frame it goes
+/// The mission's desktop controls beside the kit's: the pause action pauses and resumes in the frame it goes
 /// down, in every phase (a kill shot's flight and aftermath, the level's finish included); losing the window's
-/// focus pauses too. <see cref="medicKitKey"/> presses the medic-kit button. The cursor is locked for mouse look
+/// focus pauses too. The medic-kit action presses the medic-kit button. The cursor is locked for mouse look
 /// only while the mission is played; with a panel up (pause, win, lose) it is free for the panel's buttons and the
 /// player's look and weapons rest, so moving to a button neither turns the view nor fires.
 /// </summary>
@@ -16,11 +16,9 @@ public sealed class MissionInput : Component
     public GamePlayUIController? hud;
     public Button? medicKitButton;
     public PlayerController? player;
-    public Key pauseKey = Key.Escape;
-    public Key medicKitKey = Key.H;
 
-    [NotCloned] private bool _controlsRested;
-    [NotCloned] private bool _wasFocused = true;
+    private bool _controlsRested;
+    private bool _wasFocused = true;
 
     /// <summary>Off for unattended runs, which nobody watches and which share the screen with other windows.</summary>
     public bool pauseOnFocusLoss = true;
@@ -28,14 +26,12 @@ public sealed class MissionInput : Component
     /// <summary>A screen opened over the pause panel (the options): Esc closes it instead of resuming.</summary>
     public GameObject? overPause;
 
-    [NotCloned] private bool _closeOverPause;
-
     protected override void Update()
     {
         if (hud is null) return;
         ReadPause(hud);
         var panelUp = hud.IsPaused || hud.IsEndPanelShown;
-        if (!panelUp && Input.GetKeyDown(medicKitKey) && medicKitButton is not null && medicKitButton.IsInteractable())
+        if (!panelUp && Engine.Controls.WasPressed(GameAction.UseMedicKit) && medicKitButton is not null && medicKitButton.IsInteractable())
             medicKitButton.onClick.Invoke();
         Input.CursorLocked = !panelUp;
         RestControls(panelUp);
@@ -44,9 +40,7 @@ public sealed class MissionInput : Component
     // After the updates, so that a key being rebound on the screen over the pause keeps its Esc to itself.
     protected override void LateUpdate()
     {
-        if (!_closeOverPause) return;
-        _closeOverPause = false;
-        if (!KeyCapture.TookKeyThisFrame(Engine)) overPause?.SetActive(false);
+        if (hud is { IsPaused: true } && overPause is { ActiveSelf: true } && Engine.Controls.Take(GameAction.Pause)) overPause.SetActive(false);
     }
 
     protected override void OnDisable()
@@ -66,12 +60,9 @@ public sealed class MissionInput : Component
             hud.ShowPausePanel(true);
             return;
         }
-        if (!Input.GetKeyDown(pauseKey)) return;
-        if (hud.IsPaused && overPause is { ActiveSelf: true })
-        {
-            _closeOverPause = true;
-            return;
-        }
+        // The screen over the pause is left to the late update, after a key being rebound there took its press.
+        if (hud.IsPaused && overPause is { ActiveSelf: true }) return;
+        if (!Engine.Controls.Take(GameAction.Pause)) return;
         hud.ShowPausePanel(!hud.IsPaused);
     }
 

@@ -40,7 +40,7 @@ public sealed class WinGameStats : Component
     /// <summary>Raised once the rewards are counted up and the buttons offered: the results are complete.</summary>
     public SceneEvent onRewardsPaid = new();
 
-    [NotCloned] private bool _doubled;
+    private bool _doubled;
 
     protected override void Start() => StartCoroutine(ShowWinStats());
 
@@ -133,13 +133,13 @@ public sealed class WinGameStats : Component
         if (CheckInternet() && Prefs.GetInt(PreferenceKeys.AlreadyRated) == 0) rateUsPanel?.SetActive(true);
     }
 
-    public bool CheckInternet() => Engine.Services.Get<IInternetReachability>()?.IsReachable == true;
+    public bool CheckInternet() => Engine.Unique<IInternetReachability>()?.IsReachable == true;
 
     /// <summary>Remembers that the player rated the game, then opens <paramref name="link"/> outside the game.</summary>
     public void OpenLink(string link)
     {
         Prefs.SetInt(PreferenceKeys.AlreadyRated, 1);
-        if (Engine.Services.Get<ILinkOpener>() is not { } opener)
+        if (Engine.Unique<ILinkOpener>() is not { } opener)
         {
             Log.Error($"No way to open links here; {link} was not opened");
             return;

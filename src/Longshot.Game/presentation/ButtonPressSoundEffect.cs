@@ -7,7 +7,7 @@ public class ButtonPressSoundEffect : Component
 {
     public AudioClip? audioClip;
 
-    [NotCloned] private Action? _play;
+    private Action? _play;
 
     protected override void OnEnable()
     {
@@ -18,5 +18,5 @@ public class ButtonPressSoundEffect : Component
         button.onClick.AddListener(_play);
     }
 
-    public void PlaySoundOnButtonPress() => SoundsManager.instance.Alive()?.PlaySound(audioClip);
+    public void PlaySoundOnButtonPress() => SoundsManager.instance?.PlaySound(audioClip);
 }

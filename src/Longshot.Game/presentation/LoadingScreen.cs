@@ -13,7 +13,7 @@ public sealed class LoadingScreen : Component
     /// <summary>Real seconds after which it goes away even if the new scene never came.</summary>
     public const float GiveUpSeconds = 10f;
 
-    [NotCloned] private bool _loading;
+    private bool _loading;
 
     /// <summary>Shows <paramref name="screen"/> and loads <paramref name="sceneName"/> behind it; a plain object is shown and the load asked for at once.</summary>
     public static void LoadBehind(GameObject? screen, string sceneName, LoadSceneMode mode = LoadSceneMode.Single)

@@ -8,20 +8,15 @@ namespace Longshot.Game.Presentation;
 /// </summary>
 public class SoundsManager : Component
 {
-    /// <summary>Set when created; read it through <c>.Alive()</c>, since its scene's unload destroys it.</summary>
-    public static SoundsManager? instance;
+    /// <summary>The current engine's, registered when created; absent once its scene's unload destroys it.</summary>
+    public static SoundsManager? instance => GameEngine.CurrentUnique<SoundsManager>();
 
     public AudioSource[] pooledAudioSources = [];
 
     /// <summary>Sounds played so far; the next one goes to this count modulo the pool size.</summary>
     public int currentPooledSource;
 
-    protected override void Awake() => instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void Awake() => Engine.Register(this);
 
     public void PlaySound(AudioClip? clipToPlay)
     {

@@ -7,7 +7,7 @@ public class CustomAdsCaller : Component
 {
     public IAdService? adsManager;
 
-    protected override void Start() => adsManager = Engine.Services.Get<IAdService>();
+    protected override void Start() => adsManager = Engine.Unique<IAdService>();
 
     public void ShowInterstitial() => adsManager?.ShowInterstitial();
 }

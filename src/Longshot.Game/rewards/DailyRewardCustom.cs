@@ -36,7 +36,7 @@ public class DailyRewardCustom : Component
         if (isWeapon) ExecuteWeaponOffer();
         if (isGold) ExecuteGoldOffer();
         if (isDiamond) ExecuteDiamondOffer();
-        if (isGold || isDiamond) MainMenueController.instance.Alive()?.UpdateEconomics();
+        if (isGold || isDiamond) MainMenueController.instance?.UpdateEconomics();
         onGrandReward.Invoke();
     }
 

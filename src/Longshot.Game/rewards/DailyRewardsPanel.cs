@@ -1,5 +1,6 @@
 using System.Globalization;
 using Longshot.Engine;
+using Longshot.Game.Menus;
 
 namespace Longshot.Game.Rewards;
 
@@ -9,7 +10,7 @@ namespace Longshot.Game.Rewards;
 /// raises the claimed day's <see cref="DailyRewardSlot.onRewardClaimed"/>. Timing and storage are the
 /// <see cref="DailyRewardClock"/>'s.
 /// </summary>
-public class DailyRewardsPanel : Component
+public class DailyRewardsPanel : Component, IPopUp
 {
     public DailyRewardSlot[] slots = [];
     public GameObject? window;
@@ -20,10 +21,13 @@ public class DailyRewardsPanel : Component
     public string readyFormat = "DAY {0} REWARD IS READY";
     public string waitFormat = "NEXT REWARD IN {0:hh\\:mm\\:ss}";
 
-    [NotCloned] private DailyRewardClock? _clock;
-    [NotCloned] private Action? _claim;
-    [NotCloned] private bool _shownCanClaim;
-    [NotCloned] private long _shownSecond = -1;
+    /// <summary>Where the panel stands among the pop-ups: its canvas's sorting order.</summary>
+    public int popUpLayer = 30;
+
+    private DailyRewardClock? _clock;
+    private Action? _claim;
+    private bool _shownCanClaim;
+    private long _shownSecond = -1;
 
     public DailyRewardClock? Clock => _clock ??= slots.Length > 0
         ? new DailyRewardClock(Engine.Prefs, () => Engine.Time.Now, slots.Length, restartAfterMissedDay)
@@ -51,13 +55,22 @@ public class DailyRewardsPanel : Component
 
     public bool IsOpen => window.Alive() is { ActiveInHierarchy: true };
 
+    public int Layer => popUpLayer;
+
+    public void Dismiss() => Close();
+
     public void Open()
     {
         window.Alive()?.SetActive(true);
+        PopUpStack.Of(Engine).Opened(this);
         Refresh();
     }
 
-    public void Close() => window.Alive()?.SetActive(false);
+    public void Close()
+    {
+        window.Alive()?.SetActive(false);
+        PopUpStack.Of(Engine).Closed(this);
+    }
 
     /// <summary>Claims today's reward, if there is one, and raises its slot's event.</summary>
     public void Claim()

@@ -28,9 +28,9 @@ public class FreeReward : Component
     public string limitKey = "";
     public Text? leftTodayTxt;
 
-    [NotCloned] private Action? _reward;
-    [NotCloned] private DailyVideoAllowance? _allowance;
-    [NotCloned] private int _shownLeft = -1;
+    private Action? _reward;
+    private DailyVideoAllowance? _allowance;
+    private int _shownLeft = -1;
 
     /// <summary>Today's allowance, or null when the reward has no daily limit.</summary>
     public DailyVideoAllowance? Allowance =>
@@ -44,7 +44,7 @@ public class FreeReward : Component
         _reward = RewardUser;
         rewardButton = GetComponent<Button>();
         rewardButton?.onClick.AddListener(OnClickRewardUser);
-        adsManager = Engine.Services.Get<IAdService>();
+        adsManager = Engine.Unique<IAdService>();
         if (freePriceText.Alive() is { } price) price.Value = "+" + Number.Text(Amount);
     }
 
@@ -79,7 +79,7 @@ public class FreeReward : Component
         if (Allowance is { } allowance && !allowance.TryUse()) return;
         if (isFreeCoin) playerWallet.AddCoins(freeCoins);
         else playerWallet.AddCash(freeDiamonds);
-        MainMenueController.instance.Alive()?.UpdateEconomics();
+        MainMenueController.instance?.UpdateEconomics();
         onSuccessfulRewarded.Invoke();
     }
 }

@@ -9,7 +9,7 @@ namespace Longshot.Game.Rewards;
 /// the text of <see cref="offerId"/> and never offered again; the panel stays up 1.5 seconds, then closes. An
 /// offer with a <see cref="diamondPrice"/> is bought with diamonds through <see cref="BuyOffer"/>.
 /// </summary>
-public class OfferPanel : Component
+public class OfferPanel : Component, IPopUp
 {
     public const float CloseDelay = 1.5f;
     public const string NotEnoughDiamondsLog = "Not enough Diamonds";
@@ -27,6 +27,14 @@ public class OfferPanel : Component
     public SceneEvent onOfferTaken = new();
     public PlayerWallet? playerWallet;
 
+    /// <summary>Where the panel stands among the pop-ups: its canvas's sorting order.</summary>
+    public int popUpLayer = 20;
+
+    public bool IsOpen => !IsDestroyed && gameObject.ActiveInHierarchy;
+
+    public int Layer => popUpLayer;
+
+    public void Dismiss() => CloseOffer();
     /// <summary>What the offer costs in diamonds; 0 grants it for nothing.</summary>
     public int diamondPrice;
 
@@ -35,8 +43,11 @@ public class OfferPanel : Component
 
     protected override void OnEnable()
     {
+        PopUpStack.Of(Engine).Opened(this);
         if (!IsOfferAvailable()) onOfferAlreadyTaken.Invoke();
     }
+
+    protected override void OnDisable() => PopUpStack.Of(Engine).Closed(this);
 
     /// <summary>Any stored value other than 0 means taken.</summary>
     public bool IsOfferAvailable() => Engine.Prefs.GetInt(PreferenceKeys.Offer(offerId)) == 0;
@@ -68,8 +79,8 @@ public class OfferPanel : Component
         if (isDiamondOffer) RewardDiamonds();
         if (isLevelOffer) UnlockLevels();
         SetHasAvailedOffer();
-        OfferPanelsController.instance.Alive()?.RemoveOffer(this);
-        MainMenueController.instance.Alive()?.UpdateEconomics();
+        OfferPanelsController.instance?.RemoveOffer(this);
+        MainMenueController.instance?.UpdateEconomics();
         Invoke(nameof(CloseOffer), CloseDelay);
         onOfferTaken.Invoke();
     }

@@ -10,30 +10,30 @@ namespace Longshot.Game.Rewards;
 /// </summary>
 public class OfferPanelsController : Component
 {
-    /// <summary>The controller in service; read it through <c>.Alive()</c>.</summary>
-    public static OfferPanelsController? instance;
+    /// <summary>The current engine's controller in service.</summary>
+    public static OfferPanelsController? instance => GameEngine.CurrentUnique<OfferPanelsController>();
 
     public OfferPanel[] offers = [];
     public List<OfferPanel> availableOffers = new();
 
     protected override void Awake()
     {
-        if (instance.Alive() is { } other && other != this)
+        if (Engine.Unique<OfferPanelsController>() is { } other && other != this)
         {
             // Switched off first, so none of its panels wakes up and reports before the destroy lands.
             gameObject.SetActive(false);
             GameObject.Destroy(gameObject);
             return;
         }
-        instance = this;
+        Engine.Register(this);
         GameObject.DontDestroyOnLoad(gameObject);
         Engine.Scenes.SceneLoaded += CloseOffersOutsideTheMenu;
     }
 
     protected override void OnDestroy()
     {
-        if (instance != this) return;
-        instance = null;
+        if (Engine.Unique<OfferPanelsController>() != this) return;
+        Engine.Unregister(this);
         Engine.Scenes.SceneLoaded -= CloseOffersOutsideTheMenu;
     }
 

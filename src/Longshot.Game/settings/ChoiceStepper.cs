@@ -12,8 +12,8 @@ public class ChoiceStepper : Component
     public int index;
     public SceneEvent<int> onIndexChanged = new();
 
-    [NotCloned] private Action? _previous;
-    [NotCloned] private Action? _next;
+    private Action? _previous;
+    private Action? _next;
 
     protected override void Awake()
     {

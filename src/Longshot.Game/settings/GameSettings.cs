@@ -1,4 +1,3 @@
-using System.Globalization;
 using Longshot.Engine;
 using Longshot.Kit;
 
@@ -28,8 +27,16 @@ public sealed class GameSettings
     public const string SkipBulletFlightKey = Prefix + "SkipBulletFlight";
     public const string KillCamKey = Prefix + "KillCam";
     public const string ReducedMotionKey = Prefix + "ReducedMotion";
+    public const string PlayerNameKey = Prefix + "PlayerName";
     public const string ReticleBrightnessKey = Prefix + "ReticleBrightness";
+    public const string DifficultyKey = Prefix + "Difficulty";
+    public const string MissionHintsKey = Prefix + "MissionHints";
     public const string KeyPrefix = Prefix + "Key.";
+
+    /// <summary>The name the bot match's roster gives the player unless one is set.</summary>
+    public const string DefaultPlayerName = "You";
+
+    public const int MaxPlayerNameLength = 16;
 
     public const float MinSensitivity = 0.1f;
     public const float MaxSensitivity = 5f;
@@ -57,27 +64,7 @@ public sealed class GameSettings
     /// <summary>The frame caps the options screen offers; 0 means as fast as the machine goes.</summary>
     public static readonly int[] FrameCapChoices = [30, 60, 90, 120, 144, 240, 0];
 
-    private static readonly Dictionary<GameAction, Key> DefaultBindings = new()
-    {
-        [GameAction.MoveForward] = Key.W,
-        [GameAction.MoveBack] = Key.S,
-        [GameAction.MoveLeft] = Key.A,
-        [GameAction.MoveRight] = Key.D,
-        [GameAction.Sprint] = Key.LeftShift,
-        [GameAction.Crouch] = Key.C,
-        [GameAction.Prone] = Key.Z,
-        [GameAction.LeanLeft] = Key.Q,
-        [GameAction.LeanRight] = Key.E,
-        [GameAction.Reload] = Key.R,
-        [GameAction.ThrowGrenade] = Key.G,
-        [GameAction.UseMedicKit] = Key.H,
-        [GameAction.Pause] = Key.Escape,
-        [GameAction.ToggleFullscreen] = Key.F11,
-        [GameAction.HoldBreath] = Key.LeftShift,
-        [GameAction.NightVision] = Key.N,
-    };
-
-    private readonly Dictionary<GameAction, Key> _bindings = new(DefaultBindings);
+    private readonly InputBinding[] _bindings = ActionTable.DefaultBindings();
     private float _mouseSensitivity = DefaultMouseSensitivity;
     private float _scopedSensitivity = DefaultScopedSensitivity;
     private float _fieldOfView = DefaultFieldOfView;
@@ -85,6 +72,7 @@ public sealed class GameSettings
     private float _effectsVolume = DefaultEffectsVolume;
     private float _interfaceVolume = DefaultInterfaceVolume;
     private int _frameCap = DefaultFrameCap;
+    private string _playerName = DefaultPlayerName;
     private float _reticleBrightness = DefaultReticleBrightness;
     private int _renderScale = DefaultRenderScale;
 
@@ -133,15 +121,22 @@ public sealed class GameSettings
     /// <summary>Fewer camera shakes, slides and pulses.</summary>
     public bool ReducedMotion { get; set; }
 
+    /// <summary>The player's name in the bot match: trimmed, at most <see cref="MaxPlayerNameLength"/> letters, "You" when blank.</summary>
+    public string PlayerName { get => _playerName; set => _playerName = CleanName(value); }
     /// <summary>How brightly the scope's reticle is lit, 0.2 … 1.</summary>
     public float ReticleBrightness { get => _reticleBrightness; set => _reticleBrightness = Clamp(value, MinReticleBrightness, 1f, DefaultReticleBrightness); }
+    /// <summary>How hard the campaign's soldiers fight; a stored value that names no difficulty reads as normal.</summary>
+    public Difficulty Difficulty { get; set; } = Difficulty.Normal;
+
+    /// <summary>Whether the first mission's strip of control hints is shown.</summary>
+    public bool MissionHints { get; set; } = true;
 
     /// <summary>The settings of <paramref name="engine"/>, read from its store the first time they are asked for.</summary>
     public static GameSettings Of(GameEngine engine)
     {
-        if (engine.Services.Get<GameSettings>() is { } settings) return settings;
+        if (engine.Unique<GameSettings>() is { } settings) return settings;
         settings = Load(engine.Prefs);
-        engine.Services.Set(settings);
+        engine.Register(settings);
         return settings;
     }
 
@@ -163,14 +158,14 @@ public sealed class GameSettings
             SkipBulletFlight = store.GetInt(SkipBulletFlightKey, 1) == 1,
             KillCam = store.GetInt(KillCamKey, 1) == 1,
             ReducedMotion = store.GetInt(ReducedMotionKey, 0) == 1,
+            PlayerName = store.GetString(PlayerNameKey, DefaultPlayerName),
             ReticleBrightness = store.GetFloat(ReticleBrightnessKey, DefaultReticleBrightness),
+            Difficulty = store.GetInt(DifficultyKey, (int)Difficulty.Normal) is var d && Enum.IsDefined((Difficulty)d) ? (Difficulty)d : Difficulty.Normal,
+            MissionHints = store.GetInt(MissionHintsKey, 1) == 1,
         };
         foreach (var action in Enum.GetValues<GameAction>())
-        {
-            var stored = store.GetString(BindingKey(action), "");
-            if (Enum.TryParse<Key>(stored, ignoreCase: false, out var key) && Enum.IsDefined(key) && key is not (Key.None or Key.Count))
-                s.SetBinding(action, key);
-        }
+            if (InputBinding.TryParse(store.GetString(BindingKey(action), ""), out var binding))
+                s.SetBinding(action, binding);
         return s;
     }
 
@@ -190,8 +185,11 @@ public sealed class GameSettings
         store.SetInt(SkipBulletFlightKey, SkipBulletFlight ? 1 : 0);
         store.SetInt(KillCamKey, KillCam ? 1 : 0);
         store.SetInt(ReducedMotionKey, ReducedMotion ? 1 : 0);
+        store.SetString(PlayerNameKey, PlayerName);
         store.SetFloat(ReticleBrightnessKey, ReticleBrightness);
-        foreach (var (action, key) in _bindings) store.SetString(BindingKey(action), key.ToString());
+        store.SetInt(DifficultyKey, (int)Difficulty);
+        store.SetInt(MissionHintsKey, MissionHints ? 1 : 0);
+        foreach (var action in Enum.GetValues<GameAction>()) store.SetString(BindingKey(action), Binding(action).Stored);
     }
 
     /// <summary>Saves to <paramref name="store"/> and tells the listeners.</summary>
@@ -201,25 +199,26 @@ public sealed class GameSettings
         Changed?.Invoke(this);
     }
 
-    public Key Binding(GameAction action) => _bindings[action];
+    public InputBinding Binding(GameAction action) => _bindings[(int)action];
 
     /// <summary>
-    /// Binds <paramref name="key"/> to <paramref name="action"/>; an action that had the key takes this action's old
-    /// key, so no key does two things at once. Sprint and hold breath may share a key: one runs only unscoped, the
-    /// other only scoped.
+    /// Binds <paramref name="binding"/> to <paramref name="action"/>; an action that had it takes this action's old
+    /// binding, so no key or button does two things at once. Sprint and hold breath may share a key: one runs only
+    /// unscoped, the other only scoped.
     /// </summary>
-    public void SetBinding(GameAction action, Key key)
+    public void SetBinding(GameAction action, InputBinding binding)
     {
-        var old = _bindings[action];
+        var old = Binding(action);
         var displaced = new List<GameAction>();
-        foreach (var (other, bound) in _bindings)
-            if (other != action && bound == key && !MayShareKey(action, other)) displaced.Add(other);
-        foreach (var other in displaced) _bindings[other] = old;
-        _bindings[action] = key;
-        if (displaced.Count == 0) return;
-        // A partner left on the old key would clash with what moved there; it follows its partner instead.
         foreach (var other in Enum.GetValues<GameAction>())
-            if (other != action && _bindings[other] == old && MayShareKey(action, other) && !displaced.Contains(other)) _bindings[other] = key;
+            if (other != action && Binding(other) == binding && !ActionTable.MayShareBinding(action, other)) displaced.Add(other);
+        foreach (var other in displaced) _bindings[(int)other] = old;
+        _bindings[(int)action] = binding;
+        if (displaced.Count == 0) return;
+        // A partner left on the old binding would clash with what moved there; it follows its partner instead.
+        foreach (var other in Enum.GetValues<GameAction>())
+            if (other != action && Binding(other) == old && ActionTable.MayShareBinding(action, other) && !displaced.Contains(other))
+                _bindings[(int)other] = binding;
     }
 
     public void ResetToDefaults()
@@ -240,23 +239,16 @@ public sealed class GameSettings
         KillCam = defaults.KillCam;
         ReducedMotion = defaults.ReducedMotion;
         ReticleBrightness = defaults.ReticleBrightness;
-        foreach (var (action, key) in DefaultBindings) _bindings[action] = key;
+        Difficulty = defaults.Difficulty;
+        MissionHints = defaults.MissionHints;
+        ActionTable.DefaultBindings().CopyTo(_bindings, 0);
+        // The player's name stays: it says who plays, not how the game is set up.
     }
 
-    /// <summary>Puts the key bindings and the scope mode on the kit's controls.</summary>
+    /// <summary>Puts the bindings and the scope mode on the kit's controls.</summary>
     public void ApplyTo(KitControls controls)
     {
-        controls.forward = Binding(GameAction.MoveForward);
-        controls.back = Binding(GameAction.MoveBack);
-        controls.left = Binding(GameAction.MoveLeft);
-        controls.right = Binding(GameAction.MoveRight);
-        controls.sprint = Binding(GameAction.Sprint);
-        controls.crouch = Binding(GameAction.Crouch);
-        controls.prone = Binding(GameAction.Prone);
-        controls.leanLeft = Binding(GameAction.LeanLeft);
-        controls.leanRight = Binding(GameAction.LeanRight);
-        controls.reload = Binding(GameAction.Reload);
-        controls.grenade = Binding(GameAction.ThrowGrenade);
+        foreach (var action in Enum.GetValues<GameAction>()) controls.SetBinding(action, Binding(action));
         controls.scopeToggle = ScopeMode == ScopeMode.Toggle;
     }
 
@@ -271,24 +263,14 @@ public sealed class GameSettings
         look.invertY = InvertY;
     }
 
-    private static bool MayShareKey(GameAction a, GameAction b) =>
-        (a, b) is (GameAction.Sprint, GameAction.HoldBreath) or (GameAction.HoldBreath, GameAction.Sprint);
-
     public static string BindingKey(GameAction action) => KeyPrefix + action.ToString();
 
-    /// <summary>A key as the menus and prompts show it.</summary>
-    public static string KeyLabel(Key key) => key switch
+    private static string CleanName(string? name)
     {
-        >= Key.Alpha0 and <= Key.Alpha9 => ((int)(key - Key.Alpha0)).ToString(CultureInfo.InvariantCulture),
-        Key.Escape => "Esc",
-        Key.LeftShift => "L Shift",
-        Key.RightShift => "R Shift",
-        Key.LeftControl => "L Ctrl",
-        Key.RightControl => "R Ctrl",
-        Key.LeftAlt => "L Alt",
-        Key.RightAlt => "R Alt",
-        _ => key.ToString(),
-    };
+        var clean = new string((name ?? "").Where(c => !char.IsControl(c)).ToArray()).Trim();
+        if (clean.Length == 0) return DefaultPlayerName;
+        return clean.Length <= MaxPlayerNameLength ? clean : clean[..MaxPlayerNameLength].TrimEnd();
+    }
 
     private static float Clamp(float value, float min, float max, float fallback) =>
         float.IsFinite(value) ? Math.Clamp(value, min, max) : fallback;

@@ -1,11 +1,12 @@
 using Longshot.Engine;
-using Longshot.Game.Menus;
+using Longshot.Kit;
 
 namespace Longshot.Game.Settings;
 
 /// <summary>
-/// Shows the key bound to one action; a click makes it wait for a key, and the next key pressed becomes the
-/// binding (Esc cancels). Only one button waits at a time.
+/// Shows the key or mouse button bound to one action; a click makes it wait, and the next key or mouse button
+/// pressed becomes the binding (Esc cancels). That press is taken, so it works nothing else on its frame. Only one
+/// button waits at a time.
 /// </summary>
 public class KeyBindingButton : Component
 {
@@ -16,10 +17,8 @@ public class KeyBindingButton : Component
     public Text? keyText;
     public OptionsScreen? options;
 
-    [NotCloned] private Action? _click;
-    [NotCloned] private static KeyBindingButton? _waiting;
-
-    public bool IsWaiting => ReferenceEquals(_waiting, this);
+    private Action? _click;
+    public bool IsWaiting => options.Alive() is { } screen && ReferenceEquals(screen.WaitingBinding, this);
 
     protected override void Awake()
     {
@@ -30,14 +29,15 @@ public class KeyBindingButton : Component
 
     protected override void OnDisable()
     {
-        if (IsWaiting) _waiting = null;
+        if (IsWaiting) options!.WaitingBinding = null;
         Show();
     }
 
     public void StartWaiting()
     {
-        var previous = _waiting.Alive();
-        _waiting = this;
+        if (options.Alive() is not { } screen) return;
+        var previous = screen.WaitingBinding.Alive();
+        screen.WaitingBinding = this;
         previous?.Show();
         Show();
     }
@@ -45,21 +45,25 @@ public class KeyBindingButton : Component
     protected override void Update()
     {
         if (!IsWaiting) return;
-        var input = Engine.Input;
+        if (Pressed(Engine.Input) is not { } pressed) return;
+        Engine.Controls.TakeAll();
+        options!.WaitingBinding = null;
+        if (pressed != InputBinding.Of(Key.Escape)) options.Rebind(action, pressed);
+        Show();
+    }
+
+    private static InputBinding? Pressed(InputState input)
+    {
         for (var k = Key.None + 1; k < Key.Count; k++)
-        {
-            if (!input.GetKeyDown(k)) continue;
-            KeyCapture.Take(Engine);
-            _waiting = null;
-            if (k != Key.Escape) options.Alive()?.Rebind(action, k);
-            Show();
-            return;
-        }
+            if (input.GetKeyDown(k)) return k;
+        for (var b = MouseButton.Left; b < MouseButton.Count; b++)
+            if (input.GetMouseButtonDown(b)) return b;
+        return null;
     }
 
     public void Show()
     {
         if (keyText.Alive() is not { } text) return;
-        text.Value = IsWaiting ? WaitingCaption : GameSettings.KeyLabel(GameSettings.Of(Engine).Binding(action));
+        text.Value = IsWaiting ? WaitingCaption : Engine.Settings.Binding(action).Label;
     }
 }

@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Kit;
 
 namespace Longshot.Game.Settings;
 
@@ -27,13 +28,18 @@ public class OptionsScreen : Component
     public Toggle? skipBulletFlight;
     public Toggle? killCam;
     public Toggle? reducedMotion;
+    public Toggle? missionHints;
+    public ChoiceStepper? difficulty;
     public ChoiceStepper? frameCap;
     public ChoiceStepper? renderScale;
     public ChoiceStepper? scopeMode;
     public KeyBindingButton[] keyBindings = [];
+
+    /// <summary>The binding button waiting for a key, if any: one at a time.</summary>
+    internal KeyBindingButton? WaitingBinding { get; set; }
     public Button? resetButton;
 
-    private GameSettings Settings => GameSettings.Of(Engine);
+    private GameSettings Settings => Engine.Settings;
 
     protected override void Awake()
     {
@@ -49,6 +55,12 @@ public class OptionsScreen : Component
         Bind(skipBulletFlight, v => Settings.SkipBulletFlight = v);
         Bind(killCam, v => Settings.KillCam = v);
         Bind(reducedMotion, v => Settings.ReducedMotion = v);
+        Bind(missionHints, v => Settings.MissionHints = v);
+        if (difficulty.Alive() is { } level)
+        {
+            level.choices = ["EASY", "NORMAL", "HARD"];
+            level.onIndexChanged.AddListener(i => Change(() => Settings.Difficulty = (Difficulty)i));
+        }
         if (frameCap.Alive() is { } cap)
         {
             cap.choices = Array.ConvertAll(GameSettings.FrameCapChoices, c => c == 0 ? "UNLIMITED" : c + " FPS");
@@ -70,7 +82,7 @@ public class OptionsScreen : Component
     protected override void OnEnable() => ShowSettings();
 
     /// <summary>Binds <paramref name="key"/> to <paramref name="action"/>, saves, and redraws every binding (a swap moves another).</summary>
-    public void Rebind(GameAction action, Key key) => Change(() => Settings.SetBinding(action, key));
+    public void Rebind(GameAction action, InputBinding binding) => Change(() => Settings.SetBinding(action, binding));
 
     public void ResetToDefaults() => Change(Settings.ResetToDefaults);
 
@@ -89,6 +101,8 @@ public class OptionsScreen : Component
         skipBulletFlight.Alive()?.SetIsOnWithoutNotify(s.SkipBulletFlight);
         killCam.Alive()?.SetIsOnWithoutNotify(s.KillCam);
         reducedMotion.Alive()?.SetIsOnWithoutNotify(s.ReducedMotion);
+        missionHints.Alive()?.SetIsOnWithoutNotify(s.MissionHints);
+        difficulty.Alive()?.SetIndexWithoutNotify((int)s.Difficulty);
         frameCap.Alive()?.SetIndexWithoutNotify(Array.IndexOf(GameSettings.FrameCapChoices, s.FrameCap));
         renderScale.Alive()?.SetIndexWithoutNotify(Array.IndexOf(GameSettings.RenderScaleChoices, s.RenderScale));
         scopeMode.Alive()?.SetIndexWithoutNotify((int)s.ScopeMode);

@@ -7,7 +7,7 @@ public static class VolumeSettings
 {
     public static void Apply(GameEngine engine, GameSettings settings)
     {
-        var audio = AudioWorld.Of(engine);
+        var audio = engine.AudioWorld;
         audio.masterVolume = settings.MasterVolume;
         audio.effectsVolume = settings.EffectsVolume;
         audio.interfaceVolume = settings.InterfaceVolume;

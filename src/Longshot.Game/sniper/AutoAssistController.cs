@@ -10,13 +10,21 @@ namespace Longshot.Game.Sniper;
 /// </summary>
 public sealed class AutoAssistController : Component
 {
-    private static AutoAssistController? _instance;
-
     /// <summary>Auto-fire may shoot; true when the program starts, changed only by <see cref="SetUpAutoShoot"/>.</summary>
-    public static bool canAutoShoot = true;
+    public static bool canAutoShoot
+    {
+        get => Switches.canAutoShoot;
+        set => Switches.canAutoShoot = value;
+    }
 
     /// <summary>Auto-zoom may zoom; true when the program starts, changed only by <see cref="SetUpAutoZoom"/>.</summary>
-    public static bool canAutoZoom = true;
+    public static bool canAutoZoom
+    {
+        get => Switches.canAutoZoom;
+        set => Switches.canAutoZoom = value;
+    }
+
+    private static AssistSwitches Switches => GameEngine.Current.Required<AssistSwitches>();
 
     public SceneEvent onAutoZoomToggledTrue = new();
     public SceneEvent onAutoZoomToggledFalse = new();
@@ -33,10 +41,9 @@ public sealed class AutoAssistController : Component
     private static readonly string AutoFireKey = PreferenceKeys.AutoAssist(AutoAssistType.AutoFire);
 
     /// <summary>The assists of the running mission; absent once its scene is gone.</summary>
-    public static AutoAssistController? instance =>
-        _instance is { IsDestroyed: false } live && GameEngine.HasCurrent && live.Engine == GameEngine.Current ? live : null;
+    public static AutoAssistController? instance => GameEngine.CurrentUnique<AutoAssistController>();
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => Engine.Register(this);
 
     protected override void Start() => Invoke(nameof(SetUpSettings), 0.5f);
 

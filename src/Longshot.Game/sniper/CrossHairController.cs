@@ -6,14 +6,13 @@ namespace Longshot.Game.Sniper;
 
 /// <summary>
 /// The crosshair outside the scope: an expanding reticle, a centre dot and a hit marker. It turns to
-/// <see cref="fleshColor"/> while the view's centre rests on a "Flesh" collider (tested every second frame),
+/// <see cref="fleshColor"/> while the view's centre rests on a "Flesh" collider of a soldier who is not on the
+/// player's side (tested every second frame),
 /// pulses for <see cref="perFireReticleTime"/> scaled seconds after each shot and fades the hit marker out. The
 /// player controller shows or hides it and the guns report their shots, both through the kit's crosshair seam.
 /// </summary>
 public sealed class CrossHairController : Component, ICrosshair
 {
-    private static CrossHairController? _instance;
-
     public UIRect? exapandableRoot;
     public UIRect? hitMarker;
     public UIRect? centredDot;
@@ -50,13 +49,12 @@ public sealed class CrossHairController : Component, ICrosshair
     public int colorFrequency;
 
     /// <summary>The crosshair of the running mission; absent once its scene is gone.</summary>
-    public static CrossHairController? instance =>
-        _instance is { IsDestroyed: false } live && GameEngine.HasCurrent && live.Engine == GameEngine.Current ? live : null;
+    public static CrossHairController? instance => GameEngine.CurrentUnique<CrossHairController>();
 
     protected override void Awake()
     {
-        _instance = this;
-        KitHooks.Crosshair = this;
+        Engine.Register(this);
+        Engine.KitHooks.Crosshair = this;
     }
 
     protected override void Start()
@@ -123,6 +121,14 @@ public sealed class CrossHairController : Component, ICrosshair
         if (colorFrequency % 2 != 0 || mainCamera is not { IsDestroyed: false } camera) return;
         var view = camera.transform;
         if (!Physics.Raycast(view.Position, view.Forward, out rayHit)) return;
-        ChangeColor(rayHit.collider is { } collider && collider.gameObject.CompareTag(KitLayers.FleshTag) ? fleshColor : defaultColor);
+        ChangeColor(IsOpponentFlesh(rayHit.collider) ? fleshColor : defaultColor);
+    }
+
+    /// <summary>Flesh of a soldier of another faction than the player's; flesh that belongs to no soldier counts too.</summary>
+    private static bool IsOpponentFlesh(Collider? collider)
+    {
+        if (collider is null || !collider.gameObject.CompareTag(KitLayers.FleshTag)) return false;
+        var soldier = collider.gameObject.GetComponentInParent<SoldierAI>();
+        return soldier is null || Combatants.Player is not { } player || soldier.factionNum != player.factionNum;
     }
 }

@@ -10,8 +10,6 @@ namespace Longshot.Game.Sniper;
 /// </summary>
 public sealed class ImpactsPoolManager : Component
 {
-    private static ImpactsPoolManager? _instance;
-
     /// <summary>The player's capsule, which clones marked to do so never collide with.</summary>
     public Collider? playerCapsule;
 
@@ -25,15 +23,14 @@ public sealed class ImpactsPoolManager : Component
     /// <summary>The impact sound source used last.</summary>
     public int lastPlayedIndex;
 
-    [NotCloned] private readonly List<ParticleEffect> _effectsScratch = new();
+    private readonly List<ParticleEffect> _effectsScratch = new();
 
     /// <summary>The pool of the running mission; absent once its scene is gone.</summary>
-    public static ImpactsPoolManager? instance =>
-        _instance is { IsDestroyed: false } live && GameEngine.HasCurrent && live.Engine == GameEngine.Current ? live : null;
+    public static ImpactsPoolManager? instance => GameEngine.CurrentUnique<ImpactsPoolManager>();
 
     protected override void Awake()
     {
-        _instance = this;
+        Engine.Register(this);
         myTransform ??= transform;
     }
 

@@ -6,7 +6,7 @@ namespace Longshot.Game.Sniper;
 /// <summary>The player's options for kill shots, from the game's settings, read whenever they are asked for.</summary>
 public static class KillShotSettings
 {
-    private static GameSettings Settings => GameSettings.Of(GameEngine.Current);
+    private static GameSettings Settings => GameEngine.Current.Settings;
 
     /// <summary>Any key or mouse button pressed during a bullet flight jumps the bullet to its impact.</summary>
     public static bool SkipBulletFlight => Settings.SkipBulletFlight;

@@ -22,8 +22,8 @@ public class MissionPlayerController : PlayerController
     public float notchInterval = 0.3f;
     public float wheelHoldsOff = 2.5f;
 
-    [NotCloned] private float _nextNotch;
-    [NotCloned] private float _manualUntil = float.NegativeInfinity;
+    private float _nextNotch;
+    private float _manualUntil = float.NegativeInfinity;
 
     /// <summary>The enemy the assist framed last, if any.</summary>
     public SoldierAI? AutoZoomTarget { get; private set; }

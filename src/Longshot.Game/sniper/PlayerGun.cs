@@ -38,8 +38,8 @@ public class PlayerGun : Gun
     public RaycastHit autoShootHit;
     public BodyPartDamage? autoShootBodyPart;
 
-    [NotCloned] private int _killShotsRunning;
-    [NotCloned] private WaitForSeconds? _settleWait;
+    private int _killShotsRunning;
+    private WaitForSeconds? _settleWait;
 
     /// <summary>A kill shot is between its decision and the return to normal speed.</summary>
     public bool IsKillShotRunning => _killShotsRunning > 0;
@@ -116,7 +116,7 @@ public class PlayerGun : Gun
         var view = camera.transform;
         if (!Physics.Raycast(view.Position, view.Forward, out autoShootHit)) return;
         autoShootBodyPart = autoShootHit.collider?.gameObject.GetComponent<BodyPartDamage>();
-        if (autoShootBodyPart?.aiComponent is not { factionNum: not 1 }) return;
+        if (autoShootBodyPart?.aiComponent is not { } soldier || soldier.factionNum == (player?.factionNum ?? 1)) return;
         Fire();
         player?.movement?.CancelSprint();
     }

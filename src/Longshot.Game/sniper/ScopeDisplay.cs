@@ -7,7 +7,7 @@ namespace Longshot.Game.Sniper;
 /// The scope's picture while it is up (on the scope overlay, which the gun shows and hides): the magnification,
 /// the range in metres to whatever lies under the reticle, the breath meter, the lit reticle at the player's
 /// brightness, and the night vision that brightens a dark scene in shades of green. Night vision comes on by
-/// itself in a dark scene and <see cref="nightVisionKey"/> switches it; it is given back to the world camera
+/// itself in a dark scene and the night-vision action switches it; it is given back to the world camera
 /// whenever the scope goes down.
 /// </summary>
 public sealed class ScopeDisplay : Component
@@ -33,17 +33,16 @@ public sealed class ScopeDisplay : Component
     /// <summary>0 … 1, the player's reticle brightness.</summary>
     public float brightness = 0.7f;
 
-    public Key nightVisionKey = Key.N;
     public float nightVisionExposure = 4f;
 
     public Color breathColor = new(0.85f, 0.92f, 1f, 0.9f);
     public Color windedColor = new(1f, 0.35f, 0.25f, 0.9f);
 
-    [NotCloned] private string[]? _metres;
-    [NotCloned] private string[] _magnifications = [];
-    [NotCloned] private int _shownRange = -1;
-    [NotCloned] private int _shownStep = -1;
-    [NotCloned] private bool? _nightVision;
+    private string[]? _metres;
+    private string[] _magnifications = [];
+    private int _shownRange = -1;
+    private int _shownStep = -1;
+    private bool? _nightVision;
 
     /// <summary>Night vision is on (the world camera is brightened) while the scope is up.</summary>
     public bool NightVision => _nightVision == true;
@@ -76,7 +75,7 @@ public sealed class ScopeDisplay : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(nightVisionKey) && Time.TimeScale > 0f) _nightVision = !NightVision;
+        if (Engine.Controls.WasPressed(GameAction.NightVision) && Time.TimeScale > 0f) _nightVision = !NightVision;
         ApplyVision(NightVision);
         if (nightVisionLabel is not null && nightVisionLabel.ActiveSelf != NightVision) nightVisionLabel.SetActive(NightVision);
         ShowMagnification();

@@ -7,14 +7,13 @@ namespace Longshot.Game.Sniper;
 /// <summary>
 /// The drift of the aim through the scope. On the world camera, under the mouse look: while the player looks
 /// through a scope the view wanders in a slow figure and rises and falls with the breath, by an amount the carried
-/// gun's <see cref="Gun.stability"/> sets. Holding <see cref="holdBreathKey"/> steadies the aim while the breath
+/// gun's <see cref="Gun.stability"/> sets. Holding the hold-breath action steadies the aim while the breath
 /// lasts; an emptied breath leaves the aim shakier until it has fully come back. Everything counts scaled time,
 /// so slow motion slows the sway and a pause stops it; shots leave along the swayed view.
 /// </summary>
 public sealed class ScopeSway : Component
 {
     public PlayerController? player;
-    public Key holdBreathKey = Key.LeftShift;
 
     /// <summary>Degrees of drift for a gun of stability 0 and of stability 100.</summary>
     public float swayAtNoStability = 0.9f;
@@ -35,13 +34,13 @@ public sealed class ScopeSway : Component
     /// <summary>Scaled seconds the sway takes to settle in after the scope comes up, or to ease off when holding.</summary>
     public float easeSeconds = 0.35f;
 
-    [NotCloned] private float _breath = 1f;
-    [NotCloned] private bool _winded;
-    [NotCloned] private bool _holding;
-    [NotCloned] private float _share;
-    [NotCloned] private float _driftPhase;
-    [NotCloned] private float _breathPhase;
-    [NotCloned] private Vector2 _offset;
+    private float _breath = 1f;
+    private bool _winded;
+    private bool _holding;
+    private float _share;
+    private float _driftPhase;
+    private float _breathPhase;
+    private Vector2 _offset;
 
     /// <summary>What is left of the breath, 0 … 1.</summary>
     public float Breath => _breath;
@@ -96,7 +95,7 @@ public sealed class ScopeSway : Component
 
     private void UpdateBreath(bool scoped, float dt)
     {
-        var wantsToHold = scoped && Input.GetKey(holdBreathKey);
+        var wantsToHold = scoped && Engine.Controls.IsHeld(GameAction.HoldBreath);
         if (_holding && (!wantsToHold || _breath <= 0f))
         {
             _holding = false;

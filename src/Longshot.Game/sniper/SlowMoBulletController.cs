@@ -36,9 +36,6 @@ public sealed class SlowMoBulletController : Component
     /// <summary>World units per real second; must be above 0, or kill shots land at once.</summary>
     public float bulletSpeed;
 
-    /// <summary>The pause key, which never skips a flight.</summary>
-    public Key pauseKey = Key.Escape;
-
     public ParticleEffect? bloodFx;
     public ParticleEffect? muzzleFlash;
 
@@ -69,16 +66,16 @@ public sealed class SlowMoBulletController : Component
     public float impactShakeDegrees = 1.2f;
     public float impactShakeSeconds = 0.4f;
 
-    [NotCloned] private LocalPose _originPose;
-    [NotCloned] private LocalPose _meshPose;
-    [NotCloned] private LocalPose _finalHitPose;
-    [NotCloned] private Transform? _finalHitParent;
-    [NotCloned] private LocalPose _pathPose;
-    [NotCloned] private Transform? _pathParent;
-    [NotCloned] private float _travelVolume = 1f;
-    [NotCloned] private bool _posesTaken;
-    [NotCloned] private Coroutine? _travelSound;
-    [NotCloned] private WaitForSecondsRealtime? _travelDelay;
+    private LocalPose _originPose;
+    private LocalPose _meshPose;
+    private LocalPose _finalHitPose;
+    private Transform? _finalHitParent;
+    private LocalPose _pathPose;
+    private Transform? _pathParent;
+    private float _travelVolume = 1f;
+    private bool _posesTaken;
+    private Coroutine? _travelSound;
+    private WaitForSecondsRealtime? _travelDelay;
 
     /// <summary>Whether a flight can be shown: a bullet to fly and a speed above 0.</summary>
     public bool CanFly => bulletOrigin is not null && float.IsFinite(bulletSpeed) && bulletSpeed > 0f;
@@ -280,10 +277,10 @@ public sealed class SlowMoBulletController : Component
         }
     }
 
-    /// <summary>Any key or button but the pause key; nothing while paused, so the key that resumes does not skip too.</summary>
+    /// <summary>Any key or button but the pause action's; nothing while paused, so the key that resumes does not skip too.</summary>
     private bool SkipPressed()
     {
-        if (Time.Paused || Input.GetKey(pauseKey)) return false;
+        if (Time.Paused || Engine.Controls.IsHeld(GameAction.Pause)) return false;
         if (Input.AnyKeyDown) return true;
         return Input.GetMouseButtonDown(MouseButton.Left) || Input.GetMouseButtonDown(MouseButton.Right) || Input.GetMouseButtonDown(MouseButton.Middle);
     }

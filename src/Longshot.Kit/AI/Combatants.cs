@@ -21,26 +21,15 @@ public static class Combatants
     /// <summary>Enabled soldiers, in the order they were enabled.</summary>
     public static IReadOnlyList<SoldierAI> Soldiers => Registry.Soldiers;
 
-    internal static void Add(PlayerController player) => Registry.Players.Add(player);
+    internal static void Add(PlayerController player) => Of(player).Players.Add(player);
 
-    internal static void Remove(PlayerController player) => Registry.Players.Remove(player);
+    internal static void Remove(PlayerController player) => Of(player).Players.Remove(player);
 
-    internal static void Add(SoldierAI soldier) => Registry.Soldiers.Add(soldier);
+    internal static void Add(SoldierAI soldier) => Of(soldier).Soldiers.Add(soldier);
 
-    internal static void Remove(SoldierAI soldier) => Registry.Soldiers.Remove(soldier);
+    internal static void Remove(SoldierAI soldier) => Of(soldier).Soldiers.Remove(soldier);
 
-    private static CombatantRegistry Registry
-    {
-        get
-        {
-            var services = GameEngine.Current.Services;
-            var registry = services.Get<CombatantRegistry>();
-            if (registry is null)
-            {
-                registry = new CombatantRegistry();
-                services.Set(registry);
-            }
-            return registry;
-        }
-    }
+    private static CombatantRegistry Registry => GameEngine.Current.Required<CombatantRegistry>();
+
+    private static CombatantRegistry Of(Component member) => member.Engine.Required<CombatantRegistry>();
 }

@@ -7,7 +7,8 @@ namespace Longshot.Kit;
 /// An enemy soldier's mind: picks a target (the player or a soldier of another faction), tests whether it can
 /// see it, patrols a waypoint path or hunts, runs toward the target until it is within shoot range and in sight,
 /// then stands, faces it and starts an attack through the <see cref="IEnemyAttack"/> on its object every few
-/// seconds. Walks straight, without a navigation mesh, and keeps its feet on the ground below.
+/// seconds; a soldier that takes cover first runs to a covered spot nearby (<see cref="CoverFinder"/>) and fires
+/// from there. Walks straight, without a navigation mesh, and keeps its feet on the ground below.
 /// </summary>
 public sealed class SoldierAI : Component
 {
@@ -37,7 +38,13 @@ public sealed class SoldierAI : Component
     /// <summary>Distance within which the soldier stops and fires.</summary>
     public float shootRange = 30f;
 
+    /// <summary>How much farther than <see cref="shootRange"/> the soldier stops and fires when its target is the player.</summary>
+    public float playerRangeBonus;
+
     public float sightRange = 160f;
+
+    /// <summary>The player counts as this share of its distance when the soldier picks the nearest enemy: below 1, the player draws fire from farther away.</summary>
+    public float playerPriority = 1f;
 
     /// <summary>Height of the soldier's eyes above its feet: sight tests and shots start there.</summary>
     public float eyeHeight = 1.6f;
@@ -66,6 +73,18 @@ public sealed class SoldierAI : Component
     /// <summary>Degrees within which the soldier must face the target before it fires.</summary>
     public float aimTolerance = 20f;
 
+    /// <summary>Look for cover near the spot where an enemy came within range, and fire from there.</summary>
+    public bool takeCover;
+
+    /// <summary>How far from where it stands the soldier goes for cover.</summary>
+    public float coverSearchRadius = 9f;
+
+    /// <summary>Height above the feet that cover must shield.</summary>
+    public float coverBodyHeight = 1f;
+
+    /// <summary>Scaled seconds between checks that the cover still shields from the target.</summary>
+    public float coverCheckInterval = 3f;
+
     public float sightCheckInterval = 0.2f;
     public float waypointReachDistance = 0.6f;
 
@@ -87,15 +106,22 @@ public sealed class SoldierAI : Component
     /// <summary>Standing and facing a visible target within shoot range.</summary>
     [NotCloned] public bool attacking;
 
-    [NotCloned] private PlayerController? _player;
-    [NotCloned] private IEnemyAttack? _attack;
-    [NotCloned] private int _animState;
-    [NotCloned] private int _waypoint = -1;
-    [NotCloned] private bool _patrolDone;
-    [NotCloned] private bool _alerted;
-    [NotCloned] private bool _dead;
-    [NotCloned] private float _nextSightCheck;
-    [NotCloned] private float _nextAttack = float.PositiveInfinity;
+    /// <summary>Standing at the cover spot chosen against the current target.</summary>
+    [NotCloned] public bool inCover;
+
+    private PlayerController? _player;
+    private IEnemyAttack? _attack;
+    private int _animState;
+    private int _waypoint = -1;
+    private bool _patrolDone;
+    private bool _alerted;
+    private bool _dead;
+    private float _nextSightCheck;
+    private float _nextAttack = float.PositiveInfinity;
+    private Transform? _coverAgainst;
+    private bool _hasCoverSpot;
+    private Vector3 _coverSpot;
+    private float _nextCoverCheck;
 
     public int AnimState => _animState;
 
@@ -195,11 +221,11 @@ public sealed class SoldierAI : Component
         SoldierAI? bestAI = null;
         var bestDistance = float.MaxValue;
         if (player is { IsDead: false } && player.factionNum != factionNum && player.isActiveAndEnabled)
-            Consider(player.transform, null, PlayerEyeHeight(), ref best, ref bestAI, ref bestDistance);
+            Consider(player.transform, null, PlayerEyeHeight(), playerPriority, ref best, ref bestAI, ref bestDistance);
         var soldiers = Combatants.Soldiers;
         for (var i = 0; i < soldiers.Count; i++)
             if (IsEnemy(soldiers[i]))
-                Consider(soldiers[i].transform, soldiers[i], soldiers[i].eyeHeight, ref best, ref bestAI, ref bestDistance);
+                Consider(soldiers[i].transform, soldiers[i], soldiers[i].eyeHeight, 1f, ref best, ref bestAI, ref bestDistance);
 
         if (best is not null)
         {
@@ -217,10 +243,13 @@ public sealed class SoldierAI : Component
         }
     }
 
-    private void Consider(Transform candidate, SoldierAI? candidateAI, float candidateEye, ref Transform? best, ref SoldierAI? bestAI, ref float bestDistance)
+    private void Consider(Transform candidate, SoldierAI? candidateAI, float candidateEye, float weight, ref Transform? best, ref SoldierAI? bestAI,
+        ref float bestDistance)
     {
-        var distance = Vector3.Distance(transform.Position, candidate.Position);
-        if (distance > sightRange || distance >= bestDistance) return;
+        var actual = Vector3.Distance(transform.Position, candidate.Position);
+        if (actual > sightRange) return;
+        var distance = actual * weight;
+        if (distance >= bestDistance) return;
         // A soldier sticks with the target it is fighting unless a new one is much nearer.
         if (candidate == target) distance *= 0.6f;
         if (distance >= bestDistance) return;
@@ -250,6 +279,7 @@ public sealed class SoldierAI : Component
 
     private void ClearTarget()
     {
+        LeaveCover();
         target = null;
         targetAI = null;
         targetVisible = false;
@@ -262,8 +292,10 @@ public sealed class SoldierAI : Component
         var toTarget = target!.Position - transform.Position;
         toTarget.Y = 0f;
         var distance = toTarget.Length();
-        if (targetVisible && distance <= shootRange)
+        var range = targetAI is null ? shootRange + playerRangeBonus : shootRange;
+        if (targetVisible && distance <= range)
         {
+            if (GoingToCover(now, range, dt)) return;
             SetAnimState(Idle);
             var facing = TurnTowards(toTarget, dt);
             if (!attacking)
@@ -279,6 +311,7 @@ public sealed class SoldierAI : Component
             return;
         }
         attacking = false;
+        LeaveCover();
         var hunting = huntPlayer && targetAI is null;
         var destination = targetVisible || hunting || _alerted ? target.Position : lastVisibleTargetPosition;
         if (!targetVisible && !hunting && !_alerted && HorizontalDistance(destination) <= waypointReachDistance)
@@ -287,9 +320,46 @@ public sealed class SoldierAI : Component
             return;
         }
         // Out of range: run. In range but out of sight: walk on to find a clear line.
-        var speed = distance > shootRange ? runSpeed : walkSpeed;
-        SetAnimState(distance > shootRange ? Running : Walking);
+        var speed = distance > range ? runSpeed : walkSpeed;
+        SetAnimState(distance > range ? Running : Walking);
         MoveTowards(destination, speed, dt);
+    }
+
+    /// <summary>
+    /// With <see cref="takeCover"/>: on a new target, or when the chosen cover no longer shields from it, looks for
+    /// cover nearby and runs there before it fires; true while on the way.
+    /// </summary>
+    private bool GoingToCover(float now, float range, float dt)
+    {
+        if (!takeCover) return false;
+        var stale = _hasCoverSpot && now >= _nextCoverCheck
+            && !CoverFinder.Shields(_coverSpot, target!, targetEyeHeight, coverBodyHeight, eyeHeight, transform);
+        if (_coverAgainst != target || stale)
+        {
+            _coverAgainst = target;
+            _hasCoverSpot = CoverFinder.TryFind(transform.Position, target!, targetEyeHeight, coverSearchRadius, coverBodyHeight, eyeHeight,
+                range, transform, out _coverSpot);
+            _nextCoverCheck = now + coverCheckInterval;
+            inCover = false;
+        }
+        else if (now >= _nextCoverCheck) _nextCoverCheck = now + coverCheckInterval;
+        if (!_hasCoverSpot) return false;
+        if (HorizontalDistance(_coverSpot) <= waypointReachDistance)
+        {
+            inCover = true;
+            return false;
+        }
+        attacking = false;
+        SetAnimState(Running);
+        MoveTowards(_coverSpot, runSpeed, dt);
+        return true;
+    }
+
+    private void LeaveCover()
+    {
+        _coverAgainst = null;
+        _hasCoverSpot = false;
+        inCover = false;
     }
 
     private void Patrol(float dt)

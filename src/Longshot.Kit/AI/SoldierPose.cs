@@ -5,11 +5,14 @@ namespace Longshot.Kit;
 
 /// <summary>
 /// A soldier's code-driven animation from its animator's parameters: legs and arms swing with "AnimState"
-/// (1 walking, 2 running), the rifle comes up to the shoulder while "Aim" is set and kicks on "Attack", and after
-/// "Die" the stride stops and the limbs go slack over <see cref="slackTime"/>. The parts' authored local rotations are the rest pose.
+/// (1 walking, 2 running), the rifle comes up to the shoulder while "Aim" is set and kicks on "Attack", the body
+/// flinches back on "Hit", and after "Die" the stride stops and the limbs go slack over <see cref="slackTime"/>.
+/// The parts' authored local rotations are the rest pose.
 /// </summary>
 public sealed class SoldierPose : ProceduralAnimation
 {
+    public const string HitTrigger = "Hit";
+
     public Transform? torso;
     public Transform? head;
     public Transform? leftArm;
@@ -26,13 +29,18 @@ public sealed class SoldierPose : ProceduralAnimation
     /// <summary>Scaled seconds the limbs take to go slack after "Die", while the body falls.</summary>
     public float slackTime = 0.3f;
 
-    [NotCloned] private Quaternion[] _rest = Array.Empty<Quaternion>();
-    [NotCloned] private float _phase;
-    [NotCloned] private float _swing;
-    [NotCloned] private float _aim;
-    [NotCloned] private float _kick;
-    [NotCloned] private bool _dead;
-    [NotCloned] private float _slack;
+    /// <summary>Degrees the torso is thrown back by a hit, and how fast it recovers (share per second).</summary>
+    public float hitFlinch = 16f;
+    public float hitRecovery = 4f;
+
+    private Quaternion[] _rest = Array.Empty<Quaternion>();
+    private float _phase;
+    private float _swing;
+    private float _aim;
+    private float _kick;
+    private float _hit;
+    private bool _dead;
+    private float _slack;
 
     protected override void Start()
     {
@@ -46,6 +54,7 @@ public sealed class SoldierPose : ProceduralAnimation
         if (_rest.Length == 0) return;
         if (animator.ConsumeTrigger("Die")) _dead = true;
         if (animator.ConsumeTrigger("Attack")) _kick = 1f;
+        if (animator.ConsumeTrigger(HitTrigger) && !_dead) _hit = 1f;
         var state = _dead ? SoldierAI.Idle : animator.GetInteger(SoldierAI.AnimStateParameter);
         var running = state == SoldierAI.Running;
         var targetSwing = state switch { SoldierAI.Walking => walkSwing, SoldierAI.Running => runSwing, _ => 0f };
@@ -56,6 +65,8 @@ public sealed class SoldierPose : ProceduralAnimation
         var aiming = !_dead && animator.GetBool("Aim") ? 1f : 0f;
         _aim += Math.Clamp(aiming - _aim, -aimBlendSpeed * deltaTime, aimBlendSpeed * deltaTime);
         _kick = MathF.Max(0f, _kick - 10f * deltaTime);
+        _hit = MathF.Max(0f, _hit - hitRecovery * deltaTime);
+        var flinch = hitFlinch * _hit * _hit;
 
         var live = 1f - _slack;
         var legSwing = MathF.Sin(_phase) * _swing * live;
@@ -64,8 +75,8 @@ public sealed class SoldierPose : ProceduralAnimation
         var carry = -60f;
         var aimPitch = -85f - 6f * _kick;
         var armPitch = (carry + (aimPitch - carry) * _aim) * live + 10f * _slack;
-        Pose(0, torso, new Vector3(running ? 10f * live : 0f, 0f, 0f));
-        Pose(1, head, new Vector3(-4f * _aim * live, 0f, 0f));
+        Pose(0, torso, new Vector3((running ? 10f : 0f) * live - flinch, 0f, flinch * 0.3f));
+        Pose(1, head, new Vector3(-4f * _aim * live - flinch * 0.6f, 0f, 0f));
         Pose(2, leftArm, new Vector3(armPitch + armSwing, 0f, 18f * _aim * live + 40f * _slack));
         Pose(3, rightArm, new Vector3(armPitch - armSwing, 0f, -8f * _aim * live - 40f * _slack));
         Pose(4, leftLeg, new Vector3(legSwing, 0f, 0f));

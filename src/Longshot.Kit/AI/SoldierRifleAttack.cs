@@ -36,10 +36,10 @@ public sealed class SoldierRifleAttack : Component, IEnemyAttack
     /// <summary>Marker the aim solver aims at; moved to the target's chest each frame.</summary>
     public Transform? aimPoint;
 
-    [NotCloned] private SoldierAI? _ai;
-    [NotCloned] private WeaponEffects? _effects;
-    [NotCloned] private int _shotsLeft;
-    [NotCloned] private float _nextShot;
+    private SoldierAI? _ai;
+    private WeaponEffects? _effects;
+    private int _shotsLeft;
+    private float _nextShot;
 
     /// <summary>Shots fired since the soldier was spawned.</summary>
     [NotCloned] public int shotsFired;

@@ -5,7 +5,7 @@ namespace Longshot.Kit;
 
 /// <summary>
 /// Plays a clip once at a point in the world, for sounds whose source object does not stay (a bullet that is
-/// put back in its pool). The emitters are made on first use in the active scene and used in turn.
+/// put back in its pool). The emitters are made in the active scene when the first sound plays and used in turn.
 /// </summary>
 public static class OneShotAudio
 {
@@ -22,17 +22,5 @@ public static class OneShotAudio
         source.PlayOneShot(clip, volume);
     }
 
-    private static AudioSource NextEmitter()
-    {
-        var services = GameEngine.Current.Services;
-        var emitters = services.Get<OneShotEmitters>();
-        if (emitters is null || emitters.Sources[0].IsDestroyed)
-        {
-            emitters = new OneShotEmitters(EmitterCount);
-            services.Set(emitters);
-        }
-        var source = emitters.Sources[emitters.Next];
-        emitters.Next = (emitters.Next + 1) % emitters.Sources.Length;
-        return source;
-    }
+    private static AudioSource NextEmitter() => GameEngine.Current.Required<OneShotEmitters>().Next();
 }

@@ -2,21 +2,33 @@ using Longshot.Engine;
 
 namespace Longshot.Kit;
 
-/// <summary>The emitters of <see cref="OneShotAudio"/> for one engine (they belong to the scene that was active when made).</summary>
+/// <summary>
+/// The emitters of <see cref="OneShotAudio"/> for one engine. They are objects of the scene that was active when
+/// the first sound played, so they are made again after that scene is unloaded.
+/// </summary>
 internal sealed class OneShotEmitters
 {
-    public readonly AudioSource[] Sources;
-    public int Next;
+    private AudioSource[] _sources = [];
+    private int _next;
 
-    public OneShotEmitters(int count)
+    public AudioSource Next()
+    {
+        if (_sources.Length == 0 || _sources[0].IsDestroyed) _sources = Make(OneShotAudio.EmitterCount);
+        var source = _sources[_next % _sources.Length];
+        _next = (_next + 1) % _sources.Length;
+        return source;
+    }
+
+    private static AudioSource[] Make(int count)
     {
         var root = new GameObject("OneShotAudio");
-        Sources = new AudioSource[count];
+        var sources = new AudioSource[count];
         for (var i = 0; i < count; i++)
         {
             var emitter = new GameObject("Emitter" + i);
             emitter.Transform.SetParent(root.Transform, worldPositionStays: false);
-            Sources[i] = emitter.AddComponent<AudioSource>();
+            sources[i] = emitter.AddComponent<AudioSource>();
         }
+        return sources;
     }
 }

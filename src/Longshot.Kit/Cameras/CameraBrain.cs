@@ -16,12 +16,12 @@ public sealed class CameraBrain : Component
     /// <summary>Real seconds of a blend between two virtual cameras; 0 or less cuts.</summary>
     public float blendTime;
 
-    [NotCloned] private VirtualCamera? _current;
-    [NotCloned] private Vector3 _blendFromPosition;
-    [NotCloned] private Quaternion _blendFromRotation = Quaternion.Identity;
-    [NotCloned] private float _blendFromFieldOfView;
-    [NotCloned] private float _blendElapsed;
-    [NotCloned] private bool _blending;
+    private VirtualCamera? _current;
+    private Vector3 _blendFromPosition;
+    private Quaternion _blendFromRotation = Quaternion.Identity;
+    private float _blendFromFieldOfView;
+    private float _blendElapsed;
+    private bool _blending;
 
     /// <summary>The virtual camera the view follows now, if any.</summary>
     public VirtualCamera? ActiveVirtualCamera => _current is { IsDestroyed: false } live ? live : null;
@@ -32,7 +32,7 @@ public sealed class CameraBrain : Component
     {
         var view = outputCamera;
         if (view is null) return;
-        var winner = VirtualCameras.Of(Engine).Winner();
+        var winner = Engine.VirtualCameras.Winner();
         if (winner is null)
         {
             _current = null;

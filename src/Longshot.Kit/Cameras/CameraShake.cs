@@ -13,10 +13,10 @@ public sealed class CameraShake : Component
     /// <summary>Oscillations per real second.</summary>
     public float frequency = 22f;
 
-    [NotCloned] private float _amplitude;
-    [NotCloned] private float _duration;
-    [NotCloned] private float _elapsed;
-    [NotCloned] private bool _shaking;
+    private float _amplitude;
+    private float _duration;
+    private float _elapsed;
+    private bool _shaking;
 
     public bool IsShaking => _shaking;
 

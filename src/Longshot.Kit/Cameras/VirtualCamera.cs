@@ -14,9 +14,9 @@ public sealed class VirtualCamera : Component
     /// <summary>Field of view given to the driven camera, in degrees; 0 or less leaves the camera's own.</summary>
     public float fieldOfView;
 
-    [NotCloned] internal long enabledOrder;
+    internal long enabledOrder;
 
-    protected override void OnEnable() => VirtualCameras.Of(Engine).Add(this);
+    protected override void OnEnable() => Engine.VirtualCameras.Add(this);
 
-    protected override void OnDisable() => VirtualCameras.Of(Engine).Remove(this);
+    protected override void OnDisable() => Engine.VirtualCameras.Remove(this);
 }

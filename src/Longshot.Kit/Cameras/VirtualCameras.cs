@@ -8,17 +8,6 @@ internal sealed class VirtualCameras
     private readonly List<VirtualCamera> _live = new();
     private long _enableCounter;
 
-    public static VirtualCameras Of(GameEngine engine)
-    {
-        var cameras = engine.Services.Get<VirtualCameras>();
-        if (cameras is null)
-        {
-            cameras = new VirtualCameras();
-            engine.Services.Set(cameras);
-        }
-        return cameras;
-    }
-
     public void Add(VirtualCamera camera)
     {
         camera.enabledOrder = ++_enableCounter;

@@ -14,7 +14,7 @@ public sealed class BreakableObject : Component
 
     public SceneEvent onBreak = new();
 
-    [NotCloned] private bool _broken;
+    private bool _broken;
 
     public bool IsBroken => _broken;
 

@@ -42,9 +42,9 @@ public sealed class CharacterDamage : Component
     /// <summary>A step nearer the feet than this share of the body is one it falls onto, not one it leans on.</summary>
     private const float StepAtTheFeet = 0.3f;
 
-    [NotCloned] private bool _dead;
+    private bool _dead;
 
-    private static readonly List<BodyPartDamage> PartsScratch = new();
+    private readonly List<BodyPartDamage> _partsScratch = new();
 
     public bool IsDead => _dead;
 
@@ -67,7 +67,11 @@ public sealed class CharacterDamage : Component
         lastHitByPlayer = isPlayer;
         lastAttackDirection = attackDir != Vector3.Zero ? attackDir : transform.Position - attackerPos;
         aiComponent?.OnDamaged(attacker);
-        if (hitPoints > 0f) return;
+        if (hitPoints > 0f)
+        {
+            aiComponent?.animator?.SetTrigger(SoldierPose.HitTrigger);
+            return;
+        }
         Die(hitBody, bodyForce);
     }
 
@@ -77,8 +81,8 @@ public sealed class CharacterDamage : Component
     {
         _dead = true;
         onDeath.Invoke();
-        if (lastHitBodyType == HitBodyType.Head) KitHooks.Headshots?.AddHeadShot();
-        if (lastHitByPlayer) KitHooks.Kills?.ShowKillEffect();
+        if (lastHitBodyType == HitBodyType.Head) Engine.KitHooks.Headshots?.AddHeadShot();
+        if (lastHitByPlayer) Engine.KitHooks.Kills?.ShowKillEffect();
         aiComponent?.Die();
         StopAiming();
         DisableBodyColliders();
@@ -98,10 +102,10 @@ public sealed class CharacterDamage : Component
     /// <summary>A dead body no longer soaks up shots, turns the crosshair red or draws the auto-fire.</summary>
     private void DisableBodyColliders()
     {
-        gameObject.GetComponentsInChildren(PartsScratch, includeInactive: true);
-        foreach (var part in PartsScratch)
+        gameObject.GetComponentsInChildren(_partsScratch, includeInactive: true);
+        foreach (var part in _partsScratch)
             if (part.GetComponent<Collider>() is { } collider) collider.enabled = false;
-        PartsScratch.Clear();
+        _partsScratch.Clear();
     }
 
     /// <summary>

@@ -17,8 +17,8 @@ public abstract class Detonator : Component
     public AudioSource? explosionSound;
     public SceneEvent onExplode = new();
 
-    [NotCloned] private bool _triggered;
-    [NotCloned] private bool _exploded;
+    private bool _triggered;
+    private bool _exploded;
 
     public bool HasExploded => _exploded;
 

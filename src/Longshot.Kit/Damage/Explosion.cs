@@ -13,13 +13,11 @@ public static class Explosion
     /// <summary>Layers a blast reaches.</summary>
     public static readonly int BlastMask = Layers.Mask(KitLayers.World, KitLayers.Player, KitLayers.Characters, KitLayers.PlayerLean);
 
-    /// <summary>Work lists of blasts in progress, reused; a blast set off from inside another gets its own.</summary>
-    private static readonly Stack<BlastScratch> FreeScratch = new();
-
     public static void Detonate(Vector3 center, float radius, float damage, float force, Transform? source, bool byPlayer, GameObject? exclude = null)
     {
         if (!(radius > 0f)) return;
-        var scratch = FreeScratch.Count > 0 ? FreeScratch.Pop() : new BlastScratch();
+        var pool = GameEngine.Current.Required<BlastScratchPool>();
+        var scratch = pool.Count > 0 ? pool.Pop() : new BlastScratch();
         try
         {
             Physics.OverlapSphere(center, radius, BlastMask, scratch.Colliders);
@@ -30,7 +28,7 @@ public static class Explosion
         {
             scratch.Colliders.Clear();
             scratch.Served.Clear();
-            FreeScratch.Push(scratch);
+            pool.Push(scratch);
         }
     }
 

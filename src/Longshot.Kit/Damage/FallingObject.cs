@@ -9,7 +9,7 @@ public sealed class FallingObject : Component
     public Rigidbody? body;
     public SceneEvent onFall = new();
 
-    [NotCloned] private bool _released;
+    private bool _released;
 
     public bool IsReleased => _released;
 

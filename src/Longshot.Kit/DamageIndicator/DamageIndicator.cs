@@ -16,18 +16,5 @@ public static class DamageIndicator
     /// <summary>Adds an arrow toward <paramref name="senderPosition"/>; the oldest arrow gives way when all are taken.</summary>
     public static void RegisterIndicator(Vector3 senderPosition) => Indicators.Add(senderPosition, GameEngine.Current.Time.RealElapsed);
 
-    internal static DamageIndicators Indicators
-    {
-        get
-        {
-            var services = GameEngine.Current.Services;
-            var indicators = services.Get<DamageIndicators>();
-            if (indicators is null)
-            {
-                indicators = new DamageIndicators();
-                services.Set(indicators);
-            }
-            return indicators;
-        }
-    }
+    internal static DamageIndicators Indicators => GameEngine.Current.Required<DamageIndicators>();
 }

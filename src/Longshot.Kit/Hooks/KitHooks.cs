@@ -3,57 +3,24 @@ using Longshot.Engine;
 namespace Longshot.Kit;
 
 /// <summary>
-/// Where the game registers the objects the kit calls into: the HUD, the crosshair, the headshot tally, the kill
-/// badges and the control bindings. Slots belong to the current engine, so a fresh engine starts empty; a slot
-/// whose registered component was destroyed (its scene unloaded) reads as empty.
+/// Where the game registers the objects the kit calls into: the HUD, the crosshair, the headshot tally and the kill
+/// badges. One per engine (<c>engine.KitHooks</c>), so a fresh engine starts empty; a slot whose registered
+/// component was destroyed (its scene unloaded) reads as empty.
 /// </summary>
-public static class KitHooks
+public sealed class KitHooks
 {
-    public static IPlayerHud? Hud
-    {
-        get => Live(Slots.Hud);
-        set => Slots.Hud = value;
-    }
+    private IPlayerHud? _hud;
+    private ICrosshair? _crosshair;
+    private IHeadshotCounter? _headshots;
+    private IKillListener? _kills;
 
-    public static ICrosshair? Crosshair
-    {
-        get => Live(Slots.Crosshair);
-        set => Slots.Crosshair = value;
-    }
+    public IPlayerHud? Hud { get => Live(_hud); set => _hud = value; }
 
-    public static IHeadshotCounter? Headshots
-    {
-        get => Live(Slots.Headshots);
-        set => Slots.Headshots = value;
-    }
+    public ICrosshair? Crosshair { get => Live(_crosshair); set => _crosshair = value; }
 
-    public static IKillListener? Kills
-    {
-        get => Live(Slots.Kills);
-        set => Slots.Kills = value;
-    }
+    public IHeadshotCounter? Headshots { get => Live(_headshots); set => _headshots = value; }
 
-    /// <summary>The keys the kit's components read; the options screen may replace or edit them.</summary>
-    public static KitControls Controls
-    {
-        get => Slots.Controls;
-        set => Slots.Controls = value;
-    }
-
-    private static KitHookSlots Slots
-    {
-        get
-        {
-            var services = GameEngine.Current.Services;
-            var slots = services.Get<KitHookSlots>();
-            if (slots is null)
-            {
-                slots = new KitHookSlots();
-                services.Set(slots);
-            }
-            return slots;
-        }
-    }
+    public IKillListener? Kills { get => Live(_kills); set => _kills = value; }
 
     private static T? Live<T>(T? hook) where T : class => hook is EngineObject { IsDestroyed: true } ? null : hook;
 }

@@ -8,8 +8,8 @@ namespace Longshot.Kit;
 /// </summary>
 public class PlayerController : Component
 {
-    private float _hitPoints = 100f;
-    private float _maximumHitPoints = 100f;
+    [Cloned] private float _hitPoints = 100f;
+    [Cloned] private float _maximumHitPoints = 100f;
 
     /// <summary>Raised once when the hit points reach 0; again only after <see cref="Revive"/>.</summary>
     public SceneEvent onDeath = new();
@@ -28,8 +28,12 @@ public class PlayerController : Component
     /// <summary>The world camera's transform: the guns fire from the centre of this view.</summary>
     public Transform? worldCamera;
 
-    [NotCloned] private bool _dead;
-    [NotCloned] private bool _zoomed;
+    private bool _dead;
+    private bool _zoomed;
+
+    /// <summary>Whoever dealt the last damage that named its source, and where the player stood then.</summary>
+    [NotCloned] public Transform? lastAttacker;
+    [NotCloned] public System.Numerics.Vector3 lastHitPosition;
 
     public float MaximumHitPoints
     {
@@ -68,6 +72,11 @@ public class PlayerController : Component
     public void ApplyDamage(float damage, Transform? attacker, bool isMeleeAttack)
     {
         if (_dead || !(damage > 0f)) return;
+        if (attacker is not null)
+        {
+            lastAttacker = attacker;
+            lastHitPosition = transform.Position;
+        }
         HitPoints = _hitPoints - damage;
     }
 
@@ -103,26 +112,26 @@ public class PlayerController : Component
     protected override void Update()
     {
         ReadScopeInput();
-        KitHooks.Hud?.UpdateHealthBar(_hitPoints, _maximumHitPoints);
+        Engine.KitHooks.Hud?.UpdateHealthBar(_hitPoints, _maximumHitPoints);
     }
 
     protected override void LateUpdate()
     {
         if (_zoomed && CurrentGun is not { CanZoomNow: true }) SetZoomed(false);
-        KitHooks.Crosshair?.EnableCrossHair(!_zoomed);
+        Engine.KitHooks.Crosshair?.EnableCrossHair(!_zoomed);
     }
 
     private void ReadScopeInput()
     {
         if (_dead) return;
-        var controls = KitHooks.Controls;
+        var controls = Engine.Controls;
         // Holding keeps retrying, so a scope refused during a reload comes up as soon as the gun is ready.
         if (controls.scopeToggle)
         {
-            if (Input.GetMouseButtonDown(controls.scope)) SetZoomed(!_zoomed);
+            if (controls.WasPressed(GameAction.Scope)) SetZoomed(!_zoomed);
         }
-        else if (Input.GetMouseButtonUp(controls.scope)) SetZoomed(false);
-        else if (Input.GetMouseButton(controls.scope) && !_zoomed) SetZoomed(true);
+        else if (controls.WasReleased(GameAction.Scope)) SetZoomed(false);
+        else if (controls.IsHeld(GameAction.Scope) && !_zoomed) SetZoomed(true);
     }
 
     private void Die()

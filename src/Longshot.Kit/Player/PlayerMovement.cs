@@ -50,14 +50,14 @@ public sealed class PlayerMovement : Component
     /// <summary>−1 leaning left, 0 upright, 1 leaning right.</summary>
     public int leanState;
 
-    [NotCloned] private bool _grounded;
-    [NotCloned] private float _verticalSpeed;
-    [NotCloned] private float _eyeHeight = -1f;
-    [NotCloned] private float _leanAmount;
-    [NotCloned] private Vector3 _anchor;
-    [NotCloned] private Vector3 _lastWritten;
-    [NotCloned] private bool _anchored;
-    [NotCloned] private PlayerController? _player;
+    private bool _grounded;
+    private float _verticalSpeed;
+    private float _eyeHeight = -1f;
+    private float _leanAmount;
+    private Vector3 _anchor;
+    private Vector3 _lastWritten;
+    private bool _anchored;
+    private PlayerController? _player;
 
     public bool grounded => _grounded;
 
@@ -102,32 +102,32 @@ public sealed class PlayerMovement : Component
 
     private void ReadStance()
     {
-        var controls = KitHooks.Controls;
-        if (Input.GetKeyDown(controls.crouch))
+        var controls = Engine.Controls;
+        if (controls.WasPressed(GameAction.Crouch))
         {
             crouched = !crouched || prone;
             prone = false;
         }
-        if (Input.GetKeyDown(controls.prone))
+        if (controls.WasPressed(GameAction.Prone))
         {
             prone = !prone;
             crouched = false;
         }
-        leanState = Input.GetKey(controls.leanLeft) == Input.GetKey(controls.leanRight) || prone
+        leanState = controls.IsHeld(GameAction.LeanLeft) == controls.IsHeld(GameAction.LeanRight) || prone
             ? 0
-            : Input.GetKey(controls.leanLeft) ? -1 : 1;
+            : controls.IsHeld(GameAction.LeanLeft) ? -1 : 1;
     }
 
     private Vector3 HorizontalStep(float dt)
     {
-        var controls = KitHooks.Controls;
+        var controls = Engine.Controls;
         var input = Vector2.Zero;
-        if (Input.GetKey(controls.forward)) input.Y += 1f;
-        if (Input.GetKey(controls.back)) input.Y -= 1f;
-        if (Input.GetKey(controls.right)) input.X += 1f;
-        if (Input.GetKey(controls.left)) input.X -= 1f;
+        if (controls.IsHeld(GameAction.MoveForward)) input.Y += 1f;
+        if (controls.IsHeld(GameAction.MoveBack)) input.Y -= 1f;
+        if (controls.IsHeld(GameAction.MoveRight)) input.X += 1f;
+        if (controls.IsHeld(GameAction.MoveLeft)) input.X -= 1f;
         var scoped = _player is { zoomed: true };
-        sprintActive = Input.GetKey(controls.sprint) && input.Y > 0f && !IsLow && !scoped && _grounded;
+        sprintActive = controls.IsHeld(GameAction.Sprint) && input.Y > 0f && !IsLow && !scoped && _grounded;
         if (input == Vector2.Zero) return Vector3.Zero;
         input = Vector2.Normalize(input);
         var basis = head ?? transform;

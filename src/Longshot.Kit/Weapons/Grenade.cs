@@ -18,8 +18,8 @@ public sealed class Grenade : Component
     public AudioSource? explosionSound;
     public SceneEvent onExplode = new();
 
-    [NotCloned] private Rigidbody? _body;
-    [NotCloned] private Transform? _thrower;
+    private Rigidbody? _body;
+    private Transform? _thrower;
 
     public void Launch(Vector3 position, Quaternion rotation, Vector3 velocity, Transform? thrower)
     {

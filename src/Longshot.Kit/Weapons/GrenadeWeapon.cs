@@ -31,9 +31,9 @@ public sealed class GrenadeWeapon : Component
 
     public SceneEvent onThrow = new();
 
-    [NotCloned] private readonly List<Grenade> _pool = new();
-    [NotCloned] private int _next;
-    [NotCloned] private float _lastThrow = float.NegativeInfinity;
+    private readonly List<Grenade> _pool = new();
+    private int _next;
+    private float _lastThrow = float.NegativeInfinity;
 
     /// <summary>Throws one grenade if any are left, the interval has passed and the thrower lives. Returns whether one left.</summary>
     public bool Throw()

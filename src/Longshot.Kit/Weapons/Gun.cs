@@ -81,18 +81,21 @@ public class Gun : Component
     /// <summary>Raised for every shot that leaves the gun.</summary>
     public SceneEvent onFire = new();
 
+    /// <summary>Raised for every shot that strikes something, with what it struck, before the damage is dealt.</summary>
+    public SceneEvent<RaycastHit> onShotHit = new();
+
     /// <summary>Damage of the current shot, as computed before the hit is handled.</summary>
     [NotCloned] public float damageAmount;
 
     /// <summary>The hit record of the last shot that struck something.</summary>
     [NotCloned] public RaycastHit lastHit;
 
-    [NotCloned] private bool _reloading;
-    [NotCloned] private float _lastShotTime = float.NegativeInfinity;
-    [NotCloned] private bool _scopeShown;
-    [NotCloned] private bool _wasScoped;
-    [NotCloned] private Coroutine? _reloadRoutine;
-    [NotCloned] private WaitForSeconds? _reloadWait;
+    private bool _reloading;
+    private float _lastShotTime = float.NegativeInfinity;
+    private bool _scopeShown;
+    private bool _wasScoped;
+    private Coroutine? _reloadRoutine;
+    private WaitForSeconds? _reloadWait;
 
     public bool isReloading => _reloading;
 
@@ -155,7 +158,7 @@ public class Gun : Component
         bulletsLeft--;
         damageAmount = damage;
         player?.movement?.CancelSprint();
-        KitHooks.Crosshair?.ActivateReticle();
+        Engine.KitHooks.Crosshair?.ActivateReticle();
         animator?.SetTrigger("Fire");
         muzzleFlash?.Play();
         fireSound?.Play();
@@ -254,6 +257,7 @@ public class Gun : Component
         if (!IsScoped) effects?.BulletTracers(direction, (bulletExitPoint ?? aim).Position, 0f, 0f, true);
         if (!Physics.Raycast(ShotOrigin, direction, out var hit, range, hitMask)) return;
         lastHit = hit;
+        onShotHit.Invoke(hit);
         HandleHit(hit, direction);
     }
 
@@ -290,7 +294,7 @@ public class Gun : Component
         player?.SetZoomed(false);
         animator?.SetTrigger("Reload");
         reloadSound?.Play();
-        KitHooks.Hud?.ShowReloadIndicator(reloadTime);
+        Engine.KitHooks.Hud?.ShowReloadIndicator(reloadTime);
         _reloadWait ??= new WaitForSeconds(reloadTime);
         _reloadWait.Seconds = reloadTime;
         yield return _reloadWait;

@@ -31,13 +31,13 @@ public sealed class GunPose : ProceduralAnimation
 
     public float aimBlendSpeed = 7f;
 
-    [NotCloned] private Vector3 _restPosition;
-    [NotCloned] private Quaternion _restRotation = Quaternion.Identity;
-    [NotCloned] private bool _restTaken;
-    [NotCloned] private float _kick;
-    [NotCloned] private float _reload;
-    [NotCloned] private float _swayPhase;
-    [NotCloned] private float _aim;
+    private Vector3 _restPosition;
+    private Quaternion _restRotation = Quaternion.Identity;
+    private bool _restTaken;
+    private float _kick;
+    private float _reload;
+    private float _swayPhase;
+    private float _aim;
 
     protected override void Awake() => gun ??= GetComponentInParent<Gun>();
 
@@ -55,8 +55,8 @@ public sealed class GunPose : ProceduralAnimation
         var reloading = gun is { isReloading: true } ? 1f : 0f;
         _reload += Math.Clamp(reloading - _reload, -reloadBlendSpeed * deltaTime, reloadBlendSpeed * deltaTime);
         var walker = gun?.player?.movement;
-        var controls = KitHooks.Controls;
-        var moving = walker is { grounded: true, enabled: true } && (Input.GetKey(controls.forward) || Input.GetKey(controls.back));
+        var controls = Engine.Controls;
+        var moving = walker is { grounded: true, enabled: true } && (controls.IsHeld(GameAction.MoveForward) || controls.IsHeld(GameAction.MoveBack));
         if (moving) _swayPhase += deltaTime * (walker!.sprintActive ? 14f : 8f);
         var sway = moving ? new Vector3(MathF.Sin(_swayPhase) * swayAmount, MathF.Abs(MathF.Cos(_swayPhase)) * swayAmount, 0f) : Vector3.Zero;
         var aiming = aimDownSights && gun is { IsScoped: true } ? 1f : 0f;

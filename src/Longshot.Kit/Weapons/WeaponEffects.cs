@@ -24,7 +24,7 @@ public sealed class WeaponEffects : Component
     /// <summary>Length of the visible streak of one tracer.</summary>
     public float tracerLength = 8f;
 
-    [NotCloned] private int _nextTracer;
+    private int _nextTracer;
 
     /// <summary>
     /// Draws one tracer along <paramref name="direction"/> from <paramref name="position"/>. The streak starts

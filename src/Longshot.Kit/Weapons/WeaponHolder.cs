@@ -29,8 +29,8 @@ public sealed class WeaponHolder : Component
 
     public SceneEvent onWeaponChanged = new();
 
-    [NotCloned] private readonly List<Gun> _carried = new();
-    [NotCloned] private int _current = -1;
+    private readonly List<Gun> _carried = new();
+    private int _current = -1;
 
     public IReadOnlyList<Gun> CarriedWeapons => _carried;
 
@@ -68,22 +68,22 @@ public sealed class WeaponHolder : Component
     protected override void Update()
     {
         if (Time.TimeScale <= 0f) return;
-        var controls = KitHooks.Controls;
+        var controls = Engine.Controls;
         var gun = CurrentGun;
         if (gun is not null)
         {
-            var firing = gun.automatic ? Input.GetMouseButton(controls.fire) : Input.GetMouseButtonDown(controls.fire);
+            var firing = gun.automatic ? controls.IsHeld(GameAction.Fire) : controls.WasPressed(GameAction.Fire);
             if (firing) gun.Fire();
-            if (Input.GetKeyDown(controls.reload)) gun.Reload();
+            if (controls.WasPressed(GameAction.Reload)) gun.Reload();
         }
-        if (Input.GetKeyDown(controls.grenade)) grenadeWeapon?.Throw();
+        if (controls.WasPressed(GameAction.ThrowGrenade)) grenadeWeapon?.Throw();
         ReadSwitching(controls, gun);
     }
 
     private void ReadSwitching(KitControls controls, Gun? gun)
     {
-        for (var i = 0; i < controls.weaponSlots.Length; i++)
-            if (Input.GetKeyDown(controls.weaponSlots[i])) SelectWeapon(i);
+        for (var i = 0; i < ActionTable.WeaponSlots; i++)
+            if (controls.WasPressed(ActionTable.WeaponSlot(i))) SelectWeapon(i);
         var wheel = Input.Wheel;
         if (wheel == 0f) return;
         var step = wheel > 0f ? 1 : -1;

@@ -9,7 +9,7 @@ public class CampaignMissionEndTests
 {
     private static ContentFixture StartLevel(int levelNo, bool autoplay)
     {
-        var fixture = new ContentFixture(seed: 1, autoplay);
+        var fixture = new ContentFixture(seed: 1, autoplay, level: levelNo);
         fixture.Engine.Scenes.LoadScene(LevelStart.Prepare(fixture.Content, levelNo));
         fixture.Tick(3);
         return fixture;
@@ -32,7 +32,7 @@ public class CampaignMissionEndTests
         Assert.False(GamePlayUIController.instance!.loosePanel!.ActiveSelf);
         var prefs = fixture.Engine.Prefs;
         var headshots = GameManagerController.instance!.totalHeadShots;
-        var level = GameContent.Of(fixture.Engine).CampaignLevel(1)!;
+        var level = fixture.Engine.Required<GameContent>().CampaignLevel(1)!;
         Assert.Equal(1, prefs.GetInt("SniperModeHasPlayed"));
         Assert.Equal(1, prefs.GetInt("MultiplayerLevel"));
         Assert.Equal(level.levelEndReward + 30 * headshots, prefs.GetInt("Diamonds"));
@@ -77,7 +77,7 @@ public class CampaignMissionEndTests
         var second = GamePlayUIController.instance!;
         Assert.NotSame(first, second);
         Assert.True(first.IsDestroyed);
-        Assert.Same(second, KitHooks.Hud);
+        Assert.Same(second, GameEngine.Current.KitHooks.Hud);
         Assert.Equal(1f, Time.TimeScale);
         Assert.False(second.IsPaused);
         Assert.True(Input.CursorLocked);

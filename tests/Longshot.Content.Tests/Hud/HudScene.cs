@@ -1,5 +1,6 @@
 using Longshot.Content.Hud;
 using Longshot.Engine;
+using Longshot.Game;
 using Longshot.Game.Data;
 using Longshot.Game.Settings;
 using Longshot.Kit;
@@ -18,11 +19,15 @@ public sealed class HudScene
     public HudScene(int levelNo = 1, int storedMedics = 0, Action<GameSettings>? settings = null)
     {
         if (storedMedics != 0) Store.SetInt(PreferenceKeys.PreviousMedics, storedMedics);
-        Engine = new GameEngine(Store);
-        settings?.Invoke(GameSettings.Of(Engine));
+        Engine = GameComposition.Build(GameContent.Load(ContentFixture.ContentRoot), prefs: Store);
+        if (settings is not null)
+        {
+            // As the options screen does: a change is saved and the controls follow it.
+            settings(Engine.Settings);
+            Engine.Settings.Commit(Engine.Prefs);
+        }
         Engine.Log.AddSink(Log);
         Engine.Input.AddSource(Input);
-        SceneCatalog.Register(Engine);
         Level = new LevelDataFile { levelNo = levelNo, environment = Enums.EnvironmenName.FactorySceneDay };
         Selection = new MenueSelectionStats { selectedLevel = Level };
         Engine.Scenes.Register(Level.EnvironmentSceneName(), _ => { });

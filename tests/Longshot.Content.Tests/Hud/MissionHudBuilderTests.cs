@@ -49,8 +49,8 @@ public class MissionHudBuilderTests
     public void TheResultsCountUpAndTheDoubleRewardButtonPaysOnlyForAVideoWatchedToItsEnd()
     {
         var ads = new ScriptedAdService();
-        _scene.Engine.Services.Set<IAdService>(ads);
-        _scene.Engine.Services.Set<IInternetReachability>(new ScriptedPlatform());
+        _scene.Engine.Register<IAdService>(ads);
+        _scene.Engine.Register<IInternetReachability>(new ScriptedPlatform());
         _scene.LevelEnded.Invoke();
         _scene.RunSeconds(8f);
         var results = _scene.Widgets.Results;
@@ -125,7 +125,7 @@ public class MissionHudBuilderTests
     [Fact]
     public void AKillByThePlayerShowsABadge()
     {
-        KitHooks.Kills!.ShowKillEffect();
+        GameEngine.Current.KitHooks.Kills!.ShowKillEffect();
         _scene.Run(1);
         Assert.Single(_scene.Widgets.Kills.killEffectsBody, b => b.gameObject.ActiveSelf);
     }

@@ -1,5 +1,6 @@
 using Enums;
 using Longshot.Engine;
+using Longshot.Game;
 using Longshot.Game.Mission;
 using Longshot.Game.Settings;
 using Longshot.Game.Sniper;
@@ -99,7 +100,7 @@ public class PauseOptionsTests
         var player = Combatants.Player!;
         Assert.Equal(GameSettings.MaxFieldOfView, player.mouseLook!.GetComponentInChildren<PlayerCamera>()!.defaultFieldOfView);
         Assert.Equal(1f, Single<ScopeDisplay>().brightness);
-        Assert.Equal(0f, AudioWorld.Of(_fixture.Engine).masterVolume);
+        Assert.Equal(0f, _fixture.Engine.AudioWorld.masterVolume);
         Assert.Equal("100°", Find("PausePanel/OptionsScreen/FieldOfViewRow/Value").gameObject.GetComponent<Text>()!.Value);
 
         Click(Find("PausePanel/OptionsScreen/BackButton"));
@@ -122,7 +123,7 @@ public class PauseOptionsTests
         Press(Key.Escape);
         Click(Find("PausePanel/Card/Options"));
 
-        var key = Find("PausePanel/OptionsScreen/ReloadRow/Key");
+        var key = Find("PausePanel/OptionsScreen/ReloadRow/KeyReload");
         Click(key);
         Assert.Equal(KeyBindingButton.WaitingCaption, key.Find("Caption")!.gameObject.GetComponent<Text>()!.Value);
         Press(Key.Escape);
@@ -144,9 +145,9 @@ public class PauseOptionsTests
         Press(Key.Escape);
         Click(Find("PausePanel/Card/Options"));
 
-        Click(Find("PausePanel/OptionsScreen/PauseRow/Key"));
+        Click(Find("PausePanel/OptionsScreen/PauseRow/KeyPause"));
         Press(Key.P);
-        Assert.Equal(Key.P, GameSettings.Of(_fixture.Engine).Binding(GameAction.Pause));
+        Assert.Equal(Key.P, _fixture.Engine.Settings.Binding(GameAction.Pause));
         Assert.True(OptionsScreen.ActiveSelf);
 
         Press(Key.P);

@@ -19,7 +19,7 @@ public sealed class ProgressOnDiskTests : IDisposable
     public void AQuitOnTheResultsFirstFramesKeepsTheWinTheUnlockAndEveryReward()
     {
         var engine = StartedEngine(new FilePreferenceStore(_folder), autoplay: true);
-        engine.Scenes.LoadScene(LevelStart.Prepare(GameContent.Of(engine), 1));
+        engine.Scenes.LoadScene(LevelStart.Prepare(engine.Required<GameContent>(), 1));
         WinGameStats? results = null;
         for (var frame = 0; frame < 60 * 60 * 5 && results?.missionRewardOb?.ActiveSelf != true; frame++)
         {
@@ -32,7 +32,7 @@ public sealed class ProgressOnDiskTests : IDisposable
         Assert.False(results!.buttonsPanel!.ActiveSelf, "the count-up had already finished");
         var headshots = GameManagerController.instance!.totalHeadShots;
 
-        var level = GameContent.Of(engine).CampaignLevel(1)!;
+        var level = engine.Required<GameContent>().CampaignLevel(1)!;
         var onDisk = new FilePreferenceStore(_folder);
 
         Assert.Equal(1, onDisk.GetInt("SniperModeHasPlayed"));
@@ -61,7 +61,7 @@ public sealed class ProgressOnDiskTests : IDisposable
             .Select(o => o.Transform.FindDeep("Footer")?.gameObject.GetComponent<Text>()).OfType<Text>().Single();
         Assert.StartsWith("Progress is not being saved right now", footer.Value);
 
-        engine.Scenes.LoadScene(LevelStart.Prepare(GameContent.Of(engine), 1));
+        engine.Scenes.LoadScene(LevelStart.Prepare(engine.Required<GameContent>(), 1));
         HeadlessRunner.Run(engine, 10);
         Assert.True(notice.panel.ActiveInHierarchy, "the notice left with the menu");
 
@@ -72,12 +72,6 @@ public sealed class ProgressOnDiskTests : IDisposable
         Assert.Equal(5, new FilePreferenceStore(dataFolder).GetInt("Coins"));
     }
 
-    private static GameEngine StartedEngine(IPreferenceStore store, bool autoplay)
-    {
-        var engine = new GameEngine(store, seed: 1);
-        engine.Services.Set(new LaunchOptions { Autoplay = autoplay, Seed = 1 });
-        engine.Services.Set(GameContent.Load(ContentFixture.ContentRoot));
-        SceneCatalog.Register(engine);
-        return engine;
-    }
+    private static GameEngine StartedEngine(IPreferenceStore store, bool autoplay) =>
+        GameComposition.Build(GameContent.Load(ContentFixture.ContentRoot), new LaunchOptions { Autoplay = autoplay, Seed = 1 }, store);
 }

@@ -13,11 +13,7 @@ public class RewardsInMenuTests
 
     private readonly SceneRun _run = new();
 
-    public RewardsInMenuTests()
-    {
-        OfferPanelsController.instance = null;
-        _run.Engine.Time.WallClock = () => Today;
-    }
+    public RewardsInMenuTests() => _run.Engine.Time.WallClock = () => Today;
 
     private void OpenMenu()
     {
@@ -26,17 +22,13 @@ public class RewardsInMenuTests
     }
 
     [Fact]
-    public void EveryAuthoredOfferHasAPanelAndTheMenuShowsOneShortlyAfterOpening()
+    public void EveryAuthoredOfferHasAPanelAndTheMenuShowsOneAsItOpens()
     {
         _run.Engine.Prefs.SetInt(DailyRewardClock.LastClaimDayKey, DateOnly.FromDateTime(Today).DayNumber);
         OpenMenu();
         var controller = OfferPanelsController.instance!;
 
         Assert.Equal(Enum.GetValues<OfferId>(), controller.offers.Select(o => o.offerId));
-        Assert.All(controller.offers, o => Assert.False(o.gameObject.ActiveSelf));
-
-        _run.Step((int)(RewardsMenuBuilder.OfferDelay / SceneRun.Frame) + 2);
-
         Assert.Equal(OfferId.specialoffer, controller.offers.Single(o => o.gameObject.ActiveSelf).offerId);
         Assert.Equal(1, _run.Engine.Prefs.GetInt("OfferIndex"));
         Assert.Empty(_run.Log.Errors);
@@ -77,7 +69,7 @@ public class RewardsInMenuTests
 
         _run.Find<DailyRewardsPanel>()!.Claim();
 
-        var assets = MenuAssets.Of(_run.Engine);
+        var assets = _run.Engine.Required<MenuAssets>();
         Assert.True(assets.Guns.Single(g => g.weaponName == WeaponName.G36_1).HasGun());
     }
 
@@ -123,7 +115,7 @@ public class RewardsInMenuTests
     public void TheFreeStuffTabPaysForWatchedVideos()
     {
         var ads = new ScriptedAdService();
-        _run.Engine.Services.Set<IAdService>(ads);
+        _run.Engine.Register<IAdService>(ads);
         OpenMenu();
         MenueScreensController.instance!.OpenNewScreen(MenueScreenType.ShopScreen);
         _run.Find<ShopPanelController>()!.OpenScreen(ShopScreenType.FreeStuff);

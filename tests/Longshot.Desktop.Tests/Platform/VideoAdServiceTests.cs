@@ -12,7 +12,6 @@ public class VideoAdServiceTests
 
     public VideoAdServiceTests()
     {
-        UiSystem.For(_engine);
         _reward.AddListener(() => _rewards++);
     }
 

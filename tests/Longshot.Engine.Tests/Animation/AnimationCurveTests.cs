@@ -11,7 +11,7 @@ public class AnimationCurveTests
     [InlineData(1f, 6f)]
     [InlineData(1.02f, 6f)]
     [InlineData(float.NaN, 2f)]
-    public void A_linear_curve_runs_straight_between_its_keys_and_holds_its_ends(float time, float expected)
+    public void ALinearCurveRunsStraightBetweenItsKeysAndHoldsItsEnds(float time, float expected)
     {
         var curve = AnimationCurve.Linear(0f, 2f, 1f, 6f);
 
@@ -19,7 +19,7 @@ public class AnimationCurveTests
     }
 
     [Fact]
-    public void Flat_tangents_ease_in_and_out_symmetrically()
+    public void FlatTangentsEaseInAndOutSymmetrically()
     {
         var curve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(2f, 1f));
 
@@ -29,7 +29,7 @@ public class AnimationCurveTests
     }
 
     [Fact]
-    public void Several_keys_pass_through_every_key_value()
+    public void SeveralKeysPassThroughEveryKeyValue()
     {
         var curve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.3f, 1f), new Keyframe(1f, 0.2f));
 
@@ -39,7 +39,7 @@ public class AnimationCurveTests
     }
 
     [Fact]
-    public void An_empty_curve_reads_zero()
+    public void AnEmptyCurveReadsZero()
     {
         Assert.Equal(0f, new AnimationCurve().Evaluate(0.4f));
     }
@@ -48,7 +48,7 @@ public class AnimationCurveTests
     [InlineData(1f, 1f)]
     [InlineData(1f, 0.5f)]
     [InlineData(float.NaN, 2f)]
-    public void Keys_out_of_order_or_not_numbers_are_refused(float firstTime, float secondTime)
+    public void KeysOutOfOrderOrNotNumbersAreRefused(float firstTime, float secondTime)
     {
         Assert.Throws<ArgumentException>(() => new AnimationCurve(new Keyframe(firstTime, 0f), new Keyframe(secondTime, 1f)));
     }

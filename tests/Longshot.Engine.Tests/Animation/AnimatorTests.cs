@@ -7,7 +7,7 @@ public class AnimatorTests
     private readonly GameEngine _engine = new();
 
     [Fact]
-    public void Parameters_keep_what_was_set_and_unknown_ones_read_as_zero()
+    public void ParametersKeepWhatWasSetAndUnknownOnesReadAsZero()
     {
         var animator = new GameObject("a").AddComponent<Animator>();
         animator.SetInteger("AnimState", 2);
@@ -24,7 +24,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void A_trigger_stays_set_until_consumed_once_or_reset()
+    public void ATriggerStaysSetUntilConsumedOnceOrReset()
     {
         var animator = new GameObject("a").AddComponent<Animator>();
         animator.SetTrigger("Attack");
@@ -40,7 +40,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void A_procedural_animation_follows_its_animator_in_scaled_time_and_stands_still_while_it_is_disabled()
+    public void AProceduralAnimationFollowsItsAnimatorInScaledTimeAndStandsStillWhileItIsDisabled()
     {
         var go = new GameObject("soldier");
         var animator = go.AddComponent<Animator>();
@@ -65,7 +65,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void An_animation_finds_the_animator_above_it_and_a_clone_animates_on_its_own()
+    public void AnAnimationFindsTheAnimatorAboveItAndACloneAnimatesOnItsOwn()
     {
         var template = new GameObject("soldier");
         var animator = template.AddComponent<Animator>();

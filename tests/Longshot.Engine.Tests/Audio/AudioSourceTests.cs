@@ -13,7 +13,7 @@ public class AudioSourceTests
 
     public AudioSourceTests()
     {
-        _audio = AudioWorld.Of(_engine);
+        _audio = _engine.AudioWorld;
         _audio.Backend = _backend;
     }
 
@@ -38,7 +38,7 @@ public class AudioSourceTests
     [InlineData(1f)]
     [InlineData(0f)]
     [InlineData(0.0025f)]
-    public void A_sound_plays_for_its_length_in_real_time_whatever_the_time_scale(float timeScale)
+    public void ASoundPlaysForItsLengthInRealTimeWhateverTheTimeScale(float timeScale)
     {
         var source = Source();
         _engine.Time.TimeScale = timeScale;
@@ -54,7 +54,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Playing_again_starts_from_the_beginning_and_cuts_off_the_last_play()
+    public void PlayingAgainStartsFromTheBeginningAndCutsOffTheLastPlay()
     {
         var source = Source();
         source.Play();
@@ -68,7 +68,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Pitch_shortens_the_sound_and_a_looping_sound_keeps_playing()
+    public void PitchShortensTheSoundAndALoopingSoundKeepsPlaying()
     {
         var quick = Source();
         quick.pitch = 2f;
@@ -86,7 +86,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void One_shots_layer_over_the_clip_and_stop_ends_them_all()
+    public void OneShotsLayerOverTheClipAndStopEndsThemAll()
     {
         var source = Source();
         source.PlayOneShot(AudioClip.Shot, 0.5f);
@@ -104,7 +104,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void A_disabled_source_or_one_on_an_inactive_object_plays_nothing_and_deactivation_stops_it()
+    public void ADisabledSourceOrOneOnAnInactiveObjectPlaysNothingAndDeactivationStopsIt()
     {
         var disabled = Source();
         disabled.enabled = false;
@@ -124,7 +124,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Play_on_awake_plays_each_time_the_source_is_enabled()
+    public void PlayOnAwakePlaysEachTimeTheSourceIsEnabled()
     {
         var source = Source();
         source.playOnAwake = true;
@@ -135,7 +135,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void A_positional_sound_pans_to_its_side_and_fades_with_distance_from_the_world_camera()
+    public void APositionalSoundPansToItsSideAndFadesWithDistanceFromTheWorldCamera()
     {
         var listener = new GameObject("cam") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         listener.transform.EulerAngles = new Vector3(0f, 90f, 0f);
@@ -157,7 +157,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void The_mix_follows_the_source_and_the_listener_while_the_sound_plays()
+    public void TheMixFollowsTheSourceAndTheListenerWhileTheSoundPlays()
     {
         new GameObject("cam") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         var source = Source(new Vector3(0f, 0f, 2f));
@@ -175,7 +175,7 @@ public class AudioSourceTests
     [Theory]
     [InlineData(AudioChannel.Effects, 0.5f * 0.8f)]
     [InlineData(AudioChannel.Interface, 0.5f * 0.25f)]
-    public void Master_and_channel_volumes_scale_every_sound_and_mute_silences_it(AudioChannel channel, float expected)
+    public void MasterAndChannelVolumesScaleEverySoundAndMuteSilencesIt(AudioChannel channel, float expected)
     {
         _audio.masterVolume = 0.5f;
         _audio.effectsVolume = 0.8f;
@@ -190,7 +190,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Beyond_the_voice_limit_the_oldest_voice_is_cut_off()
+    public void BeyondTheVoiceLimitTheOldestVoiceIsCutOff()
     {
         var first = Source();
         first.Play();

@@ -8,7 +8,7 @@ public class SoundSynthesizerTests
 
     [Theory]
     [MemberData(nameof(BuiltInClips))]
-    public void Every_built_in_sound_is_made_at_its_length_audible_and_below_full_scale(string name)
+    public void EveryBuiltInSoundIsMadeAtItsLengthAudibleAndBelowFullScale(string name)
     {
         var clip = AudioClip.Find(name)!;
 
@@ -23,7 +23,7 @@ public class SoundSynthesizerTests
     }
 
     [Fact]
-    public void Heavier_rounds_ring_on_for_longer()
+    public void HeavierRoundsRingOnForLonger()
     {
         // Seconds until the loudness (a 10 ms window) has fallen 40 dB below its peak.
         static float RingTime(AudioClip clip)
@@ -44,7 +44,7 @@ public class SoundSynthesizerTests
     }
 
     [Fact]
-    public void A_sound_without_a_recipe_is_silence_of_its_length()
+    public void ASoundWithoutARecipeIsSilenceOfItsLength()
     {
         var clip = new AudioClip("unheard-of", 0.5f);
 
@@ -59,7 +59,7 @@ public class SoundSynthesizerTests
     [InlineData(0f)]
     [InlineData(-1f)]
     [InlineData(float.NaN)]
-    public void A_clip_needs_a_length_above_zero(float length)
+    public void AClipNeedsALengthAboveZero(float length)
     {
         var e = Assert.Throws<ArgumentOutOfRangeException>(() => new AudioClip("broken", length));
         Assert.Contains("broken", e.Message);

@@ -26,12 +26,52 @@ public sealed class Soldier : Component
     public void Die() => runtimeKills++;
 }
 
+/// <summary>Authored state in every form a component keeps it, beside run-time state the template gathered.</summary>
+public sealed class Sentry : Component
+{
+    public float range = 10f;
+    public float Turn { get; set; }
+    public int Shots { get; private set; }
+    [Cloned] private float _armour = 1f;
+    private readonly List<string> _seen = new();
+    private int _alerts;
+
+    public float Armour { get => _armour; set => _armour = value; }
+    public IReadOnlyList<string> Seen => _seen;
+    public int Alerts => _alerts;
+
+    public void Spot(string who)
+    {
+        _seen.Add(who);
+        _alerts++;
+        Shots++;
+    }
+}
+
 public class CloneTests
 {
     private readonly GameEngine _engine = new();
 
     [Fact]
-    public void A_clone_copies_lists_and_records_and_points_inner_references_at_the_copies()
+    public void ACloneTakesAuthoredStateAndNoneOfTheTemplatesRunTimeState()
+    {
+        var template = new GameObject("sentry").AddComponent<Sentry>();
+        template.range = 40f;
+        template.Turn = 0.5f;
+        template.Armour = 3f;
+        template.Spot("player");
+
+        var clone = GameObject.Instantiate(template.gameObject).GetComponent<Sentry>()!;
+        clone.Spot("dog");
+
+        Assert.Equal((40f, 0.5f, 3f), (clone.range, clone.Turn, clone.Armour));
+        Assert.Equal((1, 1), (clone.Alerts, clone.Shots));
+        Assert.Equal(["dog"], clone.Seen);
+        Assert.Equal(["player"], template.Seen);
+    }
+
+    [Fact]
+    public void ACloneCopiesListsAndRecordsAndPointsInnerReferencesAtTheCopies()
     {
         var player = new GameObject("player");
         var template = new GameObject("soldier");

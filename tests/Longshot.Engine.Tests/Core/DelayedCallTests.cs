@@ -11,7 +11,7 @@ public class DelayedCallTests
     public DelayedCallTests() => _engine.Log.AddSink(_log);
 
     [Fact]
-    public void A_call_by_name_runs_after_its_delay_in_scaled_time()
+    public void ACallByNameRunsAfterItsDelayInScaledTime()
     {
         var p = new GameObject("p").AddComponent<Probe>();
         _engine.Time.TimeScale = 0.5f;
@@ -26,7 +26,7 @@ public class DelayedCallTests
     }
 
     [Fact]
-    public void A_call_stands_still_at_time_scale_zero()
+    public void ACallStandsStillAtTimeScaleZero()
     {
         var p = new GameObject("p").AddComponent<Probe>();
         _engine.Time.TimeScale = 0f;
@@ -37,7 +37,7 @@ public class DelayedCallTests
     }
 
     [Fact]
-    public void Cancelling_by_name_removes_every_pending_call_of_that_name()
+    public void CancellingByNameRemovesEveryPendingCallOfThatName()
     {
         var p = new GameObject("p").AddComponent<Probe>();
         p.Invoke(nameof(Probe.Count), 0.1f);
@@ -49,7 +49,7 @@ public class DelayedCallTests
     }
 
     [Fact]
-    public void Due_calls_run_in_due_order_and_a_destroyed_target_is_skipped()
+    public void DueCallsRunInDueOrderAndADestroyedTargetIsSkipped()
     {
         var order = new List<string>();
         var a = new GameObject("a").AddComponent<OrderProbe>();
@@ -67,7 +67,7 @@ public class DelayedCallTests
     }
 
     [Fact]
-    public void An_unknown_method_name_is_logged_and_nothing_is_scheduled()
+    public void AnUnknownMethodNameIsLoggedAndNothingIsScheduled()
     {
         var p = new GameObject("p").AddComponent<Probe>();
         p.Invoke("NoSuchMethod", 0.1f);
@@ -77,7 +77,7 @@ public class DelayedCallTests
     }
 
     [Fact]
-    public void A_repeating_call_runs_every_interval()
+    public void ARepeatingCallRunsEveryInterval()
     {
         var p = new GameObject("p").AddComponent<Probe>();
         p.InvokeRepeating(nameof(Probe.Count), 0.1f, 0.1f);

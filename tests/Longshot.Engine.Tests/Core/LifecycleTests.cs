@@ -15,7 +15,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void A_component_runs_awake_enable_start_update_late_update_then_disable_and_destroy_in_order()
+    public void AComponentRunsAwakeEnableStartUpdateLateUpdateThenDisableAndDestroyInOrder()
     {
         var go = new GameObject("a");
         Add(go, "a");
@@ -33,7 +33,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void A_scene_is_complete_before_any_awake_runs_and_awakes_come_before_any_start()
+    public void ASceneIsCompleteBeforeAnyAwakeRunsAndAwakesComeBeforeAnyStart()
     {
         var seenSibling = false;
         _engine.Scenes.Register("S", _ =>
@@ -55,7 +55,7 @@ public class LifecycleTests
         _engine.Scenes.LoadedScenes.SelectMany(s => s.RootObjects).Any(o => o.Name == name);
 
     [Fact]
-    public void An_inactive_object_is_not_awoken_until_activated_and_deactivation_disables_its_subtree()
+    public void AnInactiveObjectIsNotAwokenUntilActivatedAndDeactivationDisablesItsSubtree()
     {
         var parent = new GameObject("p");
         var child = new GameObject("c");
@@ -76,7 +76,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void A_disabled_component_skips_updates_and_runs_start_only_once_enabled()
+    public void ADisabledComponentSkipsUpdatesAndRunsStartOnlyOnceEnabled()
     {
         var go = new GameObject("a");
         var r = Add(go, "a");
@@ -89,7 +89,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Components_added_during_an_update_join_the_next_frame_and_destroys_wait_for_the_frame_end()
+    public void ComponentsAddedDuringAnUpdateJoinTheNextFrameAndDestroysWaitForTheFrameEnd()
     {
         var go = new GameObject("a");
         var spawner = go.AddComponent<Probe>();
@@ -110,7 +110,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void A_destroyed_singleton_reads_as_absent_after_its_scene_is_unloaded()
+    public void ADestroyedSingletonReadsAsAbsentAfterItsSceneIsUnloaded()
     {
         _engine.Scenes.Register("Level", _ => new GameObject("manager").AddComponent<SingletonProbe>());
         _engine.Scenes.Register("Menu", _ => { });
@@ -124,7 +124,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Loading_alone_unloads_other_scenes_at_the_frame_end_but_keeps_survivors()
+    public void LoadingAloneUnloadsOtherScenesAtTheFrameEndButKeepsSurvivors()
     {
         GameObject? keeper = null;
         GameObject? plain = null;
@@ -152,7 +152,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void An_exception_in_one_behaviour_is_logged_and_the_others_still_update()
+    public void AnExceptionInOneBehaviourIsLoggedAndTheOthersStillUpdate()
     {
         var log = new CapturingLogSink();
         _engine.Log.AddSink(log);

@@ -3,7 +3,7 @@ namespace Longshot.Engine.Tests.Core;
 /// <summary>The log file is bounded, and a log that cannot be written never stops the game.</summary>
 public sealed class LogFileTests : IDisposable
 {
-    private readonly Storage.TempFolder _folder = new();
+    private readonly TempFolder _folder = new();
     private readonly List<string> _reports = new();
 
     public void Dispose() => _folder.Dispose();

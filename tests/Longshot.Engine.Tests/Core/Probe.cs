@@ -15,12 +15,10 @@ public sealed class Probe : Component
     public void Count() => Calls++;
 }
 
-/// <summary>A singleton in the game's style: registers itself when created.</summary>
+/// <summary>A singleton in the game's style: registers itself with its engine when created.</summary>
 public sealed class SingletonProbe : Component
 {
-    private static SingletonProbe? _instance;
+    public static SingletonProbe? instance => GameEngine.CurrentUnique<SingletonProbe>();
 
-    public static SingletonProbe? instance => _instance.Alive();
-
-    protected internal override void Awake() => _instance = this;
+    protected internal override void Awake() => Engine.Register(this);
 }

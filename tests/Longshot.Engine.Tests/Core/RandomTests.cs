@@ -9,7 +9,7 @@ public class RandomTests
     [InlineData(0, 1)]
     [InlineData(5, 5)]
     [InlineData(9, 2)]
-    public void An_integer_draw_stays_within_a_to_b_minus_one_or_gives_a_when_b_is_not_above(int a, int b)
+    public void AnIntegerDrawStaysWithinAToBMinusOneOrGivesAWhenBIsNotAbove(int a, int b)
     {
         var random = new GameRandom(42);
         var seen = new HashSet<int>();
@@ -20,7 +20,7 @@ public class RandomTests
     }
 
     [Fact]
-    public void A_float_draw_stays_within_both_ends_and_the_same_seed_repeats()
+    public void AFloatDrawStaysWithinBothEndsAndTheSameSeedRepeats()
     {
         var a = new GameRandom(7);
         var b = new GameRandom(7);

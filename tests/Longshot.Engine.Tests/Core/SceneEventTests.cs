@@ -5,7 +5,7 @@ namespace Longshot.Engine.Tests.Core;
 public class SceneEventTests
 {
     [Fact]
-    public void Listeners_run_in_the_order_added_on_a_copy_of_the_list()
+    public void ListenersRunInTheOrderAddedOnACopyOfTheList()
     {
         var e = new SceneEvent();
         var calls = new List<string>();
@@ -29,7 +29,7 @@ public class SceneEventTests
     }
 
     [Fact]
-    public void An_event_with_an_argument_passes_it_and_reports_whether_anyone_listens()
+    public void AnEventWithAnArgumentPassesItAndReportsWhetherAnyoneListens()
     {
         var e = new SceneEvent<int>();
         Assert.False(e.HasListeners);

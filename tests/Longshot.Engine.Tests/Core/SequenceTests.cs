@@ -29,7 +29,7 @@ public class SequenceTests
     [Theory]
     [InlineData(1f, 50)]
     [InlineData(0.1f, 500)]
-    public void A_scaled_wait_of_one_second_takes_one_second_divided_by_the_time_scale(float scale, int expectedFrames)
+    public void AScaledWaitOfOneSecondTakesOneSecondDividedByTheTimeScale(float scale, int expectedFrames)
     {
         var owner = new GameObject("o").AddComponent<Probe>();
         _engine.Time.TimeScale = scale;
@@ -41,7 +41,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void At_time_scale_zero_scaled_waits_stand_still_and_real_waits_run()
+    public void AtTimeScaleZeroScaledWaitsStandStillAndRealWaitsRun()
     {
         var owner = new GameObject("o").AddComponent<Probe>();
         _engine.Time.TimeScale = 0f;
@@ -57,7 +57,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void A_sequence_runs_to_its_first_wait_at_once_and_a_frame_wait_resumes_next_frame()
+    public void ASequenceRunsToItsFirstWaitAtOnceAndAFrameWaitResumesNextFrame()
     {
         var owner = new GameObject("o").AddComponent<Probe>();
         IEnumerator Steps()
@@ -76,7 +76,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void Deactivating_the_owner_stops_its_sequence_where_it_is_and_destroying_does_too()
+    public void DeactivatingTheOwnerStopsItsSequenceWhereItIsAndDestroyingDoesToo()
     {
         var a = new GameObject("a").AddComponent<Probe>();
         var b = new GameObject("b").AddComponent<Probe>();
@@ -103,7 +103,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void Disabling_only_the_component_keeps_its_sequence_running()
+    public void DisablingOnlyTheComponentKeepsItsSequenceRunning()
     {
         var a = new GameObject("a").AddComponent<Probe>();
         a.StartCoroutine(Waits(new WaitForSeconds(0.05f), "done"));
@@ -114,7 +114,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void A_sequence_waits_for_another_sequence_and_for_a_nested_routine()
+    public void ASequenceWaitsForAnotherSequenceAndForANestedRoutine()
     {
         var o = new GameObject("o").AddComponent<Probe>();
         IEnumerator Outer()
@@ -131,7 +131,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void A_sequence_cannot_start_on_an_inactive_object_and_says_so()
+    public void ASequenceCannotStartOnAnInactiveObjectAndSaysSo()
     {
         var log = new CapturingLogSink();
         _engine.Log.AddSink(log);

@@ -15,7 +15,7 @@ public class TransformTests
     [InlineData(0f, -90f, 0f, -1f, 0f, 0f)]
     [InlineData(-90f, 0f, 0f, 0f, 1f, 0f)]
     [InlineData(0f, 180f, 0f, 0f, 0f, -1f)]
-    public void Euler_angles_turn_forward_the_usual_way(float x, float y, float z, float fx, float fy, float fz)
+    public void EulerAnglesTurnForwardTheUsualWay(float x, float y, float z, float fx, float fy, float fz)
     {
         var t = new GameObject("t").Transform;
         t.EulerAngles = new Vector3(x, y, z);
@@ -27,7 +27,7 @@ public class TransformTests
     [InlineData(10f, 20f, 30f)]
     [InlineData(350f, 100f, 5f)]
     [InlineData(45f, 270f, 0f)]
-    public void Euler_angles_read_back_as_written(float x, float y, float z)
+    public void EulerAnglesReadBackAsWritten(float x, float y, float z)
     {
         var t = new GameObject("t").Transform;
         t.EulerAngles = new Vector3(x, y, z);
@@ -36,7 +36,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void A_child_follows_its_parent_and_keeps_its_world_pose_when_reparented()
+    public void AChildFollowsItsParentAndKeepsItsWorldPoseWhenReparented()
     {
         var parent = new GameObject("p").Transform;
         var child = new GameObject("c").Transform;
@@ -54,7 +54,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void Look_at_points_forward_at_the_target()
+    public void LookAtPointsForwardAtTheTarget()
     {
         var t = new GameObject("t").Transform;
         t.Position = new Vector3(0, 1, 0);
@@ -65,7 +65,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void A_transform_cannot_become_its_own_ancestor()
+    public void ATransformCannotBecomeItsOwnAncestor()
     {
         var a = new GameObject("a").Transform;
         var b = new GameObject("b").Transform;

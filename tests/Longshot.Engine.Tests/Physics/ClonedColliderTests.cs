@@ -7,7 +7,7 @@ public sealed class ClonedColliderTests
     private readonly PhysicsScene _scene = new();
 
     [Fact]
-    public void Clone_of_a_template_takes_part_on_its_own_with_the_template_s_shape()
+    public void CloneOfATemplateTakesPartOnItsOwnWithTheTemplateSShape()
     {
         var ground = _scene.Ground();
         var template = _scene.Box(new Vector3(0, 1, -20), new Vector3(1, 2, 1), name: "crate");

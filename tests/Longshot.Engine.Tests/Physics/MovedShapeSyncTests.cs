@@ -27,7 +27,7 @@ public sealed class MovedShapeSyncTests
     }
 
     [Fact]
-    public void A_query_with_nothing_moved_reads_no_shape()
+    public void AQueryWithNothingMovedReadsNoShape()
     {
         var before = _scene.World.ShapesSynced;
 
@@ -38,7 +38,7 @@ public sealed class MovedShapeSyncTests
     }
 
     [Fact]
-    public void A_ray_after_one_soldier_moves_reads_that_soldiers_colliders_and_hits_him_where_he_now_stands()
+    public void ARayAfterOneSoldierMovesReadsThatSoldiersCollidersAndHitsHimWhereHeNowStands()
     {
         var before = _scene.World.ShapesSynced;
 
@@ -54,7 +54,7 @@ public sealed class MovedShapeSyncTests
     [InlineData(0)]
     [InlineData(3)]
     [InlineData(20)]
-    public void A_crate_moved_across_the_tree_is_found_at_its_new_place_and_missed_at_its_old(int frames)
+    public void ACrateMovedAcrossTheTreeIsFoundAtItsNewPlaceAndMissedAtItsOld(int frames)
     {
         var crate = Physics.OverlapSphere(new Vector3(14f, 0f, 50f), 0.1f).Single();
         Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _);
@@ -70,7 +70,7 @@ public sealed class MovedShapeSyncTests
     }
 
     [Fact]
-    public void A_changed_size_is_seen_by_the_next_ray_and_reads_that_collider_alone()
+    public void AChangedSizeIsSeenByTheNextRayAndReadsThatColliderAlone()
     {
         var crate = (BoxCollider)Physics.OverlapSphere(new Vector3(-14f, 0f, 30f), 0.1f).Single();
         var before = _scene.World.ShapesSynced;

@@ -11,7 +11,7 @@ internal sealed class PhysicsScene
     {
         Engine = new GameEngine();
         Engine.Time.FixedDeltaTime = Step;
-        World = PhysicsWorld.For(Engine);
+        World = Engine.PhysicsWorld;
     }
 
     public GameEngine Engine { get; }

@@ -17,7 +17,7 @@ public sealed class RaycastAgreementTests
     [InlineData("after moving half of them")]
     [InlineData("after disabling some and enabling others")]
     [InlineData("after many small moves")]
-    public void World_queries_agree_with_casting_at_each_collider(string change)
+    public void WorldQueriesAgreeWithCastingAtEachCollider(string change)
     {
         for (var i = 0; i < 400; i++) _colliders.Add(RandomCollider(i));
         Physics.Raycast(Vector3.Zero, Vector3.UnitX, out _);

@@ -8,7 +8,7 @@ public sealed class RaycastTests
     private readonly PhysicsScene _scene = new();
 
     [Fact]
-    public void Ray_reports_the_nearest_of_several_colliders_whatever_their_creation_order()
+    public void RayReportsTheNearestOfSeveralCollidersWhateverTheirCreationOrder()
     {
         var far = _scene.Box(new Vector3(0, 0, 15), Vector3.One, name: "far");
         var near = _scene.Sphere(new Vector3(0, 0, 5), 0.5f, name: "near");
@@ -32,7 +32,7 @@ public sealed class RaycastTests
     [InlineData(13, 1 << 13, true)]
     [InlineData(Layers.Default, 1 << 13, false)]
     [InlineData(20, (1 << 11) | (1 << 20), true)]
-    public void Layer_mask_decides_which_colliders_a_ray_sees(int layer, int mask, bool expectHit)
+    public void LayerMaskDecidesWhichCollidersARaySees(int layer, int mask, bool expectHit)
     {
         _scene.Box(new Vector3(0, 0, 5), Vector3.One, layer: layer);
 
@@ -40,7 +40,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void Default_ray_passes_through_the_ignore_raycast_layer_to_what_lies_behind()
+    public void DefaultRayPassesThroughTheIgnoreRaycastLayerToWhatLiesBehind()
     {
         _scene.Box(new Vector3(0, 0, 5), Vector3.One, layer: Layers.IgnoreRaycast);
         var wall = _scene.Box(new Vector3(0, 0, 9), Vector3.One);
@@ -54,7 +54,7 @@ public sealed class RaycastTests
 
     [Theory]
     [MemberData(nameof(ShapeCases))]
-    public void Ray_meets_each_shape_at_the_exact_point_with_the_surface_normal(string name)
+    public void RayMeetsEachShapeAtTheExactPointWithTheSurfaceNormal(string name)
     {
         var c = ShapeCase.All[name];
         c.Build(_scene);
@@ -73,7 +73,7 @@ public sealed class RaycastTests
     [InlineData(float.PositiveInfinity, true)]
     [InlineData(0f, false)]
     [InlineData(-1f, false)]
-    public void Max_distance_limits_the_ray_and_includes_its_end(float maxDistance, bool expectHit)
+    public void MaxDistanceLimitsTheRayAndIncludesItsEnd(float maxDistance, bool expectHit)
     {
         _scene.Box(new Vector3(0, 0, 5), Vector3.One);
 
@@ -81,7 +81,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void Direction_length_does_not_change_distances_and_a_zero_direction_hits_nothing()
+    public void DirectionLengthDoesNotChangeDistancesAndAZeroDirectionHitsNothing()
     {
         _scene.Box(new Vector3(0, 0, 5), Vector3.One);
 
@@ -94,7 +94,7 @@ public sealed class RaycastTests
     [InlineData("box")]
     [InlineData("sphere")]
     [InlineData("capsule")]
-    public void Ray_starting_inside_a_collider_leaves_it_unreported_and_finds_the_next(string shape)
+    public void RayStartingInsideAColliderLeavesItUnreportedAndFindsTheNext(string shape)
     {
         Collider around = shape switch
         {
@@ -113,7 +113,7 @@ public sealed class RaycastTests
     [InlineData("disable component")]
     [InlineData("deactivate object")]
     [InlineData("deactivate parent")]
-    public void Collider_that_does_not_take_part_is_not_hit_until_it_takes_part_again(string how)
+    public void ColliderThatDoesNotTakePartIsNotHitUntilItTakesPartAgain(string how)
     {
         var parent = new GameObject("parent");
         var box = _scene.Box(new Vector3(0, 0, 5), Vector3.One);
@@ -133,7 +133,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void Destroyed_collider_is_not_hit()
+    public void DestroyedColliderIsNotHit()
     {
         var box = _scene.Box(new Vector3(0, 0, 5), Vector3.One);
 
@@ -145,7 +145,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void Ray_sees_a_collider_where_its_object_or_parent_was_just_moved_turned_or_scaled()
+    public void RaySeesAColliderWhereItsObjectOrParentWasJustMovedTurnedOrScaled()
     {
         var parent = new GameObject("parent");
         var box = _scene.Box(new Vector3(0, 0, 5), Vector3.One);
@@ -167,7 +167,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void Triggers_are_passed_through_unless_the_query_asks_for_them()
+    public void TriggersArePassedThroughUnlessTheQueryAsksForThem()
     {
         var trigger = _scene.Box(new Vector3(0, 0, 3), Vector3.One);
         trigger.isTrigger = true;
@@ -180,7 +180,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void Raycast_all_returns_every_hit_nearest_first_in_each_form()
+    public void RaycastAllReturnsEveryHitNearestFirstInEachForm()
     {
         var c = _scene.Box(new Vector3(0, 0, 12), Vector3.One, name: "c");
         var a = _scene.Sphere(new Vector3(0, 0, 4), 0.5f, name: "a");
@@ -203,7 +203,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void Hit_reports_the_rigid_body_of_a_child_collider_also_after_it_was_moved_under_the_body()
+    public void HitReportsTheRigidBodyOfAChildColliderAlsoAfterItWasMovedUnderTheBody()
     {
         var body = new GameObject("soldier").AddComponent<Rigidbody>();
         body.isKinematic = true;
@@ -219,7 +219,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void Overlap_sphere_finds_the_colliders_touching_the_ball_by_their_exact_shape()
+    public void OverlapSphereFindsTheCollidersTouchingTheBallByTheirExactShape()
     {
         var sphere = _scene.Sphere(new Vector3(2.5f, 0, 0), 0.6f, name: "sphere");
         var rotated = _scene.Box(new Vector3(0, 0, 3.4f), Vector3.One, PhysicsScene.Degrees(Vector3.UnitY, 45f), name: "rotated box");

@@ -18,7 +18,7 @@ public sealed class RigidbodyTests
 
     [Theory]
     [MemberData(nameof(RestingShapes))]
-    public void Falling_body_lands_on_the_ground_and_comes_to_rest(string shape, float restingHeight)
+    public void FallingBodyLandsOnTheGroundAndComesToRest(string shape, float restingHeight)
     {
         _scene.Ground();
         Collider collider = shape switch
@@ -49,7 +49,7 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
-    public void Resting_body_falls_asleep_and_wakes_when_its_support_goes()
+    public void RestingBodyFallsAsleepAndWakesWhenItsSupportGoes()
     {
         var ground = _scene.Ground();
         var body = _scene.Body(_scene.Box(new Vector3(0, 1, 0), Vector3.One));
@@ -66,7 +66,7 @@ public sealed class RigidbodyTests
     [Theory]
     [InlineData(20f, 0.2f)]
     [InlineData(60f, 0.1f)]
-    public void Fast_falling_body_does_not_pass_through_a_thin_floor(float speed, float floorThickness)
+    public void FastFallingBodyDoesNotPassThroughAThinFloor(float speed, float floorThickness)
     {
         _scene.Ground(floorThickness);
         var body = _scene.Body(_scene.Sphere(new Vector3(0, 10, 0), 0.2f));
@@ -78,7 +78,7 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
-    public void Box_stacked_on_a_box_rests_on_it()
+    public void BoxStackedOnABoxRestsOnIt()
     {
         _scene.Ground();
         var lower = _scene.Body(_scene.Box(new Vector3(0, 0.6f, 0), Vector3.One), mass: 2f);
@@ -95,7 +95,7 @@ public sealed class RigidbodyTests
     [InlineData(0f, 0f)]
     [InlineData(0.6f, 0.36f * 5f)]
     [InlineData(0.9f, 0.81f * 5f)]
-    public void Bounciness_sets_how_high_a_dropped_ball_comes_back(float bounciness, float expectedRise)
+    public void BouncinessSetsHowHighADroppedBallComesBack(float bounciness, float expectedRise)
     {
         _scene.Ground();
         var ball = _scene.Sphere(new Vector3(0, 5.1f, 0), 0.1f);
@@ -120,7 +120,7 @@ public sealed class RigidbodyTests
     [InlineData(ForceMode.VelocityChange, 10f)]
     [InlineData(ForceMode.Force, 10f / 2f * PhysicsScene.Step)]
     [InlineData(ForceMode.Acceleration, 10f * PhysicsScene.Step)]
-    public void Added_force_changes_velocity_by_its_mode(ForceMode mode, float expectedSpeed)
+    public void AddedForceChangesVelocityByItsMode(ForceMode mode, float expectedSpeed)
     {
         var body = _scene.Body(_scene.Sphere(Vector3.Zero, 0.5f), mass: 2f);
         body.useGravity = false;
@@ -138,7 +138,7 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
-    public void Force_off_the_centre_of_mass_also_turns_the_body()
+    public void ForceOffTheCentreOfMassAlsoTurnsTheBody()
     {
         var body = _scene.Body(_scene.Box(Vector3.Zero, Vector3.One));
         body.useGravity = false;
@@ -151,7 +151,7 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
-    public void Kinematic_body_ignores_gravity_and_forces()
+    public void KinematicBodyIgnoresGravityAndForces()
     {
         var body = _scene.Body(_scene.Box(new Vector3(0, 5, 0), Vector3.One));
         body.isKinematic = true;
@@ -164,7 +164,7 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
-    public void Ignored_collision_lets_a_body_fall_through_and_restoring_it_stops_the_next()
+    public void IgnoredCollisionLetsABodyFallThroughAndRestoringItStopsTheNext()
     {
         var ground = _scene.Ground();
         var ghost = _scene.Box(new Vector3(0, 2, 0), Vector3.One);
@@ -183,7 +183,7 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
-    public void Ignored_collision_survives_a_pooled_object_being_deactivated_and_reactivated()
+    public void IgnoredCollisionSurvivesAPooledObjectBeingDeactivatedAndReactivated()
     {
         var ground = _scene.Ground();
         var pooled = _scene.Sphere(new Vector3(0, 1, 0), 0.25f);
@@ -198,7 +198,7 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
-    public void Explosion_pushes_bodies_away_weaker_with_distance_and_not_at_all_beyond_its_radius()
+    public void ExplosionPushesBodiesAwayWeakerWithDistanceAndNotAtAllBeyondItsRadius()
     {
         var near = _scene.Body(_scene.Sphere(new Vector3(2, 0, 0), 0.5f));
         var far = _scene.Body(_scene.Sphere(new Vector3(-5, 0, 0), 0.5f));
@@ -216,7 +216,7 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
-    public void Body_moves_its_child_colliders_and_is_their_hit_body()
+    public void BodyMovesItsChildCollidersAndIsTheirHitBody()
     {
         _scene.Ground();
         var root = new GameObject("crate");

@@ -7,7 +7,7 @@ public sealed class TriggerTests
     private readonly PhysicsScene _scene = new();
 
     [Fact]
-    public void Body_falling_through_a_trigger_is_reported_entering_and_leaving_once_each_on_both_sides()
+    public void BodyFallingThroughATriggerIsReportedEnteringAndLeavingOnceEachOnBothSides()
     {
         var zone = _scene.Box(new Vector3(0, 5, 0), new Vector3(4, 2, 4), name: "zone");
         zone.isTrigger = true;
@@ -25,7 +25,7 @@ public sealed class TriggerTests
     }
 
     [Fact]
-    public void Overlap_without_a_rigid_body_on_either_side_is_not_reported()
+    public void OverlapWithoutARigidBodyOnEitherSideIsNotReported()
     {
         var zone = _scene.Box(Vector3.Zero, new Vector3(4));
         zone.isTrigger = true;
@@ -38,7 +38,7 @@ public sealed class TriggerTests
     }
 
     [Fact]
-    public void Kinematic_body_moved_by_its_transform_enters_and_leaves()
+    public void KinematicBodyMovedByItsTransformEntersAndLeaves()
     {
         var zone = _scene.Sphere(Vector3.Zero, 1f, name: "zone");
         zone.isTrigger = true;
@@ -59,7 +59,7 @@ public sealed class TriggerTests
     [InlineData("deactivate the trigger")]
     [InlineData("destroy the trigger")]
     [InlineData("disable the trigger collider")]
-    public void Body_inside_a_trigger_that_goes_away_hears_it_leave_once(string how)
+    public void BodyInsideATriggerThatGoesAwayHearsItLeaveOnce(string how)
     {
         var zone = _scene.Box(Vector3.Zero, new Vector3(4));
         zone.isTrigger = true;
@@ -82,7 +82,7 @@ public sealed class TriggerTests
     }
 
     [Fact]
-    public void Ignored_pair_is_not_reported()
+    public void IgnoredPairIsNotReported()
     {
         var zone = _scene.Box(Vector3.Zero, new Vector3(4));
         zone.isTrigger = true;

@@ -29,14 +29,14 @@ public class BatchingTests
 
     private RenderQueue Collect(Camera camera)
     {
-        RenderWorld.Of(_engine).Collect(camera, 16f / 9f, _queue);
+        _engine.RenderWorld.Collect(camera, 16f / 9f, _queue);
         return _queue;
     }
 
     private static RenderBatch[] NonEmpty(RenderQueue q) => q.Batches.ToArray().Where(b => b.Count > 0).ToArray();
 
     [Fact]
-    public void Shapes_of_one_kind_drawn_the_same_way_share_a_batch_and_keep_their_own_colours()
+    public void ShapesOfOneKindDrawnTheSameWayShareABatchAndKeepTheirOwnColours()
     {
         for (var i = 0; i < 5; i++) Shape(PrimitiveMesh.Box, new Vector3(i, 0f, 10f), new Color(i / 5f, 0f, 0f));
         Shape(PrimitiveMesh.Box, new Vector3(0f, 2f, 10f), Color.Yellow, unlit: true);
@@ -54,7 +54,7 @@ public class BatchingTests
     }
 
     [Fact]
-    public void See_through_shapes_come_after_every_opaque_batch()
+    public void SeeThroughShapesComeAfterEveryOpaqueBatch()
     {
         Shape(PrimitiveMesh.Quad, new Vector3(0f, 0f, 5f), Color.White.WithAlpha(0.5f), unlit: true);
         Shape(PrimitiveMesh.Cone, new Vector3(1f, 0f, 5f), Color.White);
@@ -66,7 +66,7 @@ public class BatchingTests
     }
 
     [Fact]
-    public void A_batch_holds_world_matrices_so_children_follow_their_parents()
+    public void ABatchHoldsWorldMatricesSoChildrenFollowTheirParents()
     {
         var parent = Shape(PrimitiveMesh.Box, new Vector3(0f, 0f, 10f), Color.White);
         parent.transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
@@ -81,7 +81,7 @@ public class BatchingTests
     }
 
     [Fact]
-    public void Each_camera_sees_only_its_layers_so_the_weapon_shows_in_the_weapon_camera_alone()
+    public void EachCameraSeesOnlyItsLayersSoTheWeaponShowsInTheWeaponCameraAlone()
     {
         _camera.cullingMask = Layers.All & ~Layers.Mask(WeaponLayer);
         var weaponCamera = new GameObject("weapon cam").AddComponent<Camera>();
@@ -101,7 +101,7 @@ public class BatchingTests
     [InlineData(60f, 0f, 20f, false)]
     [InlineData(0f, 40f, 20f, false)]
     [InlineData(14f, 0f, 20f, true)]
-    public void Shapes_outside_the_view_are_left_out(float x, float y, float z, bool drawn)
+    public void ShapesOutsideTheViewAreLeftOut(float x, float y, float z, bool drawn)
     {
         Shape(PrimitiveMesh.Sphere, new Vector3(x, y, z), Color.White);
 
@@ -109,7 +109,7 @@ public class BatchingTests
     }
 
     [Fact]
-    public void A_large_shape_whose_centre_is_off_screen_is_still_drawn_while_it_reaches_into_view()
+    public void ALargeShapeWhoseCentreIsOffScreenIsStillDrawnWhileItReachesIntoView()
     {
         var wall = Shape(PrimitiveMesh.Box, new Vector3(30f, 0f, 20f), Color.White);
         wall.transform.LocalScale = new Vector3(40f, 3f, 1f);
@@ -118,7 +118,7 @@ public class BatchingTests
     }
 
     [Fact]
-    public void A_far_plane_pulled_in_to_a_tenth_of_a_unit_shows_nothing_of_the_world()
+    public void AFarPlanePulledInToATenthOfAUnitShowsNothingOfTheWorld()
     {
         Shape(PrimitiveMesh.Box, new Vector3(0f, 0f, 5f), Color.White);
         _camera.farClipPlane = 0.1f;
@@ -128,7 +128,7 @@ public class BatchingTests
     }
 
     [Fact]
-    public void Hidden_renderers_and_inactive_objects_are_not_drawn_and_come_back_when_shown()
+    public void HiddenRenderersAndInactiveObjectsAreNotDrawnAndComeBackWhenShown()
     {
         var hidden = Shape(PrimitiveMesh.Box, new Vector3(0f, 0f, 10f), Color.White);
         var inactive = Shape(PrimitiveMesh.Box, new Vector3(1f, 0f, 10f), Color.White);
@@ -143,7 +143,7 @@ public class BatchingTests
     }
 
     [Fact]
-    public void Clones_draw_on_their_own_and_destroying_one_leaves_the_others()
+    public void ClonesDrawOnTheirOwnAndDestroyingOneLeavesTheOthers()
     {
         var template = Shape(PrimitiveMesh.Capsule, new Vector3(0f, 0f, 10f), Color.Green);
         var clones = Enumerable.Range(1, 3).Select(i => GameObject.Instantiate(template.gameObject, new Vector3(i, 0f, 10f), Quaternion.Identity)).ToList();
@@ -158,7 +158,7 @@ public class BatchingTests
     }
 
     [Fact]
-    public void A_material_sets_colour_and_glow_together()
+    public void AMaterialSetsColourAndGlowTogether()
     {
         var r = Shape(PrimitiveMesh.Box, new Vector3(0f, 0f, 10f), Color.White);
         r.material = new Material(Color.Orange, Unlit: true);

@@ -13,10 +13,10 @@ public class CameraOrderTests
         return camera;
     }
 
-    private string[] Order() => RenderWorld.Of(_engine).CamerasInRenderOrder().ToArray().Select(c => c.Name).ToArray();
+    private string[] Order() => _engine.RenderWorld.CamerasInRenderOrder().ToArray().Select(c => c.Name).ToArray();
 
     [Fact]
-    public void Cameras_draw_by_depth_and_equal_depths_keep_the_order_they_were_enabled_in()
+    public void CamerasDrawByDepthAndEqualDepthsKeepTheOrderTheyWereEnabledIn()
     {
         var bullet = AddCamera("bullet", 1f);
         var weapon = AddCamera("weapon", 0f);
@@ -34,7 +34,7 @@ public class CameraOrderTests
     }
 
     [Fact]
-    public void A_change_of_depth_takes_effect_the_next_time_the_order_is_read()
+    public void AChangeOfDepthTakesEffectTheNextTimeTheOrderIsRead()
     {
         AddCamera("a", 0f);
         var b = AddCamera("b", 1f);
@@ -44,11 +44,11 @@ public class CameraOrderTests
     }
 
     [Fact]
-    public void The_main_camera_is_the_enabled_one_tagged_main_camera_and_the_listener_falls_back_to_the_first_drawn()
+    public void TheMainCameraIsTheEnabledOneTaggedMainCameraAndTheListenerFallsBackToTheFirstDrawn()
     {
         var bullet = AddCamera("bullet", 1f);
         var world = AddCamera("world", -1f, Camera.MainCameraTag);
-        var render = RenderWorld.Of(_engine);
+        var render = _engine.RenderWorld;
 
         Assert.Same(world, Camera.main);
         Assert.Same(world, render.ListenerCamera);
@@ -62,7 +62,7 @@ public class CameraOrderTests
     }
 
     [Fact]
-    public void A_destroyed_camera_leaves_the_order()
+    public void ADestroyedCameraLeavesTheOrder()
     {
         var world = AddCamera("world", -1f, Camera.MainCameraTag);
         GameObject.Destroy(world.gameObject);

@@ -16,7 +16,7 @@ public class CameraProjectionTests
     }
 
     [Fact]
-    public void A_point_straight_ahead_lands_in_the_middle_of_the_screen_at_its_distance()
+    public void APointStraightAheadLandsInTheMiddleOfTheScreenAtItsDistance()
     {
         var p = _camera.WorldToScreenPoint(new Vector3(11f, 2f, 3f));
 
@@ -30,7 +30,7 @@ public class CameraProjectionTests
     [InlineData(0f, 0f, -1f, true, false)]
     [InlineData(0f, 0f, 1f, false, false)]
     [InlineData(0f, 1f, 0f, false, true)]
-    public void Right_of_the_view_is_right_on_screen_and_up_is_up(float dx, float dy, float dz, bool right, bool up)
+    public void RightOfTheViewIsRightOnScreenAndUpIsUp(float dx, float dy, float dz, bool right, bool up)
     {
         var ahead = new Vector3(11f, 2f, 3f);
         var p = _camera.WorldToScreenPoint(ahead + new Vector3(dx, dy, dz) * 2f);
@@ -40,7 +40,7 @@ public class CameraProjectionTests
     }
 
     [Fact]
-    public void A_screen_ray_goes_back_through_the_point_it_came_from()
+    public void AScreenRayGoesBackThroughThePointItCameFrom()
     {
         var world = new Vector3(9f, 4f, 1f);
         var screen = _camera.WorldToScreenPoint(world);
@@ -52,7 +52,7 @@ public class CameraProjectionTests
     }
 
     [Fact]
-    public void The_screen_size_reported_by_the_window_shapes_the_projection()
+    public void TheScreenSizeReportedByTheWindowShapesTheProjection()
     {
         var input = new ScriptedSizeSource(new Vector2(800f, 800f));
         _engine.Input.AddSource(input);

@@ -12,7 +12,7 @@ public class DrawOrderTests
         _queue.Add(mesh, false, Matrix4x4.CreateTranslation(0f, 0f, z), new Color(z / 100f, 0f, 0f, alpha));
 
     [Fact]
-    public void Instances_of_a_batch_go_nearest_first_and_keep_their_own_colours()
+    public void InstancesOfABatchGoNearestFirstAndKeepTheirOwnColours()
     {
         foreach (var z in new[] { 40f, 5f, 90f, 20f }) Add(PrimitiveMesh.Box, z);
 
@@ -24,7 +24,7 @@ public class DrawOrderTests
     }
 
     [Fact]
-    public void Opaque_batches_go_by_their_nearest_instance_and_see_through_ones_come_last_as_they_were()
+    public void OpaqueBatchesGoByTheirNearestInstanceAndSeeThroughOnesComeLastAsTheyWere()
     {
         Add(PrimitiveMesh.Box, 50f);
         Add(PrimitiveMesh.Sphere, 10f);
@@ -41,7 +41,7 @@ public class DrawOrderTests
     }
 
     [Fact]
-    public void A_new_eye_orders_the_same_shapes_again()
+    public void ANewEyeOrdersTheSameShapesAgain()
     {
         foreach (var z in new[] { 0f, 50f, 100f }) Add(PrimitiveMesh.Box, z);
         _queue.SortOpaqueFrontToBack(Vector3.Zero);

@@ -22,7 +22,7 @@ public class ParticleEffectTests
     }
 
     [Fact]
-    public void Play_emits_the_burst_at_once_and_then_the_stream_at_its_rate()
+    public void PlayEmitsTheBurstAtOnceAndThenTheStreamAtItsRate()
     {
         var fx = Effect(f =>
         {
@@ -42,7 +42,7 @@ public class ParticleEffectTests
     }
 
     [Fact]
-    public void Particles_die_at_the_end_of_their_lifetime_and_a_finished_play_stops()
+    public void ParticlesDieAtTheEndOfTheirLifetimeAndAFinishedPlayStops()
     {
         var fx = Effect(f =>
         {
@@ -68,7 +68,7 @@ public class ParticleEffectTests
     [InlineData(false, 0.1f, 8)]
     [InlineData(false, 1f, 0)]
     [InlineData(true, 0f, 0)]
-    public void Particles_age_in_scaled_time_unless_the_effect_asks_for_real_time(bool unscaled, float timeScale, int alive)
+    public void ParticlesAgeInScaledTimeUnlessTheEffectAsksForRealTime(bool unscaled, float timeScale, int alive)
     {
         var fx = Effect(f =>
         {
@@ -86,7 +86,7 @@ public class ParticleEffectTests
     }
 
     [Fact]
-    public void Stop_ends_the_stream_but_lets_live_particles_finish_and_stop_with_clear_removes_them()
+    public void StopEndsTheStreamButLetsLiveParticlesFinishAndStopWithClearRemovesThem()
     {
         var fx = Effect(f =>
         {
@@ -109,7 +109,7 @@ public class ParticleEffectTests
     }
 
     [Fact]
-    public void The_pool_never_grows_past_its_size_and_the_oldest_particles_make_room()
+    public void ThePoolNeverGrowsPastItsSizeAndTheOldestParticlesMakeRoom()
     {
         var fx = Effect(f =>
         {
@@ -125,7 +125,7 @@ public class ParticleEffectTests
     }
 
     [Fact]
-    public void Particles_fly_along_the_emitter_forward_axis_and_fall_under_gravity()
+    public void ParticlesFlyAlongTheEmitterForwardAxisAndFallUnderGravity()
     {
         var fx = Effect(f =>
         {
@@ -148,7 +148,7 @@ public class ParticleEffectTests
     }
 
     [Fact]
-    public void Deactivating_the_effect_clears_it_and_play_on_awake_starts_it_again_when_shown()
+    public void DeactivatingTheEffectClearsItAndPlayOnAwakeStartsItAgainWhenShown()
     {
         var fx = Effect(f =>
         {
@@ -167,7 +167,7 @@ public class ParticleEffectTests
     }
 
     [Fact]
-    public void Live_particles_are_drawn_as_camera_facing_cards_sized_and_coloured_by_age()
+    public void LiveParticlesAreDrawnAsCameraFacingCardsSizedAndColouredByAge()
     {
         var camera = new GameObject("cam").AddComponent<Camera>();
         var fx = Effect(f =>
@@ -184,7 +184,7 @@ public class ParticleEffectTests
         Run(1f);
         var queue = new RenderQueue();
 
-        RenderWorld.Of(_engine).Collect(camera, 1f, queue);
+        _engine.RenderWorld.Collect(camera, 1f, queue);
 
         var cards = queue.Batches.ToArray().Single(b => b.Count > 0);
         Assert.Equal(PrimitiveMesh.Quad, cards.Mesh);
@@ -194,5 +194,31 @@ public class ParticleEffectTests
         Assert.Equal(0.5f, cards.Colors[0].A, 3);
         var facing = Vector3.Normalize(new Vector3(m.M31, m.M32, m.M33));
         Assert.True(Vector3.Distance(camera.transform.Forward, facing) < 1e-4f);
+    }
+
+    [Theory]
+    [InlineData(7, 7, true)]
+    [InlineData(7, 8, false)]
+    public void TheRunsSeedDecidesTheParticlesWhateverRanBefore(int firstSeed, int secondSeed, bool same)
+    {
+        var first = Burst(firstSeed);
+        // Another run in the same process plays effects of its own in between.
+        Burst(firstSeed + 100);
+        var second = Burst(secondSeed);
+
+        Assert.Equal(same, first.SequenceEqual(second));
+    }
+
+    private static Vector3[] Burst(int seed)
+    {
+        var engine = new GameEngine(seed: seed);
+        var fx = new GameObject("fx").AddComponent<ParticleEffect>();
+        fx.shape = ParticleShape.Sphere;
+        fx.radius = 1f;
+        fx.Emit(8);
+        engine.Tick(Frame);
+        var positions = new Vector3[fx.particleCount];
+        for (var i = 0; i < positions.Length; i++) positions[i] = fx.Particles[i].Position;
+        return positions;
     }
 }

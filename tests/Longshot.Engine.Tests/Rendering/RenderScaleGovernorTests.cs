@@ -34,13 +34,13 @@ public class RenderScaleGovernorTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void The_scale_follows_the_frame_time_against_the_period(double[] fullScaleMs, float[] expected)
+    public void TheScaleFollowsTheFrameTimeAgainstThePeriod(double[] fullScaleMs, float[] expected)
     {
         Assert.Equal(expected, Run(fullScaleMs));
     }
 
     [Fact]
-    public void Nothing_changes_before_a_whole_stretch_was_seen()
+    public void NothingChangesBeforeAWholeStretchWasSeen()
     {
         var governor = new RenderScaleGovernor();
         for (var i = 0; i < RenderScaleGovernor.Window - 1; i++) governor.Update(100, Period);

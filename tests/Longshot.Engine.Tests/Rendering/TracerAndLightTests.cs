@@ -8,7 +8,7 @@ public class TracerAndLightTests
     private readonly GameEngine _engine = new();
 
     [Fact]
-    public void A_tracer_shows_for_its_lifetime_in_scaled_time_as_a_thin_box_from_start_to_end()
+    public void ATracerShowsForItsLifetimeInScaledTimeAsAThinBoxFromStartToEnd()
     {
         var camera = new GameObject("cam").AddComponent<Camera>();
         var tracer = new GameObject("tracer").AddComponent<LineTracer>();
@@ -17,7 +17,7 @@ public class TracerAndLightTests
         tracer.Show(new Vector3(0f, 0f, 2f), new Vector3(0f, 3f, 6f));
         var queue = new RenderQueue();
 
-        RenderWorld.Of(_engine).Collect(camera, 1f, queue);
+        _engine.RenderWorld.Collect(camera, 1f, queue);
         var box = queue.Batches.ToArray().Single(b => b.Count > 0);
         Assert.Equal(PrimitiveMesh.Box, box.Mesh);
         Assert.True(box.Unlit);
@@ -33,12 +33,12 @@ public class TracerAndLightTests
         _engine.Time.TimeScale = 1f;
         for (var i = 0; i < 6; i++) _engine.Tick(0.02f);
         Assert.False(tracer.isVisible);
-        RenderWorld.Of(_engine).Collect(camera, 1f, queue);
+        _engine.RenderWorld.Collect(camera, 1f, queue);
         Assert.Equal(0, queue.InstanceCount);
     }
 
     [Fact]
-    public void A_tracer_fades_out_over_its_lifetime()
+    public void ATracerFadesOutOverItsLifetime()
     {
         var tracer = new GameObject("tracer").AddComponent<LineTracer>();
         tracer.lifetime = 0.2f;
@@ -61,7 +61,7 @@ public class TracerAndLightTests
     }
 
     [Fact]
-    public void The_view_gets_the_strongest_directional_light_and_the_four_nearest_point_lights_nearest_first()
+    public void TheViewGetsTheStrongestDirectionalLightAndTheFourNearestPointLightsNearestFirst()
     {
         AddLight(LightType.Directional, Vector3.Zero, intensity: 0.3f);
         var sun = AddLight(LightType.Directional, Vector3.Zero, intensity: 0.9f);
@@ -71,7 +71,7 @@ public class TracerAndLightTests
         var setup = new LightSetup();
         RenderSettings.ambientLight = Color.Gray;
 
-        RenderWorld.Of(_engine).SelectLights(Vector3.Zero, setup);
+        _engine.RenderWorld.SelectLights(Vector3.Zero, setup);
 
         Assert.True(setup.HasDirectional);
         Assert.Equal(0.9f, setup.DirectionalColor.R, 4);
@@ -82,13 +82,13 @@ public class TracerAndLightTests
     }
 
     [Fact]
-    public void Disabled_lights_do_not_light_the_view()
+    public void DisabledLightsDoNotLightTheView()
     {
         AddLight(LightType.Directional, Vector3.Zero).enabled = false;
         AddLight(LightType.Point, Vector3.One).gameObject.SetActive(false);
         var setup = new LightSetup();
 
-        RenderWorld.Of(_engine).SelectLights(Vector3.Zero, setup);
+        _engine.RenderWorld.SelectLights(Vector3.Zero, setup);
 
         Assert.False(setup.HasDirectional);
         Assert.Equal(0, setup.PointCount);

@@ -10,7 +10,7 @@ public class CanvasGroupTests
     [InlineData(0.5f, 0.5f, 0.5f, false, 0.125f)]
     [InlineData(0f, 1f, 1f, false, 0f)]
     [InlineData(0.2f, 0.5f, 0.8f, true, 0.8f)]
-    public void Opacity_multiplies_down_nested_groups_unless_a_group_ignores_its_parents(float outer, float middle, float inner, bool innerIgnoresParents, float expected)
+    public void OpacityMultipliesDownNestedGroupsUnlessAGroupIgnoresItsParents(float outer, float middle, float inner, bool innerIgnoresParents, float expected)
     {
         var ui = new UiFixture();
         var a = UIRect.Create("a", ui.Root);
@@ -29,7 +29,7 @@ public class CanvasGroupTests
     [InlineData(-0.3f, 0f)]
     [InlineData(1.7f, 1f)]
     [InlineData(float.NaN, 0f)]
-    public void Opacity_outside_zero_to_one_is_clamped(float set, float read)
+    public void OpacityOutsideZeroToOneIsClamped(float set, float read)
     {
         new UiFixture();
         var group = new GameObject("g").AddComponent<CanvasGroup>();

@@ -20,7 +20,7 @@ public class ChangedLayoutTests
     }
 
     [Fact]
-    public void An_unchanged_interface_lays_out_nothing()
+    public void AnUnchangedInterfaceLaysOutNothing()
     {
         _ui.Layout();
         Assert.Equal(0, _ui.Ui.ElementsLaidOut);
@@ -38,7 +38,7 @@ public class ChangedLayoutTests
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void A_change_lays_out_the_element_and_what_hangs_from_it_only(string change, int expected)
+    public void AChangeLaysOutTheElementAndWhatHangsFromItOnly(string change, int expected)
     {
         switch (change)
         {
@@ -56,7 +56,7 @@ public class ChangedLayoutTests
     }
 
     [Fact]
-    public void A_moved_panel_carries_its_label_to_the_new_place()
+    public void AMovedPanelCarriesItsLabelToTheNewPlace()
     {
         _panel.SizeDelta = new Vector2(600, 300);
         _ui.Layout();
@@ -67,7 +67,7 @@ public class ChangedLayoutTests
     }
 
     [Fact]
-    public void A_new_window_size_lays_out_everything_again()
+    public void ANewWindowSizeLaysOutEverythingAgain()
     {
         _ui.Pointer.ScreenSize = new Vector2(1280, 720);
         _ui.Layout();
@@ -77,7 +77,7 @@ public class ChangedLayoutTests
     }
 
     [Fact]
-    public void An_element_shown_again_after_its_parent_changed_takes_the_new_place()
+    public void AnElementShownAgainAfterItsParentChangedTakesTheNewPlace()
     {
         _label.gameObject.SetActive(false);
         _panel.SizeDelta = new Vector2(600, 300);

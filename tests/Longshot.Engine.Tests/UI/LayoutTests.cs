@@ -38,7 +38,7 @@ public class LayoutTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void An_element_lands_where_its_anchors_pivot_size_and_position_say(string name, float width, float height, float[] layout, float[] expected)
+    public void AnElementLandsWhereItsAnchorsPivotSizeAndPositionSay(string name, float width, float height, float[] layout, float[] expected)
     {
         var ui = new UiFixture(width, height);
         var e = ui.Element(name, null, new Vector2(layout[0], layout[1]), new Vector2(layout[2], layout[3]), new Vector2(layout[4], layout[5]),
@@ -58,7 +58,7 @@ public class LayoutTests
     [InlineData(1280, 720, 0.6667f, 1920, 1080)]
     [InlineData(2560, 1080, 1f, 2560, 1080)]
     [InlineData(1024, 768, 0.5333f, 1920, 1440)]
-    public void The_canvas_keeps_the_whole_reference_layout_on_screen(float width, float height, float scale, float canvasWidth, float canvasHeight)
+    public void TheCanvasKeepsTheWholeReferenceLayoutOnScreen(float width, float height, float scale, float canvasWidth, float canvasHeight)
     {
         var ui = new UiFixture(width, height);
 
@@ -70,7 +70,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void A_scaled_parent_scales_its_children_about_its_pivot()
+    public void AScaledParentScalesItsChildrenAboutItsPivot()
     {
         var ui = new UiFixture();
         var parent = ui.Element("parent", null, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(400, 400), Vector2.Zero);
@@ -84,7 +84,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void A_turned_element_covers_its_turned_rectangle()
+    public void ATurnedElementCoversItsTurnedRectangle()
     {
         var ui = new UiFixture();
         var e = ui.Element("turned", null, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(200, 100), Vector2.Zero);
@@ -101,7 +101,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void World_positions_are_window_pixels_from_the_lower_left_and_setting_one_moves_the_anchored_position()
+    public void WorldPositionsAreWindowPixelsFromTheLowerLeftAndSettingOneMovesTheAnchoredPosition()
     {
         var ui = new UiFixture(1280, 720);
         var e = ui.Element("e", null, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0.5f), new Vector2(100, 100), new Vector2(150, -150));
@@ -117,7 +117,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void A_row_lines_its_children_up_and_fits_its_width_to_them()
+    public void ARowLinesItsChildrenUpAndFitsItsWidthToThem()
     {
         var ui = new UiFixture();
         var row = ui.Element("row", null, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 100), Vector2.Zero);
@@ -139,7 +139,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void A_column_keeps_a_nudged_child_until_its_children_change()
+    public void AColumnKeepsANudgedChildUntilItsChildrenChange()
     {
         var ui = new UiFixture();
         var column = ui.Element("column", null, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(200, 600), Vector2.Zero);

@@ -28,7 +28,7 @@ public class PointerTests
     [InlineData(Blocker.TransparentGroupBlocking, "")]
     [InlineData(Blocker.TransparentGroupLettingThrough, "under")]
     [InlineData(Blocker.DisabledImage, "under")]
-    public void The_topmost_element_under_the_cursor_takes_the_click(Blocker blocker, string expected)
+    public void TheTopmostElementUnderTheCursorTakesTheClick(Blocker blocker, string expected)
     {
         Button("under", Vector2.Zero);
         UIRect? overlay = blocker switch
@@ -63,7 +63,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void Of_two_overlapping_buttons_the_one_drawn_later_is_clicked()
+    public void OfTwoOverlappingButtonsTheOneDrawnLaterIsClicked()
     {
         Button("first", new Vector2(-50, 0));
         Button("second", new Vector2(50, 0));
@@ -80,7 +80,7 @@ public class PointerTests
     [InlineData(Refusal.NotInteractable)]
     [InlineData(Refusal.GroupNotInteractable)]
     [InlineData(Refusal.ComponentDisabled)]
-    public void A_button_that_cannot_be_worked_does_not_click_and_still_blocks_what_is_under_it(Refusal refusal)
+    public void AButtonThatCannotBeWorkedDoesNotClickAndStillBlocksWhatIsUnderIt(Refusal refusal)
     {
         Button("under", Vector2.Zero);
         var panel = UIRect.Create("panel", _ui.Root).Stretch();
@@ -100,7 +100,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void A_click_is_a_press_and_a_release_on_the_same_button()
+    public void AClickIsAPressAndAReleaseOnTheSameButton()
     {
         Button("a", new Vector2(-300, 0));
         Button("b", new Vector2(300, 0));
@@ -126,7 +126,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void A_press_that_began_off_the_button_does_not_click_it()
+    public void APressThatBeganOffTheButtonDoesNotClickIt()
     {
         Button("a", Vector2.Zero);
         _ui.MoveTo(_ui.Pixel(new Vector2(500, 0)));
@@ -138,7 +138,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void A_caption_on_a_button_passes_the_click_to_the_button()
+    public void ACaptionOnAButtonPassesTheClickToTheButton()
     {
         var b = Button("captioned", Vector2.Zero);
         var caption = UIRect.Create("caption", b.GetComponent<UIRect>()).Stretch();
@@ -150,7 +150,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void While_the_cursor_is_locked_the_ui_ignores_the_mouse()
+    public void WhileTheCursorIsLockedTheUiIgnoresTheMouse()
     {
         Button("a", Vector2.Zero);
         _ui.Engine.Input.CursorLocked = true;
@@ -166,7 +166,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void The_pointer_is_over_the_ui_only_above_an_element_that_takes_it()
+    public void ThePointerIsOverTheUiOnlyAboveAnElementThatTakesIt()
     {
         var panel = UIRect.Create("panel", _ui.Root).Place(new Vector2(0, 1), new Vector2(400, 300));
         panel.gameObject.AddComponent<Image>();
@@ -180,7 +180,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void Hover_and_press_show_in_the_button_state_and_tint()
+    public void HoverAndPressShowInTheButtonStateAndTint()
     {
         var b = Button("a", Vector2.Zero);
         b.Colors = new ColorBlock(Color.White, new Color(0.5f, 0.5f, 0.5f), new Color(0.25f, 0.25f, 0.25f), Color.Black, FadeDuration: 0f);
@@ -201,7 +201,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void A_toggle_flips_on_each_click_and_shows_its_mark()
+    public void AToggleFlipsOnEachClickAndShowsItsMark()
     {
         var r = _ui.Element("toggle", null, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(80, 80), Vector2.Zero);
         r.gameObject.AddComponent<Image>();
@@ -220,7 +220,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void A_slider_follows_the_press_and_the_drag_along_its_fill_area()
+    public void ASliderFollowsThePressAndTheDragAlongItsFillArea()
     {
         var r = _ui.Element("slider", null, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(400, 40), Vector2.Zero);
         r.gameObject.AddComponent<Image>();
@@ -272,7 +272,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void Dragging_a_list_by_one_of_its_buttons_scrolls_it_without_clicking()
+    public void DraggingAListByOneOfItsButtonsScrollsItWithoutClicking()
     {
         var (_, content, _) = ScrollList();
         _ui.MoveTo(_ui.Pixel(new Vector2(-200, 0)));
@@ -289,7 +289,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void A_list_stays_inside_its_viewport_and_the_wheel_scrolls_it()
+    public void AListStaysInsideItsViewportAndTheWheelScrollsIt()
     {
         var (scroll, content, _) = ScrollList();
         _ui.MoveTo(_ui.Pixel(Vector2.Zero));
@@ -307,7 +307,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void Items_scrolled_out_of_a_masked_viewport_cannot_be_clicked()
+    public void ItemsScrolledOutOfAMaskedViewportCannotBeClicked()
     {
         var (scroll, _, _) = ScrollList();
         scroll.SetContentPosition(new Vector2(-1000, 0));
@@ -320,7 +320,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void A_column_scrolls_down_with_the_wheel_and_stops_at_its_ends()
+    public void AColumnScrollsDownWithTheWheelAndStopsAtItsEnds()
     {
         var view = _ui.Element("view", null, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(300, 400), Vector2.Zero);
         view.gameObject.AddComponent<Image>();
@@ -350,7 +350,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void A_cloned_button_is_laid_out_like_its_template_and_clicks_its_own_listener()
+    public void AClonedButtonIsLaidOutLikeItsTemplateAndClicksItsOwnListener()
     {
         var template = Button("template", new Vector2(-300, 0));
         var counter = template.gameObject.AddComponent<Probe>();

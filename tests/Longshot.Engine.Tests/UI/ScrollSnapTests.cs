@@ -38,7 +38,7 @@ public class ScrollSnapTests
     [InlineData(2, -600f)]
     [InlineData(4, -1200f)]
     [InlineData(9, -1200f)]
-    public void The_list_opens_on_its_starting_page(int start, float expectedX)
+    public void TheListOpensOnItsStartingPage(int start, float expectedX)
     {
         var snap = AddSnap(start);
 
@@ -49,7 +49,7 @@ public class ScrollSnapTests
     }
 
     [Fact]
-    public void Going_to_a_page_glides_there_and_lands_on_it_exactly()
+    public void GoingToAPageGlidesThereAndLandsOnItExactly()
     {
         var snap = AddSnap(0);
         _ui.Step();
@@ -69,7 +69,7 @@ public class ScrollSnapTests
     }
 
     [Fact]
-    public void Next_and_previous_stop_at_the_ends()
+    public void NextAndPreviousStopAtTheEnds()
     {
         var snap = AddSnap(3);
         _ui.Step();
@@ -87,7 +87,7 @@ public class ScrollSnapTests
     }
 
     [Fact]
-    public void A_page_asked_for_before_the_first_frame_wins_over_the_starting_page()
+    public void APageAskedForBeforeTheFirstFrameWinsOverTheStartingPage()
     {
         var snap = AddSnap(1);
         snap.JumpToScreen(3);
@@ -99,7 +99,7 @@ public class ScrollSnapTests
     }
 
     [Fact]
-    public void Each_enable_reopens_the_list_on_its_starting_page()
+    public void EachEnableReopensTheListOnItsStartingPage()
     {
         var snap = AddSnap(0);
         _ui.Step();
@@ -121,7 +121,7 @@ public class ScrollSnapTests
     [InlineData(-200f, 0.5f, 1)]
     [InlineData(-90f, 1f, 0)]
     [InlineData(-90f, 0.06f, 1)]
-    public void A_released_drag_settles_on_the_nearest_page_or_turns_one_when_flicked(float dragPixels, float seconds, int expectedPage)
+    public void AReleasedDragSettlesOnTheNearestPageOrTurnsOneWhenFlicked(float dragPixels, float seconds, int expectedPage)
     {
         var snap = AddSnap(0);
         _ui.Step();
@@ -138,7 +138,7 @@ public class ScrollSnapTests
     }
 
     [Fact]
-    public void A_wheel_notch_turns_one_page()
+    public void AWheelNotchTurnsOnePage()
     {
         var snap = AddSnap(2);
         _ui.Step();
@@ -166,7 +166,7 @@ public class ScrollSnapTests
     [InlineData(2, -300f)]
     [InlineData(3, -600f)]
     [InlineData(4, -600f)]
-    public void A_clamped_list_keeps_its_ends_at_the_viewport_edges(int page, float expectedX)
+    public void AClampedListKeepsItsEndsAtTheViewportEdges(int page, float expectedX)
     {
         var snap = WideSnap(0);
         _ui.Step();
@@ -183,7 +183,7 @@ public class ScrollSnapTests
     [InlineData(0, -100f, 0, 0f)]
     [InlineData(2, -200f, 3, -600f)]
     [InlineData(4, 60f, 4, -600f)]
-    public void A_drag_on_a_clamped_list_settles_where_a_page_rests(int from, float dragPixels, int expectedPage, float expectedX)
+    public void ADragOnAClampedListSettlesWhereAPageRests(int from, float dragPixels, int expectedPage, float expectedX)
     {
         var snap = WideSnap(from);
         _ui.Step();

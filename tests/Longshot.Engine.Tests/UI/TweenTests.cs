@@ -16,7 +16,7 @@ public class TweenTests
     [InlineData(true, 0f, 100f)]
     [InlineData(false, 1f, 100f)]
     [InlineData(true, 1f, 100f)]
-    public void A_scaled_tween_stands_still_at_time_scale_zero_and_a_real_time_tween_runs(bool realTime, float timeScale, float expectedX)
+    public void AScaledTweenStandsStillAtTimeScaleZeroAndARealTimeTweenRuns(bool realTime, float timeScale, float expectedX)
     {
         _ui.Engine.Time.TimeScale = timeScale;
         var tween = Tween.AnchorPos(_rect, new Vector2(100, 0), 0.5f).UseRealTime(realTime);
@@ -33,7 +33,7 @@ public class TweenTests
     [InlineData(Ease.InQuad, 0.25f)]
     [InlineData(Ease.InOutQuad, 0.5f)]
     [InlineData(Ease.OutCubic, 0.875f)]
-    public void A_tween_eases_on_its_way_and_lands_exactly_on_the_target_at_its_end(Ease ease, float shareAtHalfTime)
+    public void ATweenEasesOnItsWayAndLandsExactlyOnTheTargetAtItsEnd(Ease ease, float shareAtHalfTime)
     {
         var completions = 0;
         var tween = Tween.AnchorPos(_rect, new Vector2(100, -40), 0.4f).SetEase(ease).OnComplete(() => completions++);
@@ -56,7 +56,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void Values_move_continuously_without_rounding()
+    public void ValuesMoveContinuouslyWithoutRounding()
     {
         Tween.AnchorPos(_rect, new Vector2(1, 0), 1f).SetEase(Ease.Linear);
         Tween.Scale(_rect.transform, new Vector3(2, 2, 2), 1f).SetEase(Ease.Linear);
@@ -68,7 +68,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void The_default_ease_slows_toward_the_end()
+    public void TheDefaultEaseSlowsTowardTheEnd()
     {
         Tween.AnchorPos(_rect, new Vector2(100, 0), 1f);
         _ui.Step(25);
@@ -81,7 +81,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void Killing_stops_a_tween_where_it_is_and_completing_jumps_it_to_its_end()
+    public void KillingStopsATweenWhereItIsAndCompletingJumpsItToItsEnd()
     {
         var other = UIRect.Create("other", _ui.Root);
         var completed = new List<string>();
@@ -101,7 +101,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void A_tween_of_zero_duration_lands_in_the_frame_it_was_started()
+    public void ATweenOfZeroDurationLandsInTheFrameItWasStarted()
     {
         _rect.AnchoredPosition = new Vector2(50, 50);
         var starter = new GameObject("starter").AddComponent<Probe>();
@@ -117,7 +117,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void A_tween_whose_object_was_destroyed_ends_quietly()
+    public void ATweenWhoseObjectWasDestroyedEndsQuietly()
     {
         var completed = false;
         var tween = Tween.Scale(_rect.transform, Vector3.Zero, 1f).OnComplete(() => completed = true);
@@ -132,7 +132,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void Of_two_tweens_on_one_value_the_later_wins_while_both_run()
+    public void OfTwoTweensOnOneValueTheLaterWinsWhileBothRun()
     {
         Tween.AnchorPos(_rect, new Vector2(100, 0), 1f);
         Tween.AnchorPos(_rect, new Vector2(-100, 0), 0.5f);
@@ -145,7 +145,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void A_stale_handle_does_not_touch_the_tween_that_reused_its_slot()
+    public void AStaleHandleDoesNotTouchTheTweenThatReusedItsSlot()
     {
         var first = Tween.AnchorPos(_rect, new Vector2(10, 0), 0.1f);
         _ui.Step(10);
@@ -161,7 +161,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void Yoyo_loops_run_there_and_back()
+    public void YoyoLoopsRunThereAndBack()
     {
         var group = _rect.gameObject.AddComponent<CanvasGroup>();
         Tween.Fade(group, 0f, 0.5f).SetEase(Ease.Linear).SetLoops(2, yoyo: true);
@@ -176,7 +176,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void A_delayed_tween_waits_then_starts_from_where_the_value_is_then()
+    public void ADelayedTweenWaitsThenStartsFromWhereTheValueIsThen()
     {
         var image = _rect.gameObject.AddComponent<Image>();
         image.FillAmount = 1f;

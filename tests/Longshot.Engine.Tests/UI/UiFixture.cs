@@ -13,7 +13,7 @@ public sealed class UiFixture
         Engine = new GameEngine();
         Pointer = new TestPointer { ScreenSize = new Vector2(width, height) };
         Engine.Input.AddSource(Pointer);
-        Ui = UiSystem.For(Engine);
+        Ui = Engine.Ui;
         Canvas = Canvas.Create("Canvas");
         Root = Canvas.Rect;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Content.Prefabs;
 using Longshot.Engine;
+using Longshot.Game;
 using Longshot.Game.Ai;
 using Longshot.Game.Sniper;
 using Longshot.Kit;
@@ -18,6 +19,7 @@ internal sealed class CombatWorld
     public CombatWorld(int seed = 7)
     {
         Engine = new GameEngine(seed: seed);
+        GameSystems.AddTo(Engine);
         Engine.Log.AddSink(Log);
         Engine.Input.AddSource(Input);
         Ground = Box("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(600f, 1f, 600f));

@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Game;
 
 namespace Longshot.Game.Tests.Support;
 
@@ -11,6 +12,7 @@ public abstract class SteppedTest
     {
         Store = new MemoryPreferenceStore();
         Engine = new GameEngine(Store);
+        GameSystems.AddTo(Engine);
         Log = new CapturingLogSink();
         Engine.Log.AddSink(Log);
     }

@@ -47,7 +47,7 @@ public sealed class AIFireBrainTests
     }
 
     [Fact]
-    public void With_the_defaults_one_burst_of_51_shots_a_tenth_apart_then_the_run_stops_with_its_flags_up()
+    public void WithTheDefaultsOneBurstOf51ShotsATenthApartThenTheRunStopsWithItsFlagsUp()
     {
         var f = new Fixture();
         var start = f.World.Engine.Time.Elapsed;
@@ -64,7 +64,7 @@ public sealed class AIFireBrainTests
     [Theory]
     [InlineData(1, 1, 51)]
     [InlineData(0, 1, 0)]
-    public void The_number_of_bursts_is_drawn_and_none_ends_the_run_at_once(int min, int max, int shots)
+    public void TheNumberOfBurstsIsDrawnAndNoneEndsTheRunAtOnce(int min, int max, int shots)
     {
         var f = new Fixture();
         f.Brain.minBurstSequences = min;
@@ -82,7 +82,7 @@ public sealed class AIFireBrainTests
     }
 
     [Fact]
-    public void Continuous_firing_fires_every_drawn_burst_with_the_waits_between()
+    public void ContinuousFiringFiresEveryDrawnBurstWithTheWaitsBetween()
     {
         var f = new Fixture(bullets: 200);
         f.Brain.minBurstSequences = 3;
@@ -103,7 +103,7 @@ public sealed class AIFireBrainTests
     }
 
     [Fact]
-    public void Stopping_during_a_wait_fires_no_further_shot_and_clears_only_the_sequence_flag()
+    public void StoppingDuringAWaitFiresNoFurtherShotAndClearsOnlyTheSequenceFlag()
     {
         var f = new Fixture();
         f.Brain.burstWait = 1f;
@@ -117,7 +117,7 @@ public sealed class AIFireBrainTests
     }
 
     [Fact]
-    public void Each_shot_sounds_through_a_pooled_emitter_at_the_shooter()
+    public void EachShotSoundsThroughAPooledEmitterAtTheShooter()
     {
         var f = new Fixture();
         f.Brain.FireTime = 0f;
@@ -130,7 +130,7 @@ public sealed class AIFireBrainTests
     }
 
     [Fact]
-    public void A_bullet_the_brain_used_keeps_a_sound_lifetime_for_the_next_shooter()
+    public void ABulletTheBrainUsedKeepsASoundLifetimeForTheNextShooter()
     {
         var f = new Fixture(bullets: 1);
         f.Brain.bulletLifetime = 0.5f;

@@ -53,7 +53,7 @@ public sealed class NPCAttackTests
     }
 
     [Fact]
-    public void With_no_burst_an_attack_is_one_shot_and_the_burst_ends_on_the_next_frame()
+    public void WithNoBurstAnAttackIsOneShotAndTheBurstEndsOnTheNextFrame()
     {
         var f = new Fixture();
         f.Attack.Fire();
@@ -67,7 +67,7 @@ public sealed class NPCAttackTests
     }
 
     [Fact]
-    public void Each_attack_fires_the_burst_plus_a_drawn_extra_and_the_first_frame_keeps_the_previous_extra()
+    public void EachAttackFiresTheBurstPlusADrawnExtraAndTheFirstFrameKeepsThePreviousExtra()
     {
         var f = new Fixture(setUp: a =>
         {
@@ -92,7 +92,7 @@ public sealed class NPCAttackTests
     }
 
     [Fact]
-    public void A_call_within_the_fire_interval_fires_nothing_and_the_first_call_after_it_fires()
+    public void ACallWithinTheFireIntervalFiresNothingAndTheFirstCallAfterItFires()
     {
         var f = new Fixture(setUp: a => a.fireRate = 0.2f);
         f.Attack.Fire();
@@ -106,7 +106,7 @@ public sealed class NPCAttackTests
     }
 
     [Fact]
-    public void A_running_soldier_fires_no_shot_and_no_burst()
+    public void ARunningSoldierFiresNoShotAndNoBurst()
     {
         var f = new Fixture(setUp: a => a.burstShots = 5);
         f.Ai.animator!.SetInteger("AnimState", 2);
@@ -121,7 +121,7 @@ public sealed class NPCAttackTests
     [InlineData(30f, true, false)]
     [InlineData(2f, false, false)]
     [InlineData(30f, false, true)]
-    public void A_hit_scan_shot_aims_by_the_player_stance_and_distance(float distance, bool crouched, bool offset)
+    public void AHitScanShotAimsByThePlayerStanceAndDistance(float distance, bool crouched, bool offset)
     {
         var f = new Fixture(distance, a => a.inaccuracy = offset ? 0.5f : 0f);
         f.Player.Movement.crouched = crouched;
@@ -144,7 +144,7 @@ public sealed class NPCAttackTests
     }
 
     [Fact]
-    public void A_shot_at_the_player_deals_damage_between_once_and_twice_the_base_and_shows_no_impact()
+    public void AShotAtThePlayerDealsDamageBetweenOnceAndTwiceTheBaseAndShowsNoImpact()
     {
         var f = new Fixture();
         var blood = f.Player.Effects.bloodEffect!;
@@ -162,7 +162,7 @@ public sealed class NPCAttackTests
     }
 
     [Fact]
-    public void A_shot_that_strikes_the_lean_collider_damages_the_player_through_it()
+    public void AShotThatStrikesTheLeanColliderDamagesThePlayerThroughIt()
     {
         var f = new Fixture();
         var lean = f.World.Box("Lean", new Vector3(0f, 1.6f, 5f), new Vector3(2f, 2f, 0.2f));
@@ -173,7 +173,7 @@ public sealed class NPCAttackTests
     }
 
     [Fact]
-    public void A_shot_into_the_world_damages_what_stands_there_and_bursts_dust()
+    public void AShotIntoTheWorldDamagesWhatStandsThereAndBurstsDust()
     {
         var f = new Fixture();
         var wall = f.World.Box("Crate", new Vector3(0f, 1.6f, 15f), new Vector3(3f, 3f, 0.5f));
@@ -186,14 +186,15 @@ public sealed class NPCAttackTests
     }
 
     [Fact]
-    public void A_shot_at_another_soldier_hurts_the_struck_body_part_as_not_from_the_player()
+    public void AShotAtAnotherSoldierHurtsTheStruckBodyPartAsNotFromThePlayer()
     {
         var f = new Fixture();
         var (other, otherAi, _) = f.World.Soldier(new Vector3(0f, 0f, 10f));
         f.World.Step();
         f.Ai.target = other.Transform;
         f.Ai.targetAI = otherAi;
-        f.Ai.lastVisibleTargetPosition = other.Transform.Position + new Vector3(0f, 1.2f, 0f);
+        // The kit sees a soldier at its feet; the shot goes for the chest.
+        f.Ai.lastVisibleTargetPosition = other.Transform.Position;
         var damage = other.GetComponent<CharacterDamage>()!;
         f.Attack.Fire();
         Assert.InRange(100f - damage.hitPoints, 10f, 20f);
@@ -202,7 +203,7 @@ public sealed class NPCAttackTests
     }
 
     [Fact]
-    public void In_projectile_mode_a_shot_launches_a_pooled_bullet_with_the_base_damage_or_none_when_unseen()
+    public void InProjectileModeAShotLaunchesAPooledBulletWithTheBaseDamageOrNoneWhenUnseen()
     {
         var f = new Fixture(setUp: a =>
         {
@@ -234,7 +235,7 @@ public sealed class NPCAttackTests
     }
 
     [Fact]
-    public void The_default_aim_error_stays_within_a_tenth_of_a_degree_about_both_axes()
+    public void TheDefaultAimErrorStaysWithinATenthOfADegreeAboutBothAxes()
     {
         var f = new Fixture(setUp: a => a.useRaycast = false);
         var pool = f.World.Pool(null, (ImpactObjects.SpawnBullet, CombatWorld.BulletTemplate(), 1));
@@ -252,7 +253,7 @@ public sealed class NPCAttackTests
     }
 
     [Fact]
-    public void The_aim_solver_weight_rises_while_the_target_is_seen_in_range_and_falls_five_times_faster()
+    public void TheAimSolverWeightRisesWhileTheTargetIsSeenInRangeAndFallsFiveTimesFaster()
     {
         var f = new Fixture(setUp: a => a.smoothIKShiftSpeed = 0.01f);
         var solver = f.Soldier.GetComponent<AimSolver>()!;
@@ -277,7 +278,7 @@ public sealed class NPCAttackTests
     }
 
     [Fact]
-    public void The_aim_solver_is_off_closer_to_the_target_than_the_least_distance()
+    public void TheAimSolverIsOffCloserToTheTargetThanTheLeastDistance()
     {
         var f = new Fixture(0.5f);
         f.World.Step(2);
@@ -285,7 +286,7 @@ public sealed class NPCAttackTests
     }
 
     [Fact]
-    public void The_muzzle_flash_shows_for_the_first_third_of_the_fire_interval()
+    public void TheMuzzleFlashShowsForTheFirstThirdOfTheFireInterval()
     {
         var f = new Fixture(setUp: a =>
         {

@@ -43,7 +43,7 @@ public sealed class ProjectileTests
     }
 
     [Fact]
-    public void A_bullet_that_strikes_nothing_flies_in_scaled_time_and_is_put_away_after_its_lifetime()
+    public void ABulletThatStrikesNothingFliesInScaledTimeAndIsPutAwayAfterItsLifetime()
     {
         var f = new Fixture();
         var bullet = f.Launch(new Vector3(0f, 50f, 0f), Vector3.UnitZ, 10f);
@@ -62,7 +62,7 @@ public sealed class ProjectileTests
     }
 
     [Fact]
-    public void A_hit_on_the_player_deals_the_damage_once_names_the_sender_and_ends_the_flight_shortly_after()
+    public void AHitOnThePlayerDealsTheDamageOnceNamesTheSenderAndEndsTheFlightShortlyAfter()
     {
         var f = new Fixture();
         var rig = f.World.Player(Vector3.Zero);
@@ -87,7 +87,7 @@ public sealed class ProjectileTests
     }
 
     [Fact]
-    public void A_hit_on_a_body_part_passes_the_player_flag()
+    public void AHitOnABodyPartPassesThePlayerFlag()
     {
         var f = new Fixture();
         var (soldier, _, _) = f.World.Soldier(new Vector3(0f, 0f, 8f));
@@ -100,7 +100,7 @@ public sealed class ProjectileTests
     }
 
     [Fact]
-    public void A_marked_surface_shows_its_pooled_burst_at_the_hit_and_ends_the_flight_at_once()
+    public void AMarkedSurfaceShowsItsPooledBurstAtTheHitAndEndsTheFlightAtOnce()
     {
         var f = new Fixture();
         var wall = f.World.Box("Wall", new Vector3(0f, 50f, 10f), new Vector3(4f, 4f, 0.5f));
@@ -116,7 +116,7 @@ public sealed class ProjectileTests
     }
 
     [Fact]
-    public void An_unmarked_surface_neither_bursts_nor_stops_the_bullet()
+    public void AnUnmarkedSurfaceNeitherBurstsNorStopsTheBullet()
     {
         var f = new Fixture();
         f.World.Box("Glass", new Vector3(0f, 50f, 2f), new Vector3(4f, 4f, 0.1f));
@@ -127,7 +127,7 @@ public sealed class ProjectileTests
     }
 
     [Fact]
-    public void A_launcher_is_pushed_once_deals_no_damage_and_still_ends_on_its_lifetime()
+    public void ALauncherIsPushedOnceDealsNoDamageAndStillEndsOnItsLifetime()
     {
         var f = new Fixture();
         var rig = f.World.Player(Vector3.Zero);
@@ -150,7 +150,7 @@ public sealed class ProjectileTests
     }
 
     [Fact]
-    public void A_lifetime_left_pending_by_an_earlier_flight_does_not_cut_a_new_one_short()
+    public void ALifetimeLeftPendingByAnEarlierFlightDoesNotCutANewOneShort()
     {
         var f = new Fixture(bullets: 1);
         var first = f.Launch(new Vector3(0f, 50f, 0f), Vector3.UnitZ, 1f, lifetime: 1f);

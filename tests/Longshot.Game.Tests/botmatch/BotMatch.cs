@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game;
 using Longshot.Game.Ai;
 using Longshot.Game.BotMatch;
 using Longshot.Kit;
@@ -23,6 +24,7 @@ public sealed class BotMatch
     {
         Store = store ?? new MemoryPreferenceStore();
         Engine = new GameEngine(Store, seed);
+        GameSystems.AddTo(Engine);
         Engine.Log.AddSink(Log);
 
         var hudObject = new GameObject("MultiplayerUI");

@@ -1,5 +1,6 @@
 using Enums;
 using Longshot.Engine;
+using Longshot.Game;
 using Longshot.Game.BotMatch;
 using Longshot.Game.Data;
 
@@ -15,6 +16,7 @@ public sealed class MatchMakingScreen
     public MatchMakingScreen(string[]? names = null, EnvironmenName environment = EnvironmenName.FactorySceneNight, int slotsPerTeam = 5, int seed = 7)
     {
         Engine = new GameEngine(seed: seed);
+        GameSystems.AddTo(Engine);
         Engine.Log.AddSink(Log);
         foreach (var scene in Enum.GetValues<EnvironmenName>())
         {

@@ -1,5 +1,4 @@
-using System.Reflection;
-using System.Runtime.Loader;
+using Longshot.Engine;
 using Longshot.Game.Data;
 using Longshot.Game.Menus;
 
@@ -8,25 +7,18 @@ namespace Longshot.Game.Tests.Data;
 public class GameUtilsTests
 {
     [Fact]
-    public void StartsWithNoRequestAndTheGoldTab()
+    public void EachEngineStartsWithNoRequestAndTheGoldTab()
     {
-        // Other tests may have moved the shared fields, so the values at start are read from a fresh copy of the game.
-        var context = new AssemblyLoadContext("fresh game", isCollectible: true);
-        try
-        {
-            var game = context.LoadFromAssemblyPath(typeof(GameUtils).Assembly.Location);
-            var utils = game.GetType(typeof(GameUtils).FullName!)!;
-            object? Read(string field) => utils.GetField(field, BindingFlags.Public | BindingFlags.Static)!.GetValue(null);
+        GameSystems.AddTo(new GameEngine());
+        GameUtils.openSpecialScreenRequest = true;
+        GameUtils.specialScreeToOpen = MenueScreenType.ShopScreen;
+        GameUtils.prioritzeShopPanel = ShopScreenType.Diamonds;
 
-            Assert.Equal(false, Read(nameof(GameUtils.openSpecialScreenRequest)));
-            Assert.Equal(false, Read(nameof(GameUtils.userDirectedZoom)));
-            Assert.Equal((int)MenueScreenType.UnKnown, Convert.ToInt32(Read(nameof(GameUtils.specialScreeToOpen))));
-            Assert.Equal("UnKnown", Read(nameof(GameUtils.specialScreeToOpen))!.ToString());
-            Assert.Equal((int)ShopScreenType.Gold, Convert.ToInt32(Read(nameof(GameUtils.prioritzeShopPanel))));
-        }
-        finally
-        {
-            context.Unload();
-        }
+        GameSystems.AddTo(new GameEngine());
+
+        Assert.False(GameUtils.openSpecialScreenRequest);
+        Assert.False(GameUtils.userDirectedZoom);
+        Assert.Equal(MenueScreenType.UnKnown, GameUtils.specialScreeToOpen);
+        Assert.Equal(ShopScreenType.Gold, GameUtils.prioritzeShopPanel);
     }
 }

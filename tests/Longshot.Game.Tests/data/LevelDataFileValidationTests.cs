@@ -11,7 +11,7 @@ public class LevelDataFileValidationTests
         { "totalKills", l => l.totalKills = -3 },
         { "minWave", l => l.minWave = -1 },
         { "maxWave", l => { l.minWave = 3; l.maxWave = 2; } },
-        { "environment", l => l.environment = (EnvironmenName)4 },
+        { "environment", l => l.environment = (EnvironmenName)8 },
         { "modeType", l => l.modeType = (ModesTypes)7 },
         { "levelEndReward", l => l.levelEndReward = -1 },
         { "goldReward", l => l.goldReward = -20 },

@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Game;
 
 namespace Longshot.Game.Tests.Data;
 
@@ -8,7 +9,7 @@ public abstract class StoreTest
     protected StoreTest()
     {
         Store = new MemoryPreferenceStore();
-        _ = new GameEngine(Store);
+        GameSystems.AddTo(new GameEngine(Store));
     }
 
     protected MemoryPreferenceStore Store { get; }

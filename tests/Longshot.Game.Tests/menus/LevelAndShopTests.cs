@@ -54,7 +54,7 @@ public class LevelAndShopTests
         Enumerable.Range(1, count).Select(n => new LevelDataFile { levelNo = n, isFree = n == 1 }).ToArray();
 
     [Fact]
-    public void With_three_levels_played_only_the_fourth_is_enlarged_marked_and_scrolled_to()
+    public void WithThreeLevelsPlayedOnlyTheFourthIsEnlargedMarkedAndScrolledTo()
     {
         var levels = Campaign(5);
         foreach (var l in levels.Take(3)) l.SetLevelHasPlayed();
@@ -72,7 +72,7 @@ public class LevelAndShopTests
     }
 
     [Fact]
-    public void A_free_level_never_won_is_open_and_marked_and_a_played_level_shows_played_without_its_unlock_entry()
+    public void AFreeLevelNeverWonIsOpenAndMarkedAndAPlayedLevelShowsPlayedWithoutItsUnlockEntry()
     {
         var levels = Campaign(2);
         var (buttons, selector, _) = Levels(levels);
@@ -87,7 +87,7 @@ public class LevelAndShopTests
     }
 
     [Fact]
-    public void A_locked_level_takes_no_click_and_an_open_one_becomes_the_selection()
+    public void ALockedLevelTakesNoClickAndAnOpenOneBecomesTheSelection()
     {
         var levels = Campaign(2);
         var (buttons, _, _) = Levels(levels);
@@ -161,7 +161,7 @@ public class LevelAndShopTests
     private static bool[] Shown(ShopPanelController shop) => shop.shopScreens.Select(s => s.gameObject.ActiveSelf).ToArray();
 
     [Fact]
-    public void The_shop_opens_on_the_tab_asked_for_with_its_button_highlighted_and_tabs_switch()
+    public void TheShopOpensOnTheTabAskedForWithItsButtonHighlightedAndTabsSwitch()
     {
         var shop = Shop(out _, out _, out _, out _);
         GameUtils.prioritzeShopPanel = ShopScreenType.Gold;
@@ -182,7 +182,7 @@ public class LevelAndShopTests
     }
 
     [Fact]
-    public void Bundles_show_their_amount_and_grant_it_each_time_into_their_own_currency()
+    public void BundlesShowTheirAmountAndGrantItEachTimeIntoTheirOwnCurrency()
     {
         var shop = Shop(out var gold, out var gems, out var coins, out var diamonds);
         shop.gameObject.SetActive(true);

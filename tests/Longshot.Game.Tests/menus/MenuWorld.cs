@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Game;
 using Longshot.Game.Data;
 
 namespace Longshot.Game.Tests.Menus;
@@ -15,12 +16,9 @@ public sealed class MenuWorld
     {
         Store = new MemoryPreferenceStore();
         Engine = new GameEngine(Store);
+        GameSystems.AddTo(Engine);
         Log = new CapturingLogSink();
         Engine.Log.AddSink(Log);
-        UiSystem.For(Engine);
-        GameUtils.openSpecialScreenRequest = false;
-        GameUtils.specialScreeToOpen = Game.Menus.MenueScreenType.UnKnown;
-        GameUtils.prioritzeShopPanel = Game.Menus.ShopScreenType.Gold;
     }
 
     public GameEngine Engine { get; }

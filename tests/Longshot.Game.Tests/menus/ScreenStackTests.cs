@@ -43,7 +43,7 @@ public class ScreenStackTests
     private string[] Stack => _controller.screensStack.Reverse().Select(s => s.gameObject.Name).ToArray();
 
     [Fact]
-    public void Back_on_the_root_shows_the_exit_panel_each_time_and_keeps_the_stack()
+    public void BackOnTheRootShowsTheExitPanelEachTimeAndKeepsTheStack()
     {
         Build();
 
@@ -58,7 +58,7 @@ public class ScreenStackTests
     }
 
     [Fact]
-    public void Back_from_a_screen_shows_the_root_and_leaves_it_alone_on_the_stack()
+    public void BackFromAScreenShowsTheRootAndLeavesItAloneOnTheStack()
     {
         Build();
         _controller.OpenNewScreen(MenueScreenType.WeaponSelectionScreen);
@@ -71,7 +71,7 @@ public class ScreenStackTests
     }
 
     [Fact]
-    public void A_screen_already_on_the_stack_is_not_pushed_again()
+    public void AScreenAlreadyOnTheStackIsNotPushedAgain()
     {
         Build();
         _controller.OpenNewScreen(MenueScreenType.WeaponSelectionScreen);
@@ -86,7 +86,7 @@ public class ScreenStackTests
     }
 
     [Fact]
-    public void Screens_of_one_type_are_shown_and_pushed_together()
+    public void ScreensOfOneTypeAreShownAndPushedTogether()
     {
         Build();
 
@@ -97,7 +97,7 @@ public class ScreenStackTests
     }
 
     [Fact]
-    public void A_request_from_a_mission_opens_its_screen_once()
+    public void ARequestFromAMissionOpensItsScreenOnce()
     {
         GameUtils.openSpecialScreenRequest = true;
         GameUtils.specialScreeToOpen = MenueScreenType.WeaponSelectionScreen;
@@ -112,7 +112,7 @@ public class ScreenStackTests
     }
 
     [Fact]
-    public void Escape_goes_back_and_closes_the_exit_panel()
+    public void EscapeGoesBackAndClosesTheExitPanel()
     {
         Build();
         var keys = new ScriptedInput();
@@ -136,7 +136,7 @@ public class ScreenStackTests
     }
 
     [Fact]
-    public void A_shown_screen_fades_in_on_real_time_even_when_the_game_is_paused()
+    public void AShownScreenFadesInOnRealTimeEvenWhenTheGameIsPaused()
     {
         Build();
         _world.Engine.Time.TimeScale = 0f;

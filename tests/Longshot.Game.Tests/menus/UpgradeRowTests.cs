@@ -61,7 +61,7 @@ public class UpgradeRowTests
     [InlineData(UpdateComponentType.Zoom, 0, 0.5f, 0.625f, "20/40", "+5")]
     [InlineData(UpdateComponentType.Stability, 0, 0.5f, 0.75f, "1/0.5", "+0.25")]
     [InlineData(UpdateComponentType.BulletsPerClip, 0, 0.625f, 0.75f, "5/8", "+1")]
-    public void A_row_draws_bars_and_texts_from_the_stored_upgrades(UpdateComponentType stat, int storedDamage, float current, float next, string value, string step)
+    public void ARowDrawsBarsAndTextsFromTheStoredUpgrades(UpdateComponentType stat, int storedDamage, float current, float next, string value, string step)
     {
         var row = Row(stat);
         var gun = Gun();
@@ -81,7 +81,7 @@ public class UpgradeRowTests
     [Theory]
     [InlineData(UpdateComponentType.Ammo)]
     [InlineData(UpdateComponentType.FireRate)]
-    public void An_ammo_or_fire_rate_row_only_colours_its_step(UpdateComponentType stat)
+    public void AnAmmoOrFireRateRowOnlyColoursItsStep(UpdateComponentType stat)
     {
         var row = Row(stat);
         row.currentValue!.Value = "kept";
@@ -95,7 +95,7 @@ public class UpgradeRowTests
     }
 
     [Fact]
-    public void Selling_a_step_charges_its_price_applies_it_and_redraws()
+    public void SellingAStepChargesItsPriceAppliesItAndRedraws()
     {
         var row = Row(UpdateComponentType.Damage);
         var gun = Gun();
@@ -112,7 +112,7 @@ public class UpgradeRowTests
     }
 
     [Fact]
-    public void Without_the_coins_a_step_is_refused_and_the_shop_opens_on_gold()
+    public void WithoutTheCoinsAStepIsRefusedAndTheShopOpensOnGold()
     {
         var row = Row(UpdateComponentType.Damage);
         var gun = Gun();
@@ -136,7 +136,7 @@ public class UpgradeRowTests
     [InlineData(100, 120, 15, 120)]
     // A step of 0 changes nothing.
     [InlineData(100, 200, 0, 0)]
-    public void A_step_that_would_change_nothing_shows_max_and_is_never_charged(int damage, int cap, int step, int stored)
+    public void AStepThatWouldChangeNothingShowsMaxAndIsNeverCharged(int damage, int cap, int step, int stored)
     {
         var row = Row(UpdateComponentType.Damage);
         var gun = Gun();
@@ -156,7 +156,7 @@ public class UpgradeRowTests
     }
 
     [Fact]
-    public void A_gun_not_owned_cannot_be_upgraded()
+    public void AGunNotOwnedCannotBeUpgraded()
     {
         var row = Row(UpdateComponentType.Damage);
         var gun = Gun();
@@ -180,7 +180,7 @@ public class UpgradeRowTests
 
     [Theory]
     [MemberData(nameof(Steps))]
-    public void The_seller_agrees_with_the_catalogue_on_whether_a_step_changes_the_store(UpdateComponentType stat, float stored)
+    public void TheSellerAgreesWithTheCatalogueOnWhetherAStepChangesTheStore(UpdateComponentType stat, float stored)
     {
         _ = new MenuWorld();
         var gun = Gun();

@@ -16,7 +16,7 @@ public class WeaponSelectionTests
     private WeaponScreen Screen() => new(_world, _rifle, _freeSniper, _freeCarbine, _smg);
 
     [Fact]
-    public void A_first_run_equips_shows_and_selects_the_first_free_gun_of_the_list()
+    public void AFirstRunEquipsShowsAndSelectsTheFirstFreeGunOfTheList()
     {
         var screen = Screen();
         Assert.Null(_world.Selection.selectedGun);
@@ -33,7 +33,7 @@ public class WeaponSelectionTests
     }
 
     [Fact]
-    public void The_later_of_two_equipped_guns_wins_and_equipping_clears_every_other_flag()
+    public void TheLaterOfTwoEquippedGunsWinsAndEquippingClearsEveryOtherFlag()
     {
         _rifle.PurchaseGun();
         _freeSniper.SetEquipped(1);
@@ -51,7 +51,7 @@ public class WeaponSelectionTests
     }
 
     [Fact]
-    public void Buying_with_exactly_the_price_leaves_no_coins_and_owns_the_gun()
+    public void BuyingWithExactlyThePriceLeavesNoCoinsAndOwnsTheGun()
     {
         var screen = Screen();
         screen.Open();
@@ -69,7 +69,7 @@ public class WeaponSelectionTests
     }
 
     [Fact]
-    public void One_coin_short_opens_the_shop_on_its_gold_tab_and_changes_nothing()
+    public void OneCoinShortOpensTheShopOnItsGoldTabAndChangesNothing()
     {
         var screen = Screen();
         screen.Open();
@@ -87,10 +87,10 @@ public class WeaponSelectionTests
     }
 
     [Fact]
-    public void Only_the_shown_unowned_gun_offers_its_videos_and_the_last_video_grants_it()
+    public void OnlyTheShownUnownedGunOffersItsVideosAndTheLastVideoGrantsIt()
     {
         var ads = new ScriptedAdService();
-        _world.Engine.Services.Set<IAdService>(ads);
+        _world.Engine.Register<IAdService>(ads);
         var screen = Screen();
         screen.Open();
         Assert.All(screen.Guns, g => Assert.False(screen.VideoOf(g).gameObject.ActiveSelf));
@@ -117,7 +117,7 @@ public class WeaponSelectionTests
     }
 
     [Fact]
-    public void Without_an_ad_service_the_watch_video_button_is_off()
+    public void WithoutAnAdServiceTheWatchVideoButtonIsOff()
     {
         var screen = Screen();
         screen.Open();
@@ -136,7 +136,7 @@ public class WeaponSelectionTests
     [InlineData(new[] { false, false, false }, 1)]
     [InlineData(new[] { true, true, true, true, true }, 4)]
     [InlineData(new[] { true, false, true }, 2)]
-    public void ChangeWeapon_stays_within_the_list(bool[] steps, int expected)
+    public void ChangeWeaponStaysWithinTheList(bool[] steps, int expected)
     {
         var screen = Screen();
         foreach (var next in steps) screen.Controller.ChangeWeapon(next);
@@ -148,7 +148,7 @@ public class WeaponSelectionTests
     [Theory]
     [InlineData(ModesTypes.SniperMode)]
     [InlineData(ModesTypes.CoverShooterMode)]
-    public void Equipping_for_a_mode_without_a_scene_records_the_gun_and_loads_nothing(ModesTypes mode)
+    public void EquippingForAModeWithoutASceneRecordsTheGunAndLoadsNothing(ModesTypes mode)
     {
         var screen = Screen();
         screen.Open();
@@ -163,7 +163,7 @@ public class WeaponSelectionTests
     }
 
     [Fact]
-    public void Equipping_for_a_campaign_level_shows_the_loading_screen_and_loads_its_environment_alone()
+    public void EquippingForACampaignLevelShowsTheLoadingScreenAndLoadsItsEnvironmentAlone()
     {
         var loaded = new List<string>();
         _world.Engine.Scenes.Register("FactorySceneNight", _ => loaded.Add("FactorySceneNight"));
@@ -177,11 +177,11 @@ public class WeaponSelectionTests
 
         Assert.Equal(["FactorySceneNight"], loaded);
         Assert.Equal("FactorySceneNight", _world.Engine.Scenes.ActiveScene.Name);
-        Assert.Null(MainMenueController.instance.Alive());
+        Assert.Null(MainMenueController.instance);
     }
 
     [Fact]
-    public void Reopening_the_screen_does_not_select_a_gun_twice_per_click()
+    public void ReopeningTheScreenDoesNotSelectAGunTwicePerClick()
     {
         var screen = Screen();
         screen.Open();

@@ -34,9 +34,9 @@ public sealed class CarriedGunStatsTests
     }
 
     [Fact]
-    public void A_sniper_rifle_and_an_assault_rifle_are_carried_with_the_numbers_of_their_assets()
+    public void ASniperRifleAndAnAssaultRifleAreCarriedWithTheNumbersOfTheirAssets()
     {
-        _ = new GameEngine();
+        GameSystems.AddTo(new GameEngine());
 
         var sniper = Carried(Gun(WeaponType.Sniper));
         var assault = Carried(Gun(WeaponType.Assault));
@@ -61,9 +61,9 @@ public sealed class CarriedGunStatsTests
 
     [Theory]
     [MemberData(nameof(Upgrades))]
-    public void An_upgrade_step_in_the_store_changes_the_carried_weapon(UpdateComponentType stat, Func<Gun, float> read, float before, float after)
+    public void AnUpgradeStepInTheStoreChangesTheCarriedWeapon(UpdateComponentType stat, Func<Gun, float> read, float before, float after)
     {
-        _ = new GameEngine();
+        GameSystems.AddTo(new GameEngine());
         var asset = Gun(WeaponType.Assault);
         Assert.Equal(before, read(Carried(asset)), 4);
 
@@ -73,9 +73,9 @@ public sealed class CarriedGunStatsTests
     }
 
     [Fact]
-    public void Upgrades_taken_to_their_bounds_leave_a_gun_that_still_works()
+    public void UpgradesTakenToTheirBoundsLeaveAGunThatStillWorks()
     {
-        _ = new GameEngine();
+        GameSystems.AddTo(new GameEngine());
         var asset = Gun(WeaponType.Assault);
         asset.maxFOV = 60f;
         for (var i = 0; i < 20; i++)
@@ -95,7 +95,7 @@ public sealed class CarriedGunStatsTests
     [Theory]
     [InlineData(WeaponType.Sniper, true)]
     [InlineData(WeaponType.Assault, false)]
-    public void Only_a_gun_asset_of_the_sniper_kind_plays_a_killing_hit_as_a_kill_shot(WeaponType type, bool killShot)
+    public void OnlyAGunAssetOfTheSniperKindPlaysAKillingHitAsAKillShot(WeaponType type, bool killShot)
     {
         var scene = new KillShotScene();
         var soldier = scene.Soldier(new Vector3(0f, 0f, 30f), hitPoints: 50f);
@@ -112,7 +112,7 @@ public sealed class CarriedGunStatsTests
     }
 
     [Fact]
-    public void A_selected_gun_without_a_weapon_on_the_rig_is_named_in_the_log()
+    public void ASelectedGunWithoutAWeaponOnTheRigIsNamedInTheLog()
     {
         var world = new CombatWorld();
         var rig = world.Player(Vector3.Zero);

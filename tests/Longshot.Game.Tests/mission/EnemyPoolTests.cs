@@ -11,7 +11,7 @@ public class EnemyPoolTests
     [InlineData(6, 1, 3, 3)]
     [InlineData(10, 1, 2, 7)]
     [InlineData(4, 4, 4, 1)]
-    public void Every_wave_and_soldier_of_a_mission_is_one_cloned_when_it_loaded(int totalKills, int minWave, int maxWave, int seed)
+    public void EveryWaveAndSoldierOfAMissionIsOneClonedWhenItLoaded(int totalKills, int minWave, int maxWave, int seed)
     {
         var mission = new WaveMission(totalKills, minWave, maxWave, seed: seed);
         mission.Tick();
@@ -34,7 +34,7 @@ public class EnemyPoolTests
     }
 
     [Fact]
-    public void A_pooled_soldier_enters_its_wave_like_a_fresh_clone_of_the_template()
+    public void APooledSoldierEntersItsWaveLikeAFreshCloneOfTheTemplate()
     {
         var mission = new WaveMission(totalKills: 3, minWave: 3, maxWave: 3);
 
@@ -55,7 +55,7 @@ public class EnemyPoolTests
     }
 
     [Fact]
-    public void A_wave_beyond_the_pool_is_cloned_fresh()
+    public void AWaveBeyondThePoolIsClonedFresh()
     {
         var mission = new WaveMission(totalKills: 2, minWave: 1, maxWave: 1);
         mission.Tick();

@@ -7,7 +7,7 @@ namespace Longshot.Game.Tests.Mission;
 
 public class GameManagerControllerTests
 {
-    private readonly GameEngine _engine = new();
+    private readonly GameEngine _engine = GameSystems.AddTo(new GameEngine());
     private readonly CapturingLogSink _log = new();
 
     public GameManagerControllerTests()
@@ -59,7 +59,7 @@ public class GameManagerControllerTests
         HeadlessRunner.Run(_engine, 2);
 
         Assert.Null(GameManagerController.instance);
-        Assert.Null(KitHooks.Headshots);
+        Assert.Null(GameEngine.Current.KitHooks.Headshots);
     }
 
     [Theory]

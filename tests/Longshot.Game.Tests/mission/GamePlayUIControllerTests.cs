@@ -21,7 +21,7 @@ public class GamePlayUIControllerTests
     public void TheHudRegistersItselfForTheKitAndReadsAsAbsentOnceDestroyed()
     {
         Assert.Same(Hud, GamePlayUIController.instance);
-        Assert.Same(Hud, KitHooks.Hud);
+        Assert.Same(Hud, GameEngine.Current.KitHooks.Hud);
         var later = new GameObject("LaterHud").AddComponent<GamePlayUIController>();
         _world.Tick();
         Assert.Same(later, GamePlayUIController.instance);
@@ -29,7 +29,7 @@ public class GamePlayUIControllerTests
         GameObject.Destroy(later.gameObject);
         _world.Tick();
         Assert.Null(GamePlayUIController.instance);
-        Assert.Null(KitHooks.Hud);
+        Assert.Null(GameEngine.Current.KitHooks.Hud);
     }
 
     [Theory]

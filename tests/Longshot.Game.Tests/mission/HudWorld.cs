@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Game;
 using Longshot.Game.Mission;
 
 namespace Longshot.Game.Tests.Mission;
@@ -12,9 +13,9 @@ public sealed class HudWorld
     {
         Store = new MemoryPreferenceStore();
         Engine = new GameEngine(Store);
+        GameSystems.AddTo(Engine);
         Engine.Log.AddSink(Log);
         Engine.Input.AddSource(Keys);
-        UiSystem.For(Engine);
         var hudObject = new GameObject("Hud");
         HealthBar = new GameObject("HealthBar").AddComponent<Image>();
         ReloadSign = new GameObject("ReloadSign").AddComponent<Image>();

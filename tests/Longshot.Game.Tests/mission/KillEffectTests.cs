@@ -36,7 +36,7 @@ public class KillEffectTests
     {
         var controller = Ring(1);
         Assert.Same(controller, KillEffectController.instance);
-        Assert.Same(controller, KitHooks.Kills);
+        Assert.Same(controller, GameEngine.Current.KitHooks.Kills);
     }
 
     [Fact]

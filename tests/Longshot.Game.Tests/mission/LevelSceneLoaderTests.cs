@@ -7,7 +7,7 @@ namespace Longshot.Game.Tests.Mission;
 
 public class LevelSceneLoaderTests
 {
-    private readonly GameEngine _engine = new();
+    private readonly GameEngine _engine = GameSystems.AddTo(new GameEngine());
     private readonly MenueSelectionStats _selection = new() { selectedLevel = new LevelDataFile { modeType = ModesTypes.Campaign } };
     private int _modeBuilds;
 

@@ -175,8 +175,8 @@ public class MissionInputTests
     [Fact]
     public void ReboundKeysAreTheOnesRead()
     {
-        _input.pauseKey = Key.P;
-        _input.medicKitKey = Key.Alpha5;
+        _world.Engine.Controls.SetBinding(GameAction.Pause, Key.P);
+        _world.Engine.Controls.SetBinding(GameAction.UseMedicKit, Key.Alpha5);
         _world.Press(Key.Escape);
         Assert.False(_world.Hud.IsPaused);
         _world.Press(Key.Alpha5);

@@ -7,7 +7,7 @@ namespace Longshot.Game.Tests.Mission;
 
 public class PlayerPlacementTests
 {
-    private readonly GameEngine _engine = new(seed: 3);
+    private readonly GameEngine _engine = GameSystems.AddTo(new GameEngine(seed: 3));
     private readonly Transform _player;
     private readonly MouseLook _look;
 

@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Game;
 using Longshot.Game.Data;
 using Longshot.Game.Mission;
 
@@ -18,10 +19,11 @@ public sealed class ResultsWorld
     {
         Store = store ?? new MemoryPreferenceStore();
         Engine = new GameEngine(Store);
+        GameSystems.AddTo(Engine);
         Engine.Log.AddSink(Log);
         Platform.IsReachable = online;
-        Engine.Services.Set<IInternetReachability>(Platform);
-        Engine.Services.Set<ILinkOpener>(Platform);
+        Engine.Register<IInternetReachability>(Platform);
+        Engine.Register<ILinkOpener>(Platform);
         Engine.Scenes.Register("MainMenue", _ => { });
         Engine.Scenes.Register("FactorySceneNight", _ => { });
         NextLevel = hasNextLevel ? new LevelDataFile { levelNo = levelNo + 1 } : null;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game;
 using Longshot.Game.Data;
 using Longshot.Game.Mission;
 using Longshot.Kit;
@@ -18,6 +19,7 @@ public sealed class WaveMission
         Func<int, float>? distanceOf = null)
     {
         Engine = new GameEngine(seed: seed);
+        GameSystems.AddTo(Engine);
         Engine.Log.AddSink(Log);
         Level = new LevelDataFile { totalKills = totalKills, minWave = minWave, maxWave = maxWave };
         Selection = new MenueSelectionStats { selectedLevel = Level };

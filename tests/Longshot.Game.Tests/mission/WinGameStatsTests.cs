@@ -272,8 +272,6 @@ public class WinGameStatsTests
     [MemberData(nameof(Exits))]
     public void LeavingRestoresTheTimeScaleEvenWhenPausedShowsTheLoadingScreenAndLoadsTheSceneAlone(string exit, string scene)
     {
-        GameUtils.openSpecialScreenRequest = false;
-        GameUtils.specialScreeToOpen = MenueScreenType.UnKnown;
         var world = new ResultsWorld();
         world.ShowAndRunToPayment();
         Time.SetScale(0f);
@@ -288,8 +286,6 @@ public class WinGameStatsTests
         var levelSelection = exit == nameof(WinGameStats.NextMission);
         Assert.Equal(levelSelection, GameUtils.openSpecialScreenRequest);
         Assert.Equal(levelSelection ? MenueScreenType.LevelSelectionScreen : MenueScreenType.UnKnown, GameUtils.specialScreeToOpen);
-        GameUtils.openSpecialScreenRequest = false;
-        GameUtils.specialScreeToOpen = MenueScreenType.UnKnown;
     }
 
     [Fact]

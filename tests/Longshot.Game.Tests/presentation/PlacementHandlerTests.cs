@@ -28,13 +28,37 @@ public class PlacementHandlerTests : SteppedTest
     [InlineData(EnvironmenName.CloseCombatDay, true, false)]
     [InlineData(EnvironmenName.FactorySceneDay, false, true)]
     [InlineData(EnvironmenName.FactorySceneNight, false, true)]
-    [InlineData((EnvironmenName)7, false, false)]
+    [InlineData(EnvironmenName.HarbourDay, false, false)]
+    [InlineData((EnvironmenName)9, false, false)]
     public void TheEnvironmentSwitchesOnItsControlSet(EnvironmenName environment, bool town, bool factory)
     {
         var (townControls, factoryControls) = Place(new LevelDataFile { environment = environment }, false, false);
 
         Assert.Equal(town, townControls.ActiveSelf);
         Assert.Equal(factory, factoryControls.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(EnvironmenName.MountainVillageDay, 2)]
+    [InlineData(EnvironmenName.MountainVillageNight, 2)]
+    [InlineData(EnvironmenName.HarbourDay, 3)]
+    [InlineData(EnvironmenName.HarbourNight, 3)]
+    public void TheVillageAndTheHarbourSwitchOnTheThirdAndFourthSets(EnvironmenName environment, int expected)
+    {
+        var sets = Enumerable.Range(0, 4).Select(i =>
+        {
+            var set = new GameObject("Set" + i);
+            set.SetActive(false);
+            return set;
+        }).ToArray();
+        var go = new GameObject("Placement");
+        go.SetActive(false);
+        var handler = go.AddComponent<PlacementHandler>();
+        handler.menueStats = new MenueSelectionStats { selectedLevel = new LevelDataFile { environment = environment } };
+        handler.placementControls = sets;
+        go.SetActive(true);
+
+        Assert.Equal(Enumerable.Range(0, 4).Select(i => i == expected), sets.Select(s => s.ActiveSelf));
     }
 
     [Fact]

@@ -11,11 +11,7 @@ public class SoundsManagerTests : SteppedTest
 
     private readonly RecordingAudio _audio = new();
 
-    public SoundsManagerTests()
-    {
-        SoundsManager.instance = null;
-        AudioWorld.Of(Engine).Backend = _audio;
-    }
+    public SoundsManagerTests() => Engine.AudioWorld.Backend = _audio;
 
     private SoundsManager Manager(int sources)
     {
@@ -74,7 +70,7 @@ public class SoundsManagerTests : SteppedTest
         GameObject.Destroy(second.gameObject);
         Step();
 
-        Assert.Null(SoundsManager.instance.Alive());
+        Assert.Null(SoundsManager.instance);
         Assert.False(first.IsDestroyed);
     }
 

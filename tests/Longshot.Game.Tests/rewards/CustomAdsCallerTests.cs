@@ -10,7 +10,7 @@ public class CustomAdsCallerTests : SteppedTest
     public void AnInterstitialGoesToTheAdServiceTakenOnTheFirstFrame()
     {
         var ads = new ScriptedAdService();
-        Engine.Services.Set<IAdService>(ads);
+        Engine.Register<IAdService>(ads);
         var caller = new GameObject("Ads").AddComponent<CustomAdsCaller>();
         Step();
 

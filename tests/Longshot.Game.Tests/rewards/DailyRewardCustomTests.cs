@@ -12,8 +12,6 @@ public class DailyRewardCustomTests : SteppedTest
     private readonly PlayerWallet _wallet = new();
     private int _granted;
 
-    public DailyRewardCustomTests() => MainMenueController.instance = null;
-
     private DailyRewardCustom Reward(Action<DailyRewardCustom> setUp)
     {
         var reward = new GameObject("Day").AddComponent<DailyRewardCustom>();

@@ -12,11 +12,9 @@ public class FreeRewardTests : SteppedTest
     private readonly ScriptedAdService _ads = new();
     private int _rewarded;
 
-    public FreeRewardTests() => MainMenueController.instance = null;
-
     private FreeReward Button(bool coins, int freeCoins = 100, int freeDiamonds = 5, bool withAds = true, bool isFreeDiamond = false)
     {
-        if (withAds) Engine.Services.Set<IAdService>(_ads);
+        if (withAds) Engine.Register<IAdService>(_ads);
         var go = new GameObject("FreeReward");
         go.AddComponent<Button>();
         var reward = go.AddComponent<FreeReward>();

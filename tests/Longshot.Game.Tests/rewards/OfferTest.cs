@@ -9,12 +9,6 @@ namespace Longshot.Game.Tests.Rewards;
 /// <summary>A controller with its offer panels as children, all built inactive and then switched on together.</summary>
 public abstract class OfferTest : SteppedTest
 {
-    protected OfferTest()
-    {
-        OfferPanelsController.instance = null;
-        MainMenueController.instance = null;
-    }
-
     protected PlayerWallet Wallet { get; } = new();
 
     protected OfferPanelsController Controller(params OfferPanel[] panels) => Controller(_ => { }, panels);

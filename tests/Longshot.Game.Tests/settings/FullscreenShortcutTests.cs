@@ -1,11 +1,13 @@
 using Longshot.Engine;
+using Longshot.Game;
 using Longshot.Game.Settings;
+using Longshot.Kit;
 
 namespace Longshot.Game.Tests.Settings;
 
 public sealed class FullscreenShortcutTests
 {
-    private readonly GameEngine _engine = new();
+    private readonly GameEngine _engine = GameSystems.AddTo(new GameEngine());
     private readonly ScriptedInput _keys = new();
     private readonly List<bool> _announced = [];
 
@@ -13,7 +15,7 @@ public sealed class FullscreenShortcutTests
     {
         _engine.Input.AddSource(_keys);
         _engine.AddSystem(new FullscreenShortcut(_engine));
-        GameSettings.Of(_engine).Changed += s => _announced.Add(s.Fullscreen);
+        _engine.Settings.Changed += s => _announced.Add(s.Fullscreen);
     }
 
     private void Press(Key key, int heldFrames = 1)
@@ -25,7 +27,7 @@ public sealed class FullscreenShortcutTests
     }
 
     [Fact]
-    public void Each_press_of_the_bound_key_flips_fullscreen_once_stores_it_and_tells_the_window()
+    public void EachPressOfTheBoundKeyFlipsFullscreenOnceStoresItAndTellsTheWindow()
     {
         Press(Key.F11, heldFrames: 20);
         Assert.Equal([true], _announced);
@@ -39,9 +41,11 @@ public sealed class FullscreenShortcutTests
     }
 
     [Fact]
-    public void A_rebound_key_is_the_one_read()
+    public void AReboundKeyIsTheOneRead()
     {
-        GameSettings.Of(_engine).SetBinding(GameAction.ToggleFullscreen, Key.F10);
+        _engine.Settings.SetBinding(GameAction.ToggleFullscreen, Key.F10);
+        _engine.Settings.Commit(_engine.Prefs);
+        _announced.Clear();
         Press(Key.F11);
         Assert.Empty(_announced);
         Press(Key.F10);

@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Game;
 using Longshot.Game.Settings;
 using Longshot.Kit;
 
@@ -7,14 +8,15 @@ namespace Longshot.Game.Tests.Settings;
 public class GameSettingsTests
 {
     [Fact]
-    public void Every_setting_survives_a_save_and_a_load_under_its_own_key()
+    public void EverySettingSurvivesASaveAndALoadUnderItsOwnKey()
     {
         var store = new MemoryPreferenceStore();
         var s = new GameSettings
         {
             MouseSensitivity = 2.5f, ScopedSensitivity = 0.4f, InvertY = true, FieldOfView = 85f,
             MasterVolume = 0.3f, EffectsVolume = 0.6f, InterfaceVolume = 0.1f, Fullscreen = true, FrameCap = 144,
-            ScopeMode = ScopeMode.Toggle, SkipBulletFlight = true, KillCam = false, ReducedMotion = true,
+            ScopeMode = ScopeMode.Toggle, SkipBulletFlight = true, KillCam = false, ReducedMotion = true, PlayerName = "Nomad",
+            Difficulty = Difficulty.Hard, MissionHints = false,
         };
         s.SetBinding(GameAction.Reload, Key.T);
 
@@ -26,12 +28,16 @@ public class GameSettingsTests
         Assert.Equal((true, 144, ScopeMode.Toggle), (back.Fullscreen, back.FrameCap, back.ScopeMode));
         Assert.Equal((true, false, true), (back.SkipBulletFlight, back.KillCam, back.ReducedMotion));
         Assert.Equal(Key.T, back.Binding(GameAction.Reload));
+        Assert.Equal("Nomad", back.PlayerName);
+        Assert.Equal("Nomad", store.GetString("Settings.PlayerName"));
+        Assert.Equal((Difficulty.Hard, false), (back.Difficulty, back.MissionHints));
+        Assert.Equal(2, store.GetInt("Settings.Difficulty"));
         Assert.Equal(2.5f, store.GetFloat("Settings.MouseSensitivity"));
         Assert.Equal("T", store.GetString("Settings.Key.Reload"));
     }
 
     [Fact]
-    public void An_empty_store_gives_the_defaults()
+    public void AnEmptyStoreGivesTheDefaults()
     {
         var s = GameSettings.Load(new MemoryPreferenceStore());
 
@@ -40,6 +46,18 @@ public class GameSettingsTests
         Assert.Equal(ScopeMode.Hold, s.ScopeMode);
         Assert.Equal(Key.R, s.Binding(GameAction.Reload));
         Assert.Equal(Key.Escape, s.Binding(GameAction.Pause));
+        Assert.Equal((Difficulty.Normal, true), (s.Difficulty, s.MissionHints));
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(-1)]
+    public void AStoredDifficultyThatNamesNoneReadsAsNormal(int stored)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(GameSettings.DifficultyKey, stored);
+
+        Assert.Equal(Difficulty.Normal, GameSettings.Load(store).Difficulty);
     }
 
     [Theory]
@@ -48,7 +66,7 @@ public class GameSettingsTests
     [InlineData("Settings.MouseSensitivity", float.NaN, 1f)]
     [InlineData("Settings.FieldOfView", 10f, 50f)]
     [InlineData("Settings.MasterVolume", 3f, 1f)]
-    public void Values_out_of_range_are_brought_back_within_it(string key, float stored, float expected)
+    public void ValuesOutOfRangeAreBroughtBackWithinIt(string key, float stored, float expected)
     {
         var store = new MemoryPreferenceStore();
         store.SetFloat(key, stored);
@@ -69,7 +87,7 @@ public class GameSettingsTests
     [InlineData(200, 240)]
     [InlineData(-5, 0)]
     [InlineData(0, 0)]
-    public void A_stored_frame_cap_becomes_the_nearest_choice(int stored, int expected)
+    public void AStoredFrameCapBecomesTheNearestChoice(int stored, int expected)
     {
         var store = new MemoryPreferenceStore();
         store.SetInt(GameSettings.FrameCapKey, stored);
@@ -83,7 +101,7 @@ public class GameSettingsTests
     [InlineData(GameSettings.AutoRenderScale, GameSettings.AutoRenderScale)]
     [InlineData(60, 100)]
     [InlineData(-3, 100)]
-    public void A_render_scale_is_kept_under_its_key_and_an_unlisted_one_reads_as_full_size(int stored, int expected)
+    public void ARenderScaleIsKeptUnderItsKeyAndAnUnlistedOneReadsAsFullSize(int stored, int expected)
     {
         var store = new MemoryPreferenceStore();
         store.SetInt(GameSettings.RenderScaleKey, stored);
@@ -100,7 +118,7 @@ public class GameSettingsTests
     [InlineData("Banana")]
     [InlineData("None")]
     [InlineData("")]
-    public void A_binding_that_names_no_key_keeps_its_default(string stored)
+    public void ABindingThatNamesNoKeyKeepsItsDefault(string stored)
     {
         var store = new MemoryPreferenceStore();
         store.SetString("Settings.Key.ThrowGrenade", stored);
@@ -109,7 +127,7 @@ public class GameSettingsTests
     }
 
     [Fact]
-    public void Binding_a_key_in_use_swaps_the_two_actions()
+    public void BindingAKeyInUseSwapsTheTwoActions()
     {
         var s = new GameSettings();
 
@@ -122,7 +140,7 @@ public class GameSettingsTests
     }
 
     [Fact]
-    public void Hold_breath_shares_shift_with_sprint_and_either_can_move_away_alone()
+    public void HoldBreathSharesShiftWithSprintAndEitherCanMoveAwayAlone()
     {
         var s = new GameSettings();
         Assert.Equal(Key.LeftShift, s.Binding(GameAction.HoldBreath));
@@ -141,32 +159,47 @@ public class GameSettingsTests
     }
 
     [Fact]
-    public void The_kit_gets_the_bindings_scope_mode_and_look_speeds()
+    public void TheKitGetsTheBindingsScopeModeAndLookSpeeds()
     {
         var s = new GameSettings { MouseSensitivity = 2f, ScopedSensitivity = 0.5f, InvertY = true, ScopeMode = ScopeMode.Toggle };
         s.SetBinding(GameAction.MoveForward, Key.Up);
-        var controls = new KitControls();
-        _ = new GameEngine();
+        var controls = new KitControls(new GameEngine());
         var look = new GameObject("Look").AddComponent<MouseLook>();
 
         s.ApplyTo(controls);
         s.ApplyTo(look, 0.12f, 0.03f);
 
-        Assert.Equal(Key.Up, controls.forward);
+        Assert.Equal(Key.Up, controls.Binding(GameAction.MoveForward));
         Assert.True(controls.scopeToggle);
         Assert.Equal((0.24f, 0.015f, true), (look.sensitivity, look.scopedSensitivity, look.invertY));
     }
 
     [Fact]
-    public void The_engine_keeps_one_instance_read_from_its_store()
+    public void TheEngineKeepsOneInstanceReadFromItsStore()
     {
         var store = new MemoryPreferenceStore();
         store.SetInt(GameSettings.InvertYKey, 1);
         var engine = new GameEngine(store);
+        GameSystems.AddTo(engine);
 
-        var first = GameSettings.Of(engine);
+        var first = engine.Settings;
 
         Assert.True(first.InvertY);
-        Assert.Same(first, GameSettings.Of(engine));
+        Assert.Same(first, engine.Settings);
+    }
+
+    [Theory]
+    [InlineData(null, "You")]
+    [InlineData("", "You")]
+    [InlineData("   ", "You")]
+    [InlineData("  Sable ", "Sable")]
+    [InlineData("Lone\tWolf\n", "LoneWolf")]
+    [InlineData("AVeryLongCallSignIndeed", "AVeryLongCallSig")]
+    public void ThePlayersNameIsTrimmedKeptShortAndYouWhenBlank(string? stored, string name)
+    {
+        var store = new MemoryPreferenceStore();
+        if (stored is not null) store.SetString(GameSettings.PlayerNameKey, stored);
+
+        Assert.Equal(name, GameSettings.Load(store).PlayerName);
     }
 }

@@ -6,12 +6,12 @@ namespace Longshot.Game.Tests.Settings;
 
 public class SettingsApplierTests
 {
-    private readonly GameEngine _engine = new(new MemoryPreferenceStore());
+    private readonly GameEngine _engine = GameSystems.AddTo(new GameEngine(new MemoryPreferenceStore()));
 
     [Fact]
-    public void A_mission_takes_the_stored_options_at_start_and_follows_later_changes()
+    public void AMissionTakesTheStoredOptionsAtStartAndFollowsLaterChanges()
     {
-        var stored = GameSettings.Of(_engine);
+        var stored = _engine.Settings;
         stored.MouseSensitivity = 2f;
         stored.InvertY = true;
         stored.FieldOfView = 75f;
@@ -33,8 +33,8 @@ public class SettingsApplierTests
         Assert.Equal(6f, look.sensitivity);
         Assert.True(look.invertY);
         Assert.Equal(75f, gun.defaultFieldOfView);
-        Assert.Equal(0.25f, AudioWorld.Of(_engine).masterVolume);
-        Assert.True(KitHooks.Controls.scopeToggle);
+        Assert.Equal(0.25f, _engine.AudioWorld.masterVolume);
+        Assert.True(GameEngine.Current.Controls.scopeToggle);
 
         stored.MouseSensitivity = 0.5f;
         stored.Commit(_engine.Prefs);

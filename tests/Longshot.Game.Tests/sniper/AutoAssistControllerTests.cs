@@ -32,7 +32,7 @@ public sealed class AutoAssistControllerTests
     }
 
     [Fact]
-    public void Half_a_second_after_the_first_frame_absent_settings_are_stored_on_and_announced()
+    public void HalfASecondAfterTheFirstFrameAbsentSettingsAreStoredOnAndAnnounced()
     {
         var f = new Fixture();
         f.World.Step();
@@ -48,7 +48,7 @@ public sealed class AutoAssistControllerTests
     }
 
     [Fact]
-    public void Stored_settings_and_the_defaults_of_absent_ones_pick_the_images_and_events()
+    public void StoredSettingsAndTheDefaultsOfAbsentOnesPickTheImagesAndEvents()
     {
         var f = new Fixture();
         f.Prefs.SetInt("AutoFire", 0);
@@ -60,7 +60,7 @@ public sealed class AutoAssistControllerTests
     }
 
     [Fact]
-    public void Flipping_auto_fire_twice_restores_it_and_raises_both_pairs_of_events_each_time()
+    public void FlippingAutoFireTwiceRestoresItAndRaisesBothPairsOfEventsEachTime()
     {
         var f = new Fixture();
         f.World.Seconds(0.6f);
@@ -83,7 +83,7 @@ public sealed class AutoAssistControllerTests
     [InlineData(1, true)]
     [InlineData(0, false)]
     [InlineData(2, false)]
-    public void The_static_flags_follow_the_stored_value_only_when_told(int stored, bool expected)
+    public void TheStaticFlagsFollowTheStoredValueOnlyWhenTold(int stored, bool expected)
     {
         var f = new Fixture();
         AutoAssistController.canAutoShoot = true;
@@ -102,7 +102,7 @@ public sealed class AutoAssistControllerTests
     }
 
     [Fact]
-    public void An_odd_stored_value_shows_on_and_flips_to_one_less_than_one()
+    public void AnOddStoredValueShowsOnAndFlipsToOneLessThanOne()
     {
         var f = new Fixture();
         f.Prefs.SetInt("AutoZoom", 2);
@@ -114,7 +114,7 @@ public sealed class AutoAssistControllerTests
     }
 
     [Fact]
-    public void While_time_stands_still_the_set_up_waits()
+    public void WhileTimeStandsStillTheSetUpWaits()
     {
         var f = new Fixture();
         f.World.Step();
@@ -127,7 +127,7 @@ public sealed class AutoAssistControllerTests
     }
 
     [Fact]
-    public void Auto_zoom_zooms_the_player_only_while_allowed()
+    public void AutoZoomZoomsThePlayerOnlyWhileAllowed()
     {
         var world = new CombatWorld();
         var rig = world.Player(System.Numerics.Vector3.Zero);

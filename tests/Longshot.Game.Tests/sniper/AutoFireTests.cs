@@ -18,7 +18,7 @@ public sealed class AutoFireTests
     }
 
     [Fact]
-    public void Resting_on_an_enemy_body_fires_every_second_frame_at_most()
+    public void RestingOnAnEnemyBodyFiresEverySecondFrameAtMost()
     {
         var (scene, gun) = Scene();
         var soldier = scene.Soldier(new Vector3(0f, 0f, 40f), hitPoints: 1000f);
@@ -37,7 +37,7 @@ public sealed class AutoFireTests
     }
 
     [Fact]
-    public void The_gun_fire_rate_still_limits_auto_fire()
+    public void TheGunFireRateStillLimitsAutoFire()
     {
         var (scene, gun) = Scene();
         gun.fireRate = 0.5f;
@@ -50,7 +50,7 @@ public sealed class AutoFireTests
     }
 
     [Fact]
-    public void A_wall_a_friend_or_a_pause_never_draws_auto_fire_nor_does_it_when_turned_off()
+    public void AWallAFriendOrAPauseNeverDrawsAutoFireNorDoesItWhenTurnedOff()
     {
         var (scene, gun) = Scene();
         var friend = scene.Soldier(new Vector3(0f, 0f, 40f), hitPoints: 1000f);

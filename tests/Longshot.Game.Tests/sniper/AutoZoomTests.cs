@@ -20,7 +20,7 @@ public sealed class AutoZoomTests
     [InlineData(40f, 0)]
     [InlineData(110f, 1)]
     [InlineData(220f, 2)]
-    public void With_the_scope_up_the_zoom_steps_by_itself_to_frame_the_enemy_nearest_the_reticle(float distance, int step)
+    public void WithTheScopeUpTheZoomStepsByItselfToFrameTheEnemyNearestTheReticle(float distance, int step)
     {
         var (scene, player) = Scoped();
         var soldier = scene.Soldier(new Vector3(0f, 0f, distance), hitPoints: 1000f);
@@ -32,7 +32,7 @@ public sealed class AutoZoomTests
     }
 
     [Fact]
-    public void The_assist_turned_off_an_enemy_far_off_the_reticle_or_a_turn_of_the_wheel_leave_the_zoom_alone()
+    public void TheAssistTurnedOffAnEnemyFarOffTheReticleOrATurnOfTheWheelLeaveTheZoomAlone()
     {
         var (scene, _) = Scoped();
         AutoAssistController.canAutoZoom = false;
@@ -56,7 +56,7 @@ public sealed class AutoZoomTests
     }
 
     [Fact]
-    public void Scene_events_zoom_the_scope_only_while_the_assist_is_on()
+    public void SceneEventsZoomTheScopeOnlyWhileTheAssistIsOn()
     {
         var scene = new KillShotScene(permitted: false);
         var player = (MissionPlayerController)scene.Rig.Player;

@@ -58,7 +58,7 @@ public sealed class BulletCameraAnimationTests
     [InlineData(0, 3, 0)]
     [InlineData(59, 3, 2)]
     [InlineData(13, 4, 1)]
-    public void The_path_is_picked_by_the_second_of_the_wall_clock(int second, int paths, int expected)
+    public void ThePathIsPickedByTheSecondOfTheWallClock(int second, int paths, int expected)
     {
         var f = new Fixture(paths, second: second);
         f.Start();
@@ -70,7 +70,7 @@ public sealed class BulletCameraAnimationTests
     }
 
     [Fact]
-    public void In_testing_mode_the_chosen_path_is_always_played()
+    public void InTestingModeTheChosenPathIsAlwaysPlayed()
     {
         var f = new Fixture(3, second: 40);
         f.Rig.IstestingMode = true;
@@ -80,7 +80,7 @@ public sealed class BulletCameraAnimationTests
     }
 
     [Fact]
-    public void Of_five_waypoints_the_camera_visits_only_the_first_two_and_stays_at_the_second_facing_the_bullet()
+    public void OfFiveWaypointsTheCameraVisitsOnlyTheFirstTwoAndStaysAtTheSecondFacingTheBullet()
     {
         var f = new Fixture(1, waypointsPerPath: 5);
         f.Rig.animSpeedd = 20f;
@@ -101,7 +101,7 @@ public sealed class BulletCameraAnimationTests
     [Theory]
     [InlineData(1f)]
     [InlineData(0.0025f)]
-    public void The_rig_closes_a_share_of_the_remaining_distance_per_real_second_whatever_the_time_scale(float timeScale)
+    public void TheRigClosesAShareOfTheRemainingDistancePerRealSecondWhateverTheTimeScale(float timeScale)
     {
         var f = new Fixture(1);
         f.World.Engine.Time.TimeScale = timeScale;
@@ -114,7 +114,7 @@ public sealed class BulletCameraAnimationTests
     }
 
     [Fact]
-    public void Each_start_begins_the_path_again_from_its_first_waypoint()
+    public void EachStartBeginsThePathAgainFromItsFirstWaypoint()
     {
         var f = new Fixture(1);
         f.Rig.animSpeedd = 30f;
@@ -128,7 +128,7 @@ public sealed class BulletCameraAnimationTests
     }
 
     [Fact]
-    public void When_following_stops_the_rig_leaves_its_parent_behind_in_the_world()
+    public void WhenFollowingStopsTheRigLeavesItsParentBehindInTheWorld()
     {
         var f = new Fixture(1);
         var pathRoot = f.RigObject.Transform.Parent!;

@@ -49,7 +49,7 @@ public sealed class CrossHairControllerTests
     }
 
     [Fact]
-    public void The_colour_follows_what_lies_ahead_on_every_second_frame_and_stays_over_the_sky()
+    public void TheColourFollowsWhatLiesAheadOnEverySecondFrameAndStaysOverTheSky()
     {
         var f = new Fixture();
         f.World.Box("Body", new Vector3(0f, 1.6f, 12f), Vector3.One, KitLayers.FleshTag);
@@ -78,7 +78,7 @@ public sealed class CrossHairControllerTests
     }
 
     [Fact]
-    public void The_colour_ray_passes_through_the_ignore_raycast_layer()
+    public void TheColourRayPassesThroughTheIgnoreRaycastLayer()
     {
         var f = new Fixture();
         f.World.Box("Body", new Vector3(0f, 1.6f, 12f), Vector3.One, KitLayers.FleshTag);
@@ -89,7 +89,7 @@ public sealed class CrossHairControllerTests
     }
 
     [Fact]
-    public void A_shot_pulses_the_reticle_for_its_time_and_the_size_follows_the_running_phase()
+    public void AShotPulsesTheReticleForItsTimeAndTheSizeFollowsTheRunningPhase()
     {
         var f = new Fixture(reticleScale: 10f, animationSpeed: 3f);
         f.World.Step(3);
@@ -111,7 +111,7 @@ public sealed class CrossHairControllerTests
     }
 
     [Fact]
-    public void Two_shots_give_one_pulse_that_ends_a_pulse_time_after_the_second()
+    public void TwoShotsGiveOnePulseThatEndsAPulseTimeAfterTheSecond()
     {
         var f = new Fixture();
         f.World.Step(3);
@@ -128,7 +128,7 @@ public sealed class CrossHairControllerTests
     }
 
     [Fact]
-    public void The_hit_marker_fades_in_scaled_time_and_a_pause_holds_pulse_and_fade()
+    public void TheHitMarkerFadesInScaledTimeAndAPauseHoldsPulseAndFade()
     {
         var f = new Fixture(fade: 2f);
         f.World.Step(3);
@@ -154,7 +154,7 @@ public sealed class CrossHairControllerTests
     }
 
     [Fact]
-    public void Hiding_the_crosshair_keeps_the_centre_dot()
+    public void HidingTheCrosshairKeepsTheCentreDot()
     {
         var f = new Fixture();
         f.World.Step();
@@ -167,12 +167,12 @@ public sealed class CrossHairControllerTests
     }
 
     [Fact]
-    public void The_player_hides_it_while_zoomed_and_each_shot_of_the_gun_starts_a_pulse()
+    public void ThePlayerHidesItWhileZoomedAndEachShotOfTheGunStartsAPulse()
     {
         var f = new Fixture();
         var player = f.World.Player(new Vector3(0f, 0f, -5f));
         f.World.Step(2);
-        Assert.Same(f.Crosshair, KitHooks.Crosshair);
+        Assert.Same(f.Crosshair, GameEngine.Current.KitHooks.Crosshair);
 
         player.Player.SetZoomed(true);
         f.World.Step();

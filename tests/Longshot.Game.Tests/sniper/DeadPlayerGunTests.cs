@@ -12,7 +12,7 @@ public sealed class DeadPlayerGunTests
     [InlineData(Trigger.AutoFire)]
     [InlineData(Trigger.FireRoutine)]
     [InlineData(Trigger.Grenade)]
-    public void A_fallen_players_weapons_take_no_shot_of_any_kind(Trigger trigger)
+    public void AFallenPlayersWeaponsTakeNoShotOfAnyKind(Trigger trigger)
     {
         var scene = new KillShotScene(permitted: true);
         var gun = scene.Sniper;

@@ -8,7 +8,7 @@ namespace Longshot.Game.Tests.Sniper;
 public sealed class ImpactsPoolManagerTests
 {
     [Fact]
-    public void Objects_are_handed_out_in_turn_and_come_round_again()
+    public void ObjectsAreHandedOutInTurnAndComeRoundAgain()
     {
         var world = new CombatWorld();
         var pool = world.Pool(null, (ImpactObjects.SpawnBullet, CombatWorld.BulletTemplate(), 3));
@@ -23,7 +23,7 @@ public sealed class ImpactsPoolManagerTests
     }
 
     [Fact]
-    public void The_pool_is_made_on_the_first_frame_inactive_under_the_manager()
+    public void ThePoolIsMadeOnTheFirstFrameInactiveUnderTheManager()
     {
         var world = new CombatWorld();
         var capsule = world.Box("PlayerCapsule", Vector3.Zero, Vector3.One).GetComponent<BoxCollider>()!;
@@ -49,7 +49,7 @@ public sealed class ImpactsPoolManagerTests
     }
 
     [Fact]
-    public void Spawning_places_the_next_object_and_plays_its_effects()
+    public void SpawningPlacesTheNextObjectAndPlaysItsEffects()
     {
         var world = new CombatWorld();
         var template = new GameObject("Dust");
@@ -72,7 +72,7 @@ public sealed class ImpactsPoolManagerTests
     }
 
     [Fact]
-    public void Recycling_puts_an_object_back_inactive_without_moving_the_hand_out()
+    public void RecyclingPutsAnObjectBackInactiveWithoutMovingTheHandOut()
     {
         var world = new CombatWorld();
         var pool = world.Pool(null, (ImpactObjects.Stone, CombatWorld.SoundTemplate(), 3));
@@ -89,7 +89,7 @@ public sealed class ImpactsPoolManagerTests
     }
 
     [Fact]
-    public void About_half_of_the_impacts_sound_using_the_sources_in_turn_from_the_second()
+    public void AboutHalfOfTheImpactsSoundUsingTheSourcesInTurnFromTheSecond()
     {
         var world = new CombatWorld(seed: 11);
         var pool = world.Pool();
@@ -113,7 +113,7 @@ public sealed class ImpactsPoolManagerTests
     }
 
     [Fact]
-    public void Without_sources_an_impact_is_silent()
+    public void WithoutSourcesAnImpactIsSilent()
     {
         var world = new CombatWorld();
         var pool = world.Pool();

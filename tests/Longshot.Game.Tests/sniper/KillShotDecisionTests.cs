@@ -18,7 +18,7 @@ public sealed class KillShotDecisionTests
     [InlineData(WeaponType.Assault, true, 100f, 34f, false)]
     [InlineData(WeaponType.Sniper, true, 0f, 100f, false)]
     [InlineData(WeaponType.Sniper, true, 0.5f, 100f, false)]
-    public void A_hit_becomes_a_kill_shot_only_from_a_permitted_sniper_whose_damage_covers_at_least_one_hit_point_left(
+    public void AHitBecomesAKillShotOnlyFromAPermittedSniperWhoseDamageCoversAtLeastOneHitPointLeft(
         WeaponType type, bool permitted, float hitPoints, float damage, bool killShot)
     {
         var scene = new KillShotScene(permitted);
@@ -49,7 +49,7 @@ public sealed class KillShotDecisionTests
     }
 
     [Fact]
-    public void Without_a_mission_manager_hits_land_at_once()
+    public void WithoutAMissionManagerHitsLandAtOnce()
     {
         var scene = new KillShotScene();
         GameObject.Destroy(scene.Manager.gameObject);

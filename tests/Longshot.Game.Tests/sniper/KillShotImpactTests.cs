@@ -6,7 +6,7 @@ namespace Longshot.Game.Tests.Sniper;
 public sealed class KillShotImpactTests
 {
     [Fact]
-    public void A_kill_shots_blood_bursts_when_the_bullet_lands_not_when_it_leaves()
+    public void AKillShotsBloodBurstsWhenTheBulletLandsNotWhenItLeaves()
     {
         var scene = new KillShotScene();
         var blood = scene.Rig.Effects.bloodEffect!;
@@ -26,7 +26,7 @@ public sealed class KillShotImpactTests
     }
 
     [Fact]
-    public void A_hit_that_does_not_kill_bleeds_at_once()
+    public void AHitThatDoesNotKillBleedsAtOnce()
     {
         var scene = new KillShotScene();
         var blood = scene.Rig.Effects.bloodEffect!;

@@ -57,7 +57,7 @@ public sealed class KillShotPauseTests
     [InlineData(Phase.Aftermath, 20)]
     [InlineData(Phase.SpeedUp, 1)]
     [InlineData(Phase.SpeedUp, 20)]
-    public void Esc_pauses_in_the_frame_it_goes_down_and_the_phase_goes_on_after_the_resume(Phase phase, int heldFrames)
+    public void EscPausesInTheFrameItGoesDownAndThePhaseGoesOnAfterTheResume(Phase phase, int heldFrames)
     {
         var shot = new PausableKillShot();
         Assert.True(shot.Scene.Shoot(shot.Soldier));

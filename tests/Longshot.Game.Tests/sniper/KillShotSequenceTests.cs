@@ -79,7 +79,7 @@ public sealed class KillShotSequenceTests
     }
 
     [Fact]
-    public void Every_kill_shot_of_a_scene_flies_goes_through_the_aftermath_and_speeds_up_to_exactly_one()
+    public void EveryKillShotOfASceneFliesGoesThroughTheAftermathAndSpeedsUpToExactlyOne()
     {
         var scene = new KillShotScene();
         var first = scene.Soldier(new Vector3(0f, 0f, 50f));
@@ -99,7 +99,7 @@ public sealed class KillShotSequenceTests
     }
 
     [Fact]
-    public void The_damage_lands_on_the_struck_body_part_as_from_the_player_after_the_flight()
+    public void TheDamageLandsOnTheStruckBodyPartAsFromThePlayerAfterTheFlight()
     {
         var scene = new KillShotScene();
         var soldier = scene.Soldier(new Vector3(0f, 0f, 30f));
@@ -116,7 +116,7 @@ public sealed class KillShotSequenceTests
     }
 
     [Fact]
-    public void Weapons_cannot_be_switched_during_a_kill_shot_and_a_gun_put_away_anyway_gives_time_back()
+    public void WeaponsCannotBeSwitchedDuringAKillShotAndAGunPutAwayAnywayGivesTimeBack()
     {
         var scene = new KillShotScene();
         var soldier = scene.Soldier(new Vector3(0f, 0f, 50f));
@@ -138,7 +138,7 @@ public sealed class KillShotSequenceTests
     }
 
     [Fact]
-    public void Switching_is_allowed_again_once_time_runs_normally()
+    public void SwitchingIsAllowedAgainOnceTimeRunsNormally()
     {
         var scene = new KillShotScene();
         var soldier = scene.Soldier(new Vector3(0f, 0f, 30f));
@@ -157,7 +157,7 @@ public sealed class KillShotSequenceTests
     }
 
     [Fact]
-    public void A_bullet_speed_of_zero_is_refused_and_kill_shots_land_at_once()
+    public void ABulletSpeedOfZeroIsRefusedAndKillShotsLandAtOnce()
     {
         var scene = new KillShotScene(bulletSpeed: 0f);
         scene.World.Step();
@@ -171,7 +171,7 @@ public sealed class KillShotSequenceTests
     }
 
     [Fact]
-    public void The_travel_sound_starts_two_real_seconds_into_a_long_flight_at_its_authored_volume_every_time()
+    public void TheTravelSoundStartsTwoRealSecondsIntoALongFlightAtItsAuthoredVolumeEveryTime()
     {
         var scene = new KillShotScene(bulletSpeed: 20f);
         var far = scene.Soldier(new Vector3(0f, 0f, 70f));
@@ -191,10 +191,10 @@ public sealed class KillShotSequenceTests
     }
 
     [Fact]
-    public void With_the_kill_cam_off_a_killing_sniper_shot_lands_at_once()
+    public void WithTheKillCamOffAKillingSniperShotLandsAtOnce()
     {
         var scene = new KillShotScene();
-        GameSettings.Of(scene.World.Engine).KillCam = false;
+        scene.World.Engine.Settings.KillCam = false;
         var soldier = scene.Soldier(new Vector3(0f, 0f, 30f));
         Assert.True(scene.Shoot(soldier));
         Assert.False(scene.KillLogged);
@@ -202,12 +202,12 @@ public sealed class KillShotSequenceTests
     }
 
     [Fact]
-    public void A_kill_cam_turned_off_in_an_earlier_run_stays_off()
+    public void AKillCamTurnedOffInAnEarlierRunStaysOff()
     {
         var scene = new KillShotScene();
         var store = scene.World.Engine.Prefs;
         store.SetInt(GameSettings.KillCamKey, 0);
-        scene.World.Engine.Services.Set(GameSettings.Load(store));
+        scene.World.Engine.Register(GameSettings.Load(store));
         var soldier = scene.Soldier(new Vector3(0f, 0f, 30f));
         Assert.True(scene.Shoot(soldier));
         Assert.False(scene.KillLogged);
@@ -217,10 +217,10 @@ public sealed class KillShotSequenceTests
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]
-    public void With_skipping_on_any_key_jumps_the_bullet_to_its_impact_and_the_rest_follows(bool skipping, bool skipped)
+    public void WithSkippingOnAnyKeyJumpsTheBulletToItsImpactAndTheRestFollows(bool skipping, bool skipped)
     {
         var scene = new KillShotScene();
-        GameSettings.Of(scene.World.Engine).SkipBulletFlight = skipping;
+        scene.World.Engine.Settings.SkipBulletFlight = skipping;
         var soldier = scene.Soldier(new Vector3(0f, 0f, 50f));
         Assert.True(scene.Shoot(soldier));
         scene.World.Seconds(0.3f);
@@ -240,10 +240,10 @@ public sealed class KillShotSequenceTests
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
-    public void The_impact_shakes_the_world_camera_unless_motion_is_reduced(bool reduced, bool shakes)
+    public void TheImpactShakesTheWorldCameraUnlessMotionIsReduced(bool reduced, bool shakes)
     {
         var scene = new KillShotScene();
-        GameSettings.Of(scene.World.Engine).ReducedMotion = reduced;
+        scene.World.Engine.Settings.ReducedMotion = reduced;
         var soldier = scene.Soldier(new Vector3(0f, 0f, 20f));
         var shake = scene.Controller.impactShake!;
         Assert.True(scene.Shoot(soldier));

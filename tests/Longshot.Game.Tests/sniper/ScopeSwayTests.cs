@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Sniper;
 using Longshot.Game.Tests.Support;
+using Longshot.Kit;
 
 namespace Longshot.Game.Tests.Sniper;
 
@@ -48,7 +49,7 @@ public sealed class ScopeSwayTests
     [InlineData(0f)]
     [InlineData(50f)]
     [InlineData(100f)]
-    public void The_scoped_view_drifts_by_the_amplitude_the_guns_stability_gives(float stability)
+    public void TheScopedViewDriftsByTheAmplitudeTheGunsStabilityGives(float stability)
     {
         var rig = new ScopedRig(stability);
         var amplitude = rig.Sway.AmplitudeFor(rig.Scene.Sniper);
@@ -58,7 +59,7 @@ public sealed class ScopeSwayTests
     }
 
     [Fact]
-    public void A_steadier_gun_sways_less_and_an_unscoped_view_not_at_all()
+    public void ASteadierGunSwaysLessAndAnUnscopedViewNotAtAll()
     {
         var shaky = new ScopedRig(10f).PeakDrift(8f);
         var steady = new ScopedRig(90f).PeakDrift(8f);
@@ -71,11 +72,11 @@ public sealed class ScopeSwayTests
     }
 
     [Fact]
-    public void Holding_the_breath_steadies_the_aim_until_the_breath_runs_out_then_the_aim_is_shakier_until_it_is_back()
+    public void HoldingTheBreathSteadiesTheAimUntilTheBreathRunsOutThenTheAimIsShakierUntilItIsBack()
     {
         var rig = new ScopedRig(20f);
         var free = rig.PeakDrift(8f);
-        rig.Scene.World.Input.Hold(rig.Sway.holdBreathKey);
+        rig.Scene.World.Input.Hold(rig.Sway.Engine.Controls.Binding(GameAction.HoldBreath));
         rig.Scene.World.Seconds(0.8f);
         Assert.True(rig.Sway.IsHoldingBreath);
         var held = rig.PeakDrift(3f);
@@ -101,12 +102,12 @@ public sealed class ScopeSwayTests
     }
 
     [Fact]
-    public void Letting_go_early_keeps_what_is_left_and_the_meter_refills_in_scaled_time()
+    public void LettingGoEarlyKeepsWhatIsLeftAndTheMeterRefillsInScaledTime()
     {
         var rig = new ScopedRig();
-        rig.Scene.World.Input.Hold(rig.Sway.holdBreathKey);
+        rig.Scene.World.Input.Hold(rig.Sway.Engine.Controls.Binding(GameAction.HoldBreath));
         rig.Scene.World.Seconds(2f);
-        rig.Scene.World.Input.Release(rig.Sway.holdBreathKey);
+        rig.Scene.World.Input.Release(rig.Sway.Engine.Controls.Binding(GameAction.HoldBreath));
         rig.Scene.World.Step();
         var left = rig.Sway.Breath;
         Assert.InRange(left, 0.57f, 0.63f);
@@ -125,7 +126,7 @@ public sealed class ScopeSwayTests
     }
 
     [Fact]
-    public void A_shot_leaves_along_the_swayed_view()
+    public void AShotLeavesAlongTheSwayedView()
     {
         var rig = new ScopedRig(0f);
         rig.Scene.World.Seconds(0.7f);

@@ -18,7 +18,7 @@ public sealed class ZoomTrueAimTests
     }
 
     [Fact]
-    public void A_mouse_move_turns_the_scoped_picture_by_the_same_screen_distance_at_every_zoom_step()
+    public void AMouseMoveTurnsTheScopedPictureByTheSameScreenDistanceAtEveryZoomStep()
     {
         var scene = new KillShotScene(permitted: false);
         var gun = scene.Sniper;
@@ -41,7 +41,7 @@ public sealed class ZoomTrueAimTests
     }
 
     [Fact]
-    public void Each_zoom_step_reads_its_magnification_against_the_unscoped_view()
+    public void EachZoomStepReadsItsMagnificationAgainstTheUnscopedView()
     {
         var scene = new KillShotScene(permitted: false);
         var gun = scene.Sniper;

@@ -33,7 +33,7 @@ public class SoldierAITests
     }
 
     [Fact]
-    public void A_wall_between_soldier_and_player_blocks_its_sight()
+    public void AWallBetweenSoldierAndPlayerBlocksItsSight()
     {
         var rig = _world.Player(Vector3.Zero);
         var (ai, attack) = Soldier(new Vector3(0f, 0f, 20f));
@@ -54,7 +54,7 @@ public class SoldierAITests
     }
 
     [Fact]
-    public void A_hunting_soldier_runs_toward_the_player_until_within_shoot_range_and_then_attacks()
+    public void AHuntingSoldierRunsTowardThePlayerUntilWithinShootRangeAndThenAttacks()
     {
         _world.Player(Vector3.Zero);
         var (ai, attack) = Soldier(new Vector3(0f, 0f, 70f));
@@ -76,7 +76,7 @@ public class SoldierAITests
     }
 
     [Fact]
-    public void A_visible_target_within_range_gets_an_attack_every_few_seconds()
+    public void AVisibleTargetWithinRangeGetsAnAttackEveryFewSeconds()
     {
         _world.Player(Vector3.Zero);
         var (ai, attack) = Soldier(new Vector3(0f, 0f, 15f));
@@ -90,7 +90,7 @@ public class SoldierAITests
     }
 
     [Fact]
-    public void A_patrol_walks_its_points_in_order_and_once_means_it_stays_at_the_last()
+    public void APatrolWalksItsPointsInOrderAndOnceMeansItStaysAtTheLast()
     {
         var (ai, _) = Soldier(new Vector3(0f, 0f, 0f));
         var path = new GameObject("Path").AddComponent<WaypointGroup>();
@@ -112,7 +112,7 @@ public class SoldierAITests
     }
 
     [Fact]
-    public void Soldiers_of_two_factions_find_each_other_and_ignore_their_own_side()
+    public void SoldiersOfTwoFactionsFindEachOtherAndIgnoreTheirOwnSide()
     {
         var (blue, blueAttack) = Soldier(new Vector3(0f, 0f, 0f), faction: 1);
         var (blueMate, blueMateAttack) = Soldier(new Vector3(3f, 0f, 0f), faction: 1);
@@ -130,7 +130,66 @@ public class SoldierAITests
     }
 
     [Fact]
-    public void The_kit_rifle_wounds_the_player_it_can_see()
+    public void ASoldierThatTakesCoverRunsBehindALowWallNearItAndFiresFromThere()
+    {
+        var (blue, blueAttack) = Soldier(new Vector3(0f, 0f, 0f), faction: 1);
+        var (red, _) = Soldier(new Vector3(0f, 0f, 40f), faction: 2);
+        red.standWatch = true;
+        red.shootRange = 5f;
+        blue.takeCover = true;
+        blue.shootRange = 60f;
+        // Waist-high, a few steps ahead and to the side: it shields the body and leaves the line over it clear.
+        _world.Box("LowWall", new Vector3(4f, 0.6f, 5f), new Vector3(3f, 1.2f, 0.4f));
+
+        Assert.True(_world.StepUntil(() => blue.inCover, 8f), "reached cover");
+        var spot = blue.transform.Position;
+        Assert.InRange(spot.Z, 5f - 0.2f - CoverFinder.ShieldReach - 0.1f, 4.8f);
+        Assert.InRange(spot.X, 2.4f, 5.6f);
+        Assert.True(Physics.Raycast(spot + Vector3.UnitY * blue.coverBodyHeight, red.transform.Position - spot, 3f, KitLayers.GroundMask));
+
+        _world.Seconds(4f);
+        Assert.True(blueAttack.Calls > 0);
+        Assert.True(Vector3.Distance(spot, blue.transform.Position) < 0.2f, "it fires from the cover");
+    }
+
+    [Fact]
+    public void WithoutCoverNearItASoldierThatTakesCoverFightsWhereItStands()
+    {
+        var (blue, blueAttack) = Soldier(new Vector3(0f, 0f, 0f), faction: 1);
+        var (red, _) = Soldier(new Vector3(0f, 0f, 40f), faction: 2);
+        red.standWatch = true;
+        red.shootRange = 5f;
+        blue.takeCover = true;
+        blue.shootRange = 60f;
+
+        _world.Seconds(4f);
+
+        Assert.False(blue.inCover);
+        Assert.True(blueAttack.Calls > 0);
+        Assert.True(blue.transform.Position.Length() < 0.1f);
+    }
+
+    [Fact]
+    public void ASoldierStopsForThePlayerAtItsPlayerRangeAndPrefersThePlayerByItsPriority()
+    {
+        _world.Player(Vector3.Zero);
+        var (red, redAttack) = Soldier(new Vector3(0f, 0f, 90f), faction: 2);
+        var (blue, _) = Soldier(new Vector3(8f, 0f, 60f), faction: 1);
+        blue.standWatch = true;
+        blue.shootRange = 5f;
+        red.shootRange = 10f;
+        red.playerRangeBonus = 110f;
+        red.playerPriority = 0.25f;
+
+        _world.Seconds(3f);
+
+        Assert.Equal(Combatants.Player!.transform, red.target);
+        Assert.True(redAttack.Calls > 0);
+        Assert.True(Vector3.Distance(red.transform.Position, new Vector3(0f, 0f, 90f)) < 0.1f, "it fires from where it saw the player");
+    }
+
+    [Fact]
+    public void TheKitRifleWoundsThePlayerItCanSee()
     {
         var player = _world.Player(Vector3.Zero).Player;
         var soldier = _world.Soldier(new Vector3(0f, 0f, 15f));
@@ -144,7 +203,7 @@ public class SoldierAITests
     }
 
     [Fact]
-    public void A_soldier_shot_from_out_of_sight_turns_on_the_shooter()
+    public void ASoldierShotFromOutOfSightTurnsOnTheShooter()
     {
         var player = _world.Player(Vector3.Zero).Player;
         var (ai, _) = Soldier(new Vector3(0f, 0f, 60f));
@@ -160,7 +219,7 @@ public class SoldierAITests
     }
 
     [Fact]
-    public void An_attacking_soldier_bends_its_upper_body_toward_a_player_above_it()
+    public void AnAttackingSoldierBendsItsUpperBodyTowardAPlayerAboveIt()
     {
         _world.Box("Tower", new Vector3(0f, 4f, 0f), new Vector3(3f, 8f, 3f));
         _world.Player(new Vector3(0f, 8f, 0f));

@@ -27,7 +27,7 @@ public sealed class CameraBrainTests
     }
 
     [Fact]
-    public void The_highest_priority_live_virtual_camera_drives_the_view()
+    public void TheHighestPriorityLiveVirtualCameraDrivesTheView()
     {
         var world = new KitWorld();
         var (camera, brain) = Driven();
@@ -55,7 +55,7 @@ public sealed class CameraBrainTests
     }
 
     [Fact]
-    public void Among_equal_priorities_the_one_enabled_last_wins()
+    public void AmongEqualPrioritiesTheOneEnabledLastWins()
     {
         var world = new KitWorld();
         var (camera, _) = Driven();
@@ -70,7 +70,7 @@ public sealed class CameraBrainTests
     }
 
     [Fact]
-    public void A_change_of_virtual_camera_blends_over_real_seconds_even_in_slow_motion()
+    public void AChangeOfVirtualCameraBlendsOverRealSecondsEvenInSlowMotion()
     {
         var world = new KitWorld();
         var (camera, _) = Driven(blendTime: 0.5f);

@@ -7,7 +7,7 @@ namespace Longshot.Kit.Tests.Cameras;
 public sealed class CameraShakeTests
 {
     [Fact]
-    public void A_shake_turns_the_camera_a_little_dies_away_in_real_time_and_leaves_it_straight()
+    public void AShakeTurnsTheCameraALittleDiesAwayInRealTimeAndLeavesItStraight()
     {
         var world = new KitWorld();
         var shake = new GameObject("Camera").AddComponent<CameraShake>();
@@ -28,7 +28,7 @@ public sealed class CameraShakeTests
     }
 
     [Fact]
-    public void A_weaker_shake_does_not_cut_a_stronger_one_short()
+    public void AWeakerShakeDoesNotCutAStrongerOneShort()
     {
         var world = new KitWorld();
         var shake = new GameObject("Camera").AddComponent<CameraShake>();

@@ -25,7 +25,7 @@ public class CharacterDamageTests
     [InlineData(99f, false, 1f)]
     [InlineData(100f, true, 0f)]
     [InlineData(150f, true, -50f)]
-    public void Damage_below_the_remaining_hit_points_wounds_and_at_or_above_kills(float amount, bool dies, float left)
+    public void DamageBelowTheRemainingHitPointsWoundsAndAtOrAboveKills(float amount, bool dies, float left)
     {
         var (damage, _) = Soldier();
 
@@ -37,7 +37,7 @@ public class CharacterDamageTests
     }
 
     [Fact]
-    public void A_second_killing_hit_raises_no_second_death_and_counts_no_second_headshot()
+    public void ASecondKillingHitRaisesNoSecondDeathAndCountsNoSecondHeadshot()
     {
         var (damage, _) = Soldier();
         var head = Part(damage, HitBodyType.Head);
@@ -53,7 +53,7 @@ public class CharacterDamageTests
     [InlineData(HitBodyType.Head, false, new[] { "death", "headshot" })]
     [InlineData(HitBodyType.Body, true, new[] { "death", "kill" })]
     [InlineData(HitBodyType.Body, false, new[] { "death" })]
-    public void The_killing_hit_decides_headshot_and_kill_badge_after_the_death_event(HitBodyType part, bool byPlayer, string[] calls)
+    public void TheKillingHitDecidesHeadshotAndKillBadgeAfterTheDeathEvent(HitBodyType part, bool byPlayer, string[] calls)
     {
         var (damage, _) = Soldier();
         var hit = Part(damage, part);
@@ -66,7 +66,7 @@ public class CharacterDamageTests
     }
 
     [Fact]
-    public void The_head_collider_multiplies_its_damage()
+    public void TheHeadColliderMultipliesItsDamage()
     {
         var (damage, _) = Soldier();
         var head = Part(damage, HitBodyType.Head);
@@ -80,7 +80,7 @@ public class CharacterDamageTests
     }
 
     [Fact]
-    public void A_hook_whose_object_was_destroyed_is_not_called()
+    public void AHookWhoseObjectWasDestroyedIsNotCalled()
     {
         var (damage, _) = Soldier();
         GameObject.Destroy(_hooks.gameObject);
@@ -93,7 +93,7 @@ public class CharacterDamageTests
     }
 
     [Fact]
-    public void Death_stops_the_soldier_turns_off_its_hit_colliders_and_lays_the_body_down()
+    public void DeathStopsTheSoldierTurnsOffItsHitCollidersAndLaysTheBodyDown()
     {
         var (damage, ai) = Soldier();
 

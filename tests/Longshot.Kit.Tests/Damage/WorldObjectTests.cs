@@ -22,7 +22,7 @@ public class WorldObjectTests
         _world.Soldier(position, new SoldierOptions { Faction = 1 }).GetComponent<CharacterDamage>()!;
 
     [Fact]
-    public void A_barrel_blast_hurts_everything_within_its_radius_once_and_less_with_distance()
+    public void ABarrelBlastHurtsEverythingWithinItsRadiusOnceAndLessWithDistance()
     {
         var barrel = Barrel(Vector3.Zero);
         var close = Soldier(new Vector3(2f, 0f, 0f));
@@ -49,7 +49,7 @@ public class WorldObjectTests
     }
 
     [Fact]
-    public void Barrels_set_each_other_off_one_after_another()
+    public void BarrelsSetEachOtherOffOneAfterAnother()
     {
         var first = Barrel(Vector3.Zero);
         var second = Barrel(new Vector3(4f, 0f, 0f));
@@ -67,7 +67,7 @@ public class WorldObjectTests
     }
 
     [Fact]
-    public void A_breakable_object_breaks_into_its_broken_version_and_a_falling_object_drops()
+    public void ABreakableObjectBreaksIntoItsBrokenVersionAndAFallingObjectDrops()
     {
         var crate = _world.Box("Crate", new Vector3(0f, 0.5f, 5f), Vector3.One);
         var breakable = crate.AddComponent<BreakableObject>();
@@ -97,7 +97,7 @@ public class WorldObjectTests
     }
 
     [Fact]
-    public void A_mine_goes_off_when_the_player_walks_onto_it()
+    public void AMineGoesOffWhenThePlayerWalksOntoIt()
     {
         var mineObject = new GameObject("Mine");
         mineObject.Transform.Position = new Vector3(0f, 0f, 2f);

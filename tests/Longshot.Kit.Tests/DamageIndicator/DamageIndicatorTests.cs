@@ -11,7 +11,7 @@ public sealed class DamageIndicatorTests
     [InlineData(10f, 0f, 90f)]
     [InlineData(-10f, 0f, -90f)]
     [InlineData(0f, -10f, 180f)]
-    public void The_bearing_is_clockwise_from_the_viewer_heading(float x, float z, float bearing)
+    public void TheBearingIsClockwiseFromTheViewerHeading(float x, float z, float bearing)
     {
         _ = new KitWorld();
         var viewer = new GameObject("Viewer").Transform;
@@ -21,7 +21,7 @@ public sealed class DamageIndicatorTests
     }
 
     [Fact]
-    public void An_arrow_points_at_each_recent_sender_and_fades_out()
+    public void AnArrowPointsAtEachRecentSenderAndFadesOut()
     {
         var world = new KitWorld();
         var canvas = Canvas.Create("Hud");
@@ -48,7 +48,7 @@ public sealed class DamageIndicatorTests
     }
 
     [Fact]
-    public void The_damage_event_belongs_to_the_engine_that_raised_it()
+    public void TheDamageEventBelongsToTheEngineThatRaisedIt()
     {
         _ = new KitWorld();
         var heard = new List<DamageRecord>();

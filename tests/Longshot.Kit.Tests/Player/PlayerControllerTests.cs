@@ -14,7 +14,7 @@ public class PlayerControllerTests
     [InlineData(-30f, 0f)]
     [InlineData(250f, 100f)]
     [InlineData(float.NaN, 100f)]
-    public void Hit_points_written_from_outside_stay_within_zero_and_the_maximum(float written, float expected)
+    public void HitPointsWrittenFromOutsideStayWithinZeroAndTheMaximum(float written, float expected)
     {
         var player = _world.Player(Vector3.Zero).Player;
 
@@ -24,7 +24,7 @@ public class PlayerControllerTests
     }
 
     [Fact]
-    public void Damage_takes_the_hit_points_to_zero_and_raises_the_death_event_once()
+    public void DamageTakesTheHitPointsToZeroAndRaisesTheDeathEventOnce()
     {
         var player = _world.Player(Vector3.Zero).Player;
         var deaths = 0;
@@ -43,7 +43,7 @@ public class PlayerControllerTests
     }
 
     [Fact]
-    public void A_dead_player_has_no_controls_until_revived()
+    public void ADeadPlayerHasNoControlsUntilRevived()
     {
         var rig = _world.Player(Vector3.Zero);
         var deaths = 0;
@@ -62,7 +62,7 @@ public class PlayerControllerTests
     }
 
     [Fact]
-    public void The_hud_hears_the_health_every_frame_and_the_crosshair_hides_while_zoomed()
+    public void TheHudHearsTheHealthEveryFrameAndTheCrosshairHidesWhileZoomed()
     {
         var rig = _world.Player(Vector3.Zero);
         _world.Step(2);
@@ -85,7 +85,7 @@ public class PlayerControllerTests
     }
 
     [Fact]
-    public void The_player_falls_onto_the_ground_and_the_look_angle_turns_the_view()
+    public void ThePlayerFallsOntoTheGroundAndTheLookAngleTurnsTheView()
     {
         var rig = _world.Player(new Vector3(0f, 5f, 0f));
         rig.Look.horizontalAngle = 90f;
@@ -99,7 +99,7 @@ public class PlayerControllerTests
     }
 
     [Fact]
-    public void Walking_stays_within_the_sniper_position()
+    public void WalkingStaysWithinTheSniperPosition()
     {
         var rig = _world.Player(Vector3.Zero);
         rig.Movement.moveRadius = 4f;
@@ -116,7 +116,7 @@ public class PlayerControllerTests
     [Theory]
     [InlineData(Key.C, true, false)]
     [InlineData(Key.Z, false, true)]
-    public void Crouching_and_lying_prone_lower_the_eyes(Key key, bool crouched, bool prone)
+    public void CrouchingAndLyingProneLowerTheEyes(Key key, bool crouched, bool prone)
     {
         var rig = _world.Player(Vector3.Zero);
         _world.Step();
@@ -137,7 +137,7 @@ public class PlayerControllerTests
     [InlineData(false, false, 12f)]
     [InlineData(true, false, -12f)]
     [InlineData(false, true, 3f)]
-    public void Mouse_movement_turns_the_view_by_the_sensitivity_of_the_moment(bool invertY, bool zoomed, float pitch)
+    public void MouseMovementTurnsTheViewByTheSensitivityOfTheMoment(bool invertY, bool zoomed, float pitch)
     {
         var rig = _world.Player(Vector3.Zero);
         rig.Look.sensitivity = 0.12f;
@@ -154,7 +154,7 @@ public class PlayerControllerTests
     }
 
     [Fact]
-    public void Sprinting_runs_faster_until_the_gun_fires_and_leaning_moves_the_lean_object()
+    public void SprintingRunsFasterUntilTheGunFiresAndLeaningMovesTheLeanObject()
     {
         var rig = _world.Player(Vector3.Zero);
         rig.Movement.moveRadius = 0f;

@@ -37,10 +37,10 @@ internal sealed class HookRecorder : Component, IPlayerHud, ICrosshair, IHeadsho
     public static HookRecorder Register()
     {
         var recorder = new GameObject("Hooks").AddComponent<HookRecorder>();
-        KitHooks.Hud = recorder;
-        KitHooks.Crosshair = recorder;
-        KitHooks.Headshots = recorder;
-        KitHooks.Kills = recorder;
+        GameEngine.Current.KitHooks.Hud = recorder;
+        GameEngine.Current.KitHooks.Crosshair = recorder;
+        GameEngine.Current.KitHooks.Headshots = recorder;
+        GameEngine.Current.KitHooks.Kills = recorder;
         return recorder;
     }
 }

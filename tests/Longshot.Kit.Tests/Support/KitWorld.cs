@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Content.Prefabs;
 using Longshot.Engine;
+using Longshot.Kit;
 
 namespace Longshot.Kit.Tests.Support;
 
@@ -12,6 +13,7 @@ internal sealed class KitWorld
     public KitWorld(int seed = 7)
     {
         Engine = new GameEngine(seed: seed);
+        KitSystems.AddTo(Engine);
         Engine.Input.AddSource(Input);
         Ground = Box("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(400f, 1f, 400f));
     }

@@ -29,7 +29,7 @@ public class GunTests
     }
 
     [Fact]
-    public void A_second_shot_waits_for_the_fire_rate_in_scaled_time()
+    public void ASecondShotWaitsForTheFireRateInScaledTime()
     {
         var gun = Rig().Sniper;
 
@@ -43,7 +43,7 @@ public class GunTests
     }
 
     [Fact]
-    public void Holding_the_trigger_of_an_automatic_gun_fires_at_its_rate()
+    public void HoldingTheTriggerOfAnAutomaticGunFiresAtItsRate()
     {
         var rig = Rig();
         rig.Holder.SelectWeapon(1);
@@ -60,7 +60,7 @@ public class GunTests
     }
 
     [Fact]
-    public void The_magazine_and_reserve_limit_the_shots_and_an_empty_magazine_reloads_itself()
+    public void TheMagazineAndReserveLimitTheShotsAndAnEmptyMagazineReloadsItself()
     {
         var gun = Rig().Sniper;
         gun.bulletsPerClip = 3;
@@ -83,7 +83,7 @@ public class GunTests
     }
 
     [Fact]
-    public void A_reload_takes_its_duration_in_scaled_time_and_stands_still_while_paused()
+    public void AReloadTakesItsDurationInScaledTimeAndStandsStillWhilePaused()
     {
         var gun = Rig().Sniper;
         gun.bulletsLeft = 1;
@@ -108,7 +108,7 @@ public class GunTests
     }
 
     [Fact]
-    public void A_shot_from_the_centre_of_the_view_damages_the_soldier_in_front()
+    public void AShotFromTheCentreOfTheViewDamagesTheSoldierInFront()
     {
         var rig = Rig();
         var gun = rig.Sniper;
@@ -127,7 +127,7 @@ public class GunTests
     }
 
     [Fact]
-    public void The_game_can_take_over_a_hit_on_a_soldier()
+    public void TheGameCanTakeOverAHitOnASoldier()
     {
         var deferring = new List<BodyPartDamage>();
         var rig = Rig(new PlayerRigOptions { CreateGun = go => go.AddComponent<DeferringGun>().With(deferring) });
@@ -143,7 +143,7 @@ public class GunTests
     }
 
     [Fact]
-    public void Scoping_hides_the_gun_shows_the_overlay_and_narrows_the_view_by_zoom_step()
+    public void ScopingHidesTheGunShowsTheOverlayAndNarrowsTheViewByZoomStep()
     {
         var rig = Rig();
         _world.Input.Hold(MouseButton.Right);
@@ -165,7 +165,7 @@ public class GunTests
     }
 
     [Fact]
-    public void Shooting_an_explosive_barrel_sets_it_off()
+    public void ShootingAnExplosiveBarrelSetsItOff()
     {
         var rig = Rig();
         var gun = rig.Sniper;
@@ -185,7 +185,7 @@ public class GunTests
     [Theory]
     [InlineData(false, 0.3f, 1.3f)]
     [InlineData(true, 0f, 0.01f)]
-    public void An_assault_gun_scatters_its_shots_unless_scoped(bool scoped, float minSpread, float maxSpread)
+    public void AnAssaultGunScattersItsShotsUnlessScoped(bool scoped, float minSpread, float maxSpread)
     {
         var rig = Rig();
         rig.Holder.SelectWeapon(1);

@@ -11,7 +11,7 @@ public sealed class SurfaceImpactTests
     [InlineData("Flesh", "Blood")]
     [InlineData("Untagged", "Dust")]
     [InlineData("Wood", "Dust")]
-    public void A_struck_surface_bursts_the_effect_of_its_tag(string tag, string expected)
+    public void AStruckSurfaceBurstsTheEffectOfItsTag(string tag, string expected)
     {
         var world = new KitWorld();
         var effects = new GameObject("Effects").AddComponent<WeaponEffects>();

@@ -23,7 +23,7 @@ public class WeaponHolderTests
     [Theory]
     [InlineData(SniperNumber, "SniperRifle")]
     [InlineData(AssaultNumber, "AssaultRifle")]
-    public void The_holder_carries_only_the_selected_gun(int selected, string carried)
+    public void TheHolderCarriesOnlyTheSelectedGun(int selected, string carried)
     {
         var rig = Rig(selected);
 
@@ -36,7 +36,7 @@ public class WeaponHolderTests
     }
 
     [Fact]
-    public void An_unknown_selection_is_logged_and_every_gun_is_carried()
+    public void AnUnknownSelectionIsLoggedAndEveryGunIsCarried()
     {
         var log = new CapturingLogSink();
         _world.Engine.Log.AddSink(log);
@@ -50,7 +50,7 @@ public class WeaponHolderTests
     [Theory]
     [InlineData(0, 2)]
     [InlineData(3, 5)]
-    public void The_stored_grenades_are_added_to_the_grenade_weapon_at_start(int stored, int expected)
+    public void TheStoredGrenadesAreAddedToTheGrenadeWeaponAtStart(int stored, int expected)
     {
         if (stored > 0) _world.Engine.Prefs.SetInt("PreviousGernades", stored);
 
@@ -62,7 +62,7 @@ public class WeaponHolderTests
     }
 
     [Fact]
-    public void Number_keys_switch_weapons_unless_a_kill_shot_holds_the_lock()
+    public void NumberKeysSwitchWeaponsUnlessAKillShotHoldsTheLock()
     {
         var rig = Rig(-1);
         Assert.Same(rig.Sniper, rig.Holder.CurrentGun);
@@ -83,7 +83,7 @@ public class WeaponHolderTests
     }
 
     [Fact]
-    public void The_wheel_changes_the_zoom_step_instead_of_the_weapon_while_scoped()
+    public void TheWheelChangesTheZoomStepInsteadOfTheWeaponWhileScoped()
     {
         var rig = Rig(-1);
         rig.Player.SetZoomed(true);
@@ -100,7 +100,7 @@ public class WeaponHolderTests
     }
 
     [Fact]
-    public void A_thrown_grenade_explodes_after_its_fuse_and_hurts_soldiers_near_it()
+    public void AThrownGrenadeExplodesAfterItsFuseAndHurtsSoldiersNearIt()
     {
         var rig = Rig(-1);
         var near = _world.Soldier(new Vector3(0f, 0f, 14f), new SoldierOptions { Faction = 1 }).GetComponent<CharacterDamage>()!;

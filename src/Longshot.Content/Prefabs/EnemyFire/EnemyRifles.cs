@@ -14,25 +14,16 @@ namespace Longshot.Content.Prefabs.EnemyFire;
 /// </summary>
 public static class EnemyRifles
 {
-    /// <summary>A hit-scan shot deals this to twice this.</summary>
-    public const float HitScanDamage = 2.5f;
+    /// <summary>Bursts of three or four shots, with the mix's hit-scan damage.</summary>
+    public static Func<GameObject, IEnemyAttack> HitScan(SoldierFireMix mix) => root => Build(root, FireMode.HitScan, mix);
 
-    /// <summary>A bullet deals exactly this.</summary>
-    public const float BulletDamage = 4f;
+    public static Func<GameObject, IEnemyAttack> Bullets(SoldierFireMix mix) => root => Build(root, FireMode.Bullets, mix);
 
-    /// <summary>Bursts of three or four shots.</summary>
-    public static Func<GameObject, IEnemyAttack> HitScan => root => Build(root, FireMode.HitScan);
-
-    public static Func<GameObject, IEnemyAttack> Bullets => root => Build(root, FireMode.Bullets);
-
-    /// <summary>Each soldier cloned from the template draws its mode, <paramref name="bulletShare"/> of them firing bullets.</summary>
-    public static Func<GameObject, IEnemyAttack> Mixed(float bulletShare = 0.5f) => root =>
+    /// <summary>Each soldier cloned from the template draws its mode and damage from <paramref name="mix"/>.</summary>
+    public static Func<GameObject, IEnemyAttack> Mixed(SoldierFireMix mix) => root =>
     {
-        var attack = Build(root, FireMode.HitScan);
-        var mix = root.AddComponent<FireModeMix>();
-        mix.bulletShare = bulletShare;
-        mix.hitScanDamage = HitScanDamage;
-        mix.bulletDamage = BulletDamage;
+        var attack = Build(root, FireMode.HitScan, mix);
+        attack.fireMix = mix;
         return attack;
     };
 
@@ -42,7 +33,7 @@ public static class EnemyRifles
         Bullets,
     }
 
-    private static NPCAttack Build(GameObject root, FireMode mode)
+    private static NPCAttack Build(GameObject root, FireMode mode, SoldierFireMix mix)
     {
         var rifleMuzzle = root.Transform.FindDeep("Muzzle")
             ?? throw new InvalidOperationException($"Soldier '{root.Name}' has no rifle muzzle to fire from.");
@@ -60,7 +51,7 @@ public static class EnemyRifles
         attack.randomShots = 2;
         attack.fireRate = 0.16f;
         attack.inaccuracy = 0.8f;
-        attack.damage = mode == FireMode.HitScan ? HitScanDamage : BulletDamage;
+        attack.damage = mix.DamageFor(mode == FireMode.HitScan);
         attack.force = 6f;
         attack.firesnd = AudioClip.Shot;
         attack.fireVolume = 0.8f;

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Longshot.Engine;
 using Longshot.Game.Data;
 
@@ -17,7 +18,7 @@ public static class GunLooks
     private static readonly Color Tan = Color.FromHex("#A08A62");
     private static readonly Color Grey = Color.FromHex("#3E444B");
 
-    private static readonly Dictionary<WeaponName, GunLook> Looks = new()
+    private static readonly FrozenDictionary<WeaponName, GunLook> Looks = new Dictionary<WeaponName, GunLook>
     {
         [WeaponName.G36] = new(GunModelKind.BoltAction, Calibre.Magnum338, Blued, Walnut),
         [WeaponName.G36_1] = new(GunModelKind.BoltAction, Calibre.Magnum338, Blued, Olive),
@@ -31,7 +32,7 @@ public static class GunLooks
         [WeaponName.M16A4] = new(GunModelKind.AssaultRifle, Calibre.Nato556, Black, Black),
         [WeaponName.KrissVector_1] = new(GunModelKind.Smg, Calibre.Acp45, Black, Grey),
         [WeaponName.M1911] = new(GunModelKind.Pistol, Calibre.Acp45, Steel, Walnut),
-    };
+    }.ToFrozenDictionary();
 
     /// <summary>The look of the gun called <paramref name="name"/>, or null when it has none.</summary>
     public static GunLook? For(WeaponName name) => Looks.GetValueOrDefault(name);

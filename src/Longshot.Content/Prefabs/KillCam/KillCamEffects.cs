@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Sniper;
 using Longshot.Kit;
 using static Longshot.Content.Prefabs.PrimitiveParts;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Content.Scenes.Mission;
 
 namespace Longshot.Content.Scenes.BotMatch;
 
@@ -7,10 +8,13 @@ internal sealed record BotMatchBase(Vector3[] Spawns, float Yaw, Vector3[][] Pat
 
 /// <summary>
 /// The bot-match places of an environment. Team B's base is team A's mirrored across the middle of the field, so
-/// neither side starts with better ground.
+/// neither side starts with better ground. The player starts and comes back at a raised post of team A's base
+/// that looks out over the field.
 /// </summary>
 internal sealed record BotMatchLayout(BotMatchBase TeamA, BotMatchBase TeamB)
 {
+    public PlayerStart[] PlayerPosts { get; init; } = [];
+
     public static BotMatchLayout Mirrored(BotMatchBase teamA, float middleZ) =>
         new(teamA, new BotMatchBase(
             teamA.Spawns.Select(p => Mirror(p, middleZ)).ToArray(),
@@ -26,6 +30,7 @@ internal sealed record BotMatchLayout(BotMatchBase TeamA, BotMatchBase TeamB)
             if (place.Paths.Length == 0 || place.Paths.Any(p => p.Length == 0))
                 throw new InvalidOperationException($"Scene '{sceneName}': team {team} of the bot match needs patrol paths, each with a point.");
         }
+        if (PlayerPosts.Length == 0) throw new InvalidOperationException($"Scene '{sceneName}': the bot match has no post for the player.");
     }
 
     private static Vector3 Mirror(Vector3 p, float middleZ) => p with { Z = 2f * middleZ - p.Z };

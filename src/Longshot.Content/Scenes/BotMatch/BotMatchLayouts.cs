@@ -1,11 +1,12 @@
 using System.Numerics;
+using Longshot.Content.Scenes.Mission;
 
 namespace Longshot.Content.Scenes.BotMatch;
 
 /// <summary>
 /// The team bases of the two environments. The bases lie at the two ends of the open ground, farther apart than a
 /// soldier sees, so the teams meet in the middle; each path leaves the base, crosses the field and ends at the
-/// other base, then leads back.
+/// other base, then leads back. The player's posts are the sniper positions of the campaign above team A's base.
 /// </summary>
 internal static class BotMatchLayouts
 {
@@ -19,7 +20,7 @@ internal static class BotMatchLayouts
             [new(8f, 0f, 12f), new(8f, 0f, 120f), new(4f, 0f, 196f)],
             [new(0f, 0f, 12f), new(-11f, 0f, 64f), new(11f, 0f, 146f), new(0f, 0f, 196f)],
             [new(3f, 0f, 12f), new(11f, 0f, 80f), new(-10f, 0f, 130f), new(-3f, 0f, 196f)],
-        ]), middleZ: 104f);
+        ]), middleZ: 104f) with { PlayerPosts = CityBlockBuilder.Layout.PlayerStarts };
 
     /// <summary>The factory yard, from the processing shed in the south to the warehouses in the north.</summary>
     public static readonly BotMatchLayout Factory = BotMatchLayout.Mirrored(new BotMatchBase(
@@ -31,5 +32,5 @@ internal static class BotMatchLayouts
             [new(12f, 0f, 12f), new(30f, 0f, 60f), new(30f, 0f, 150f), new(8f, 0f, 188f)],
             [new(-12f, 0f, 12f), new(-30f, 0f, 50f), new(-24f, 0f, 150f), new(-6f, 0f, 188f)],
             [new(4f, 0f, 12f), new(14f, 0f, 110f), new(2f, 0f, 188f)],
-        ]), middleZ: 100f);
+        ]), middleZ: 100f) with { PlayerPosts = FactoryBuilder.Layout.PlayerStarts };
 }

@@ -5,9 +5,9 @@ using Longshot.Kit;
 namespace Longshot.Content.Scenes.BotMatch;
 
 /// <summary>
-/// What an environment scene offers a bot match: each team's base with its spawn points (where its bots appear and
-/// the player comes back) and the patrol paths that lead its bots across the field towards the other base. The
-/// additive "Multiplayer" mode scene finds it by <see cref="FindLoaded"/>.
+/// What an environment scene offers a bot match: each team's base with its spawn points and the patrol paths that
+/// lead its bots across the field towards the other base, and the raised posts over team A's base where the player
+/// starts and comes back. The additive "Multiplayer" mode scene finds it by <see cref="FindLoaded"/>.
 /// </summary>
 public sealed class BotMatchSite : Component
 {
@@ -15,6 +15,7 @@ public sealed class BotMatchSite : Component
     public Transform[] teamBSpawnPoints = [];
     public WaypointGroup[] teamAPaths = [];
     public WaypointGroup[] teamBPaths = [];
+    public Transform[] playerPosts = [];
 
     public Transform[] SpawnPoints(Group team) => team == Group.Companion ? teamASpawnPoints : teamBSpawnPoints;
 

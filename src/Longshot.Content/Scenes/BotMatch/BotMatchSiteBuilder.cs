@@ -16,6 +16,7 @@ internal static class BotMatchSiteBuilder
         site.teamBSpawnPoints = SpawnPoints(go.Transform, "TeamB", layout.TeamB);
         site.teamAPaths = Paths(go.Transform, "TeamA", layout.TeamA);
         site.teamBPaths = Paths(go.Transform, "TeamB", layout.TeamB);
+        site.playerPosts = PlayerPosts(go.Transform, layout);
         return site;
     }
 
@@ -28,6 +29,18 @@ internal static class BotMatchSiteBuilder
             var point = Marker(group, $"{team}Spawn{i}");
             point.LocalPosition = position;
             point.LocalRotation = heading;
+            return point;
+        }).ToArray();
+    }
+
+    private static Transform[] PlayerPosts(Transform site, BotMatchLayout layout)
+    {
+        var group = Marker(site, "PlayerPosts");
+        return layout.PlayerPosts.Select((post, i) =>
+        {
+            var point = Marker(group, $"PlayerPost{i}");
+            point.LocalPosition = post.Position;
+            point.LocalRotation = EulerAngles3.ToQuaternion(new Vector3(0f, post.Yaw, 0f));
             return point;
         }).ToArray();
     }

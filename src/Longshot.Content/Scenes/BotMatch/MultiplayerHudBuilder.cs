@@ -1,10 +1,11 @@
 using System.Numerics;
+using Longshot.Content.Hud;
 using Longshot.Content.Ui;
 using Longshot.Engine;
-using Longshot.Content.Hud;
 using Longshot.Game.BotMatch;
 using Longshot.Game.Data;
 using Longshot.Game.Mission;
+using Longshot.Game.Presentation;
 using Longshot.Game.Sniper;
 using Longshot.Kit;
 
@@ -13,19 +14,22 @@ namespace Longshot.Content.Scenes.BotMatch;
 /// <summary>
 /// The bot match's heads-up display: the mission's gameplay HUD (health, rounds, grenades, medic kit, reload ring,
 /// kill badges, pause) with both teams' death tallies at the top in place of the enemies left, the count-in and the
-/// respawn countdown in the middle, and the end panel with the victory or defeat banner and the way back to the
-/// menu. The match's widgets are handed to the given <see cref="MultiplayerUI"/>; the panels start hidden.
+/// respawn countdown in the middle, and the end panel with the outcome, the player's figures and the reward
+/// (<see cref="MatchEndPanelBuilder"/>). The match's widgets are handed to the given <see cref="MultiplayerUI"/>;
+/// the panels start hidden. Returns the end panel's results, for the scene to hand the match's figures to.
 /// </summary>
 public static class MultiplayerHudBuilder
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 1f);
 
-    /// <summary>Builds the HUD and returns its keys' reader, for the options to rebind.</summary>
-    public static MissionInput Build(MultiplayerUI hud, PlayerController player, MenueSelectionStats selection, int targetDeaths,
-        SlowMoBulletController? killCam)
+    /// <param name="killCam">The kill-shot replay; the gameplay HUD clears away while it films a bullet.</param>
+    /// <param name="pauseOnFocusLoss">Whether the match pauses when the window loses focus (an unattended one plays on).</param>
+    public static MatchResults Build(MultiplayerUI hud, PlayerController player, MenueSelectionStats selection,
+        int targetDeaths, SlowMoBulletController? killCam, bool pauseOnFocusLoss)
     {
         var (canvas, input, keys) = MissionHudWiring.Begin("MultiplayerHud");
+        input.pauseOnFocusLoss = pauseOnFocusLoss;
         var root = canvas.Rect;
 
         // Later widgets are drawn over earlier ones: the tallies come after the gameplay HUD and the match's panels,
@@ -33,22 +37,27 @@ public static class MultiplayerHudBuilder
         var gameplay = GameplayHudBuilder.Build(root, player, keys);
         gameplay.EnemiesLeft.transform.Parent!.gameObject.SetActive(false);
         var badges = KillBadgesBuilder.Build(gameplay.KillBadgeSlot);
-        var mainMenu = EndPanel(root, hud);
+        var results = MatchEndPanelBuilder.Build(root, hud);
         RespawnPanel(root, hud);
         MatchStarting(root, hud);
-        Scoreboard(root, hud, targetDeaths);
+        var scoreboard = Scoreboard(root, hud, targetDeaths);
         var pause = PanelBuilders.Pause(root, keys);
         var loading = PanelBuilders.Loading();
 
         // The match's end panel stands in for the mission's win panel, so the cursor is freed and the controls rest
         // once the match is over.
-        var (_, _, _, exits) = MissionHudWiring.Wire(canvas, input, gameplay, badges, pause, loading, player, selection,
+        MissionHudWiring.Wire(canvas, input, gameplay, badges, pause, loading, player, selection,
             MissionHudSetup.DefaultMedicKitHealth, hud.victoryPanel, [hud.victoryPanel!], killCam);
-        mainMenu.onClick.AddListener(exits.Home);
-        return input;
+        // The end panel shows the tallies itself.
+        var hideScore = canvas.gameObject.AddComponent<HideBehindPanels>();
+        hideScore.target = scoreboard;
+        hideScore.panels = [hud.victoryPanel!];
+        results.menueStats = selection;
+        results.loadingScreen = loading;
+        return results;
     }
 
-    private static void Scoreboard(UIRect root, MultiplayerUI hud, int targetDeaths)
+    private static GameObject Scoreboard(UIRect root, MultiplayerUI hud, int targetDeaths)
     {
         var board = UiBuilder.Element(root, "Scoreboard", Top, new Vector2(560f, 118f), new Vector2(0f, -20f));
         UiBuilder.Image(board, MenuPalette.Inset.WithAlpha(0.78f), UiBuilder.Card, takesPointer: false);
@@ -58,6 +67,7 @@ public static class MultiplayerHudBuilder
             "DEATHS", 20f, MenuPalette.TextMuted, bold: true).CharacterSpacing = 4f;
         UiBuilder.Label(UiBuilder.Element(board, "Target", new Vector2(0.5f, 0.3f), new Vector2(150f, 30f)),
             $"{targetDeaths} LOSES", 18f, MenuPalette.Brass, bold: true).CharacterSpacing = 2f;
+        return board.gameObject;
     }
 
     /// <summary>One team's block of the scoreboard: its name above its death count.</summary>
@@ -97,37 +107,6 @@ public static class MultiplayerHudBuilder
         hud.respawnTxt = Digit(card, "RespawnTxt", MenuPalette.TextBright);
         panel.gameObject.SetActive(false);
         hud.respawnPanel = panel.gameObject;
-    }
-
-    private static Button EndPanel(UIRect root, MultiplayerUI hud)
-    {
-        var panel = UIRect.Create("VictoryPanel", root).Stretch();
-        UiBuilder.Image(panel, MenuPalette.Inset.WithAlpha(0.72f));
-        var card = UiBuilder.Element(panel, "Card", Centre, new Vector2(760f, 420f), new Vector2(0f, -30f));
-        UiBuilder.Image(card, MenuPalette.Panel, UiBuilder.Card, takesPointer: false);
-        UiBuilder.Image(UIRect.Create("Edge", card).Stretch(), MenuPalette.PanelEdge, UiBuilder.CardEdge, takesPointer: false);
-        UiBuilder.Label(UiBuilder.Element(card, "Heading", Top, new Vector2(700f, 40f), new Vector2(0f, -28f)),
-            "MATCH OVER", 24f, MenuPalette.TextMuted, bold: true).CharacterSpacing = 6f;
-        hud.victoryTxt = Outcome(card, "VictoryTxt", "VICTORY", "Team A wins: the enemy team reached its death count first.", MenuPalette.Field);
-        hud.defeatTxt = Outcome(card, "DefeatTxt", "DEFEAT", "Team B wins: your team reached its death count first.", MenuPalette.Danger);
-        var button = UiBuilder.Button(card, "MainMenuButton", "MAIN MENU", new Vector2(0.5f, 0f), new Vector2(320f, 72f), new Vector2(0f, 40f),
-            MenuPalette.Brass, MenuPalette.TextDark);
-        panel.gameObject.SetActive(false);
-        hud.victoryPanel = panel.gameObject;
-        return button;
-    }
-
-    /// <summary>A banner of the end panel: the outcome in large letters and a line that says why. Hidden until the end.</summary>
-    private static GameObject Outcome(UIRect card, string name, string title, string line, Color color)
-    {
-        var outcome = UiBuilder.Element(card, name, Top, new Vector2(700f, 200f), new Vector2(0f, -80f));
-        var banner = UiBuilder.Label(UiBuilder.Element(outcome, "Title", Top, new Vector2(700f, 110f)), title, 96f, color, bold: true);
-        banner.CharacterSpacing = 14f;
-        banner.ShadowColor = MenuPalette.Shadow;
-        banner.ShadowOffset = new Vector2(3f, -4f);
-        UiBuilder.Label(UiBuilder.Element(outcome, "Line", Top, new Vector2(700f, 40f), new Vector2(0f, -130f)), line, 24f, MenuPalette.TextBright);
-        outcome.gameObject.SetActive(false);
-        return outcome.gameObject;
     }
 
     private static Text Digit(UIRect panel, string name, Color color)

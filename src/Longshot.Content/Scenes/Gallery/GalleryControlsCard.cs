@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Content.Ui;
 using Longshot.Engine;
+using Longshot.Game.Presentation;
 
 namespace Longshot.Content.Scenes.Gallery;
 

@@ -28,7 +28,7 @@ public static class GunRackScene
         sun.Transform.EulerAngles = new Vector3(50f, 20f, 0f);
         sun.AddComponent<Light>().intensity = 1.1f;
 
-        var guns = GameContent.Of(GameEngine.Current).Guns;
+        var guns = GameEngine.Current.Required<GameContent>().Guns;
         var rows = (guns.Count + 1) / 2;
         var canvas = Canvas.Create("RackCanvas");
         for (var i = 0; i < guns.Count; i++)

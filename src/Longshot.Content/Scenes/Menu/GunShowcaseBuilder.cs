@@ -4,6 +4,7 @@ using Longshot.Content.Ui;
 using Longshot.Engine;
 using Longshot.Game.Data;
 using Longshot.Game.Menus;
+using Longshot.Game.Presentation;
 using Longshot.Kit;
 
 namespace Longshot.Content.Scenes.Menu;

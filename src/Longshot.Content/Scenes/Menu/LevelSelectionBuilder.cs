@@ -53,6 +53,7 @@ internal static class LevelSelectionBuilder
         for (var i = 0; i < levels.Count; i++)
         {
             var card = Card(content, levels[i], new Vector2(pad + i * (CardWidth + Gap) + CardWidth * 0.5f, 0f), menu);
+            card.unlockedBy = levels.FirstOrDefault(l => ReferenceEquals(l.nextLevel, levels[i]));
             cards.Add(card.GetComponent<UIRect>()!);
             buttons.Add(card);
         }
@@ -93,8 +94,31 @@ internal static class LevelSelectionBuilder
         levelButton.levelUnlockedSprite = Open;
         levelButton.levelLockedSprite = Locked;
         levelButton.leveNo = number;
+        LockedCover(rect, levelButton);
         levelButton.OnValidate();
         return levelButton;
+    }
+
+    /// <summary>Over a locked card: a dark veil with a padlock that takes the click and answers it with what opens the level.</summary>
+    private static void LockedCover(UIRect card, LevelSelectionBtn levelButton)
+    {
+        var cover = UIRect.Create("LockedCover", card).Stretch();
+        UiBuilder.Image(cover, MenuPalette.Scrim, UiBuilder.ButtonShape);
+        var button = cover.gameObject.AddComponent<Button>();
+        button.Colors = MenuPalette.ButtonTints;
+        var shackle = UiBuilder.Element(cover, "Shackle", new Vector2(0.5f, 0.5f), new Vector2(64f, 72f), new Vector2(0f, 64f));
+        UiBuilder.Image(shackle, MenuPalette.TextMuted, Sprite.Ring(10f), takesPointer: false);
+        var body = UiBuilder.Element(cover, "Lock", new Vector2(0.5f, 0.5f), new Vector2(96f, 74f), new Vector2(0f, 22f));
+        UiBuilder.Image(body, MenuPalette.TextMuted, Sprite.Rounded(8f), takesPointer: false);
+        UiBuilder.Image(UiBuilder.Element(body, "Keyhole", new Vector2(0.5f, 0.5f), new Vector2(14f, 26f)), MenuPalette.Inset, UiBuilder.Pill, takesPointer: false);
+        UiBuilder.Label(UiBuilder.Element(cover, "LockedCaption", new Vector2(0.5f, 0.5f), new Vector2(CardWidth, 40f), new Vector2(0f, -42f)),
+            "LOCKED", 26f, MenuPalette.TextMuted, bold: true).CharacterSpacing = 6f;
+        var note = UiBuilder.Label(UiBuilder.Element(cover, "LockedNote", new Vector2(0.5f, 0.5f), new Vector2(CardWidth - 24f, 64f), new Vector2(0f, -96f)),
+            "", 21f, MenuPalette.Brass, bold: true);
+        levelButton.lockedCover = cover.gameObject;
+        levelButton.lockedCoverButton = button;
+        levelButton.lockedNote = note;
+        cover.gameObject.SetActive(false);
     }
 
     /// <summary>The marker over the next mission: a brass frame with a tag above it.</summary>
@@ -114,6 +138,10 @@ internal static class LevelSelectionBuilder
         EnvironmenName.CloseCombatNight => "TOWN · NIGHT",
         EnvironmenName.FactorySceneDay => "FACTORY · DAY",
         EnvironmenName.FactorySceneNight => "FACTORY · NIGHT",
+        EnvironmenName.MountainVillageDay => "VILLAGE · DAY",
+        EnvironmenName.MountainVillageNight => "VILLAGE · NIGHT",
+        EnvironmenName.HarbourDay => "HARBOUR · DAY",
+        EnvironmenName.HarbourNight => "HARBOUR · NIGHT",
         _ => "",
     };
 }

@@ -3,9 +3,9 @@ using Longshot.Content.Presentation;
 using Longshot.Content.Rewards;
 using Longshot.Content.Ui;
 using Longshot.Engine;
-using Longshot.Game.Presentation;
 using Longshot.Game.BotMatch;
 using Longshot.Game.Menus;
+using Longshot.Game.Presentation;
 
 namespace Longshot.Content.Scenes.Menu;
 
@@ -22,7 +22,7 @@ public static class MainMenueScene
     public static void Build(Scene scene)
     {
         var engine = GameEngine.Current;
-        var assets = MenuAssets.Of(engine);
+        var assets = engine.Required<MenuAssets>();
 
         var system = new GameObject("MenuSystem");
         var main = system.AddComponent<MainMenueController>();
@@ -57,6 +57,7 @@ public static class MainMenueScene
         var autopilot = system.AddComponent<MenuAutopilot>();
         autopilot.screens = screens;
         autopilot.campaignButton = menu.CampaignButton;
+        autopilot.botMatchButton = menu.BotMatchButton;
         autopilot.levelButtons = menu.LevelButtons;
         autopilot.weapons = menu.Weapons;
     }

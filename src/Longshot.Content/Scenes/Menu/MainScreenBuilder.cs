@@ -38,6 +38,7 @@ internal static class MainScreenBuilder
 
         // The bot match is chosen like a level: its entry becomes the selection, then a gun is picked for it.
         var botMatch = ModeButton(column, 1, "BotMatchButton", "BOT MATCH", primary: false);
+        menu.BotMatchButton = botMatch;
         if (menu.Assets.BotMatch is { } mode)
             botMatch.onClick.AddListener(() =>
             {

@@ -4,12 +4,14 @@ using Longshot.Content.Ui;
 using Longshot.Engine;
 using Longshot.Game.BotMatch;
 using Longshot.Game.Menus;
+using Longshot.Game.Presentation;
+using Longshot.Game.Settings;
 
 namespace Longshot.Content.Scenes.Menu;
 
 /// <summary>
 /// The match-making screen that the weapon screen opens for a bot match: both teams' five slots side by side, each
-/// showing a waiting spinner until a player joins it. The menu scene gives it its loading screen.
+/// showing a waiting spinner until a player joins it; the player is in team A's first slot from the start. The menu scene gives it its loading screen.
 /// </summary>
 internal static class MatchMakingScreenBuilder
 {
@@ -31,6 +33,7 @@ internal static class MatchMakingScreenBuilder
         var matchMaking = rect.gameObject.AddComponent<MultiplayerMatchMaking>();
         matchMaking.menuStats = menu.Assets.Selection;
         matchMaking.randNames = BotNames.All;
+        matchMaking.playerName = GameSettings.Of(GameEngine.Current).PlayerName;
         (matchMaking.teamAImages, matchMaking.teamANames) = Team(screen, rect, "TeamA", "TEAM A", BotMatchPalette.TeamA, BotMatchPalette.TeamADark, -1f);
         (matchMaking.teamBImages, matchMaking.teamBNames) = Team(screen, rect, "TeamB", "TEAM B", BotMatchPalette.TeamB, BotMatchPalette.TeamBDark, 1f);
 

@@ -17,6 +17,8 @@ internal sealed class MenuParts(MenuAssets assets, MainMenueController main, Men
     /// <summary>Buttons the autopilot presses, by what they do.</summary>
     public Button? CampaignButton { get; set; }
 
+    public Button? BotMatchButton { get; set; }
+
     public LevelSelectionBtn[] LevelButtons { get; set; } = [];
 
     public GunsSelectionController? Weapons { get; set; }

@@ -3,6 +3,7 @@ using Longshot.Content.Ui;
 using Longshot.Engine;
 using Longshot.Game.Menus;
 using Longshot.Game.Settings;
+using Longshot.Kit;
 
 namespace Longshot.Content.Scenes.Menu;
 
@@ -13,9 +14,9 @@ internal static class OptionsScreenBuilder
     private const float CardHeight = 780f;
     private const float RowHeight = 76f;
     private const float Top = -96f;
-
-    /// <summary>Low enough that every action's key fits on its card above the hint.</summary>
-    private const float BindingRowHeight = 35f;
+    /// <summary>Low enough that every action's binding fits on its card above the hint.</summary>
+    private const float KeyRowHeight = 29f;
+    private const float KeyTop = -84f;
 
     /// <summary>The menu's options screen, under the header; the back button and Esc go back a screen.</summary>
     public static MenueScreen Build(MenuParts menu)
@@ -59,7 +60,7 @@ internal static class OptionsScreenBuilder
         (options.fieldOfView, options.fieldOfViewValue) = SliderRow(controls, 2, "FieldOfView", "FIELD OF VIEW", GameSettings.MinFieldOfView, GameSettings.MaxFieldOfView, true);
         options.invertY = ToggleRow(controls, 3, "InvertY", "INVERT MOUSE Y");
         options.scopeMode = StepperRow(controls, 4, "ScopeMode", "SCOPE BUTTON");
-        options.fullscreen = ToggleRow(controls, 5, "Fullscreen", "FULLSCREEN  (F11)");
+        options.fullscreen = ToggleRow(controls, 5, "Fullscreen", "FULLSCREEN");
         options.frameCap = StepperRow(controls, 6, "FrameCap", "FRAME CAP");
         (options.reticleBrightness, options.reticleBrightnessValue) = SliderRow(controls, 7, "ReticleBrightness", "RETICLE BRIGHTNESS",
             GameSettings.MinReticleBrightness * 100f, 100f, true);
@@ -71,20 +72,19 @@ internal static class OptionsScreenBuilder
         options.killCam = ToggleRow(sound, 3, "KillCam", "KILL CAM");
         options.skipBulletFlight = ToggleRow(sound, 4, "SkipBulletFlight", "SKIP BULLET FLIGHT");
         options.reducedMotion = ToggleRow(sound, 5, "ReducedMotion", "REDUCED MOTION");
-        options.resetButton = MenuWidgets.Secondary(sound, "ResetButton", "RESET TO DEFAULTS", new Vector2(0.5f, 0f), new Vector2(CardWidth - 60f, 76f), new Vector2(0f, 30f));
+        options.missionHints = ToggleRow(sound, 6, "MissionHints", "FIRST-MISSION HINTS");
+        options.difficulty = StepperRow(sound, 7, "Difficulty", "DIFFICULTY");
+        options.resetButton = MenuWidgets.Secondary(sound, "ResetButton", "RESET TO DEFAULTS", new Vector2(0.5f, 0f), new Vector2(CardWidth - 60f, 60f), new Vector2(0f, 12f));
 
-        FixedBinding(keys, 0, "FIRE", "LEFT MOUSE");
-        FixedBinding(keys, 1, "SCOPE", "RIGHT MOUSE");
-        var actions = Enum.GetValues<GameAction>();
-        options.keyBindings = actions.Select((a, i) => BindingRow(keys, i + 2, a, options)).ToArray();
+        options.keyBindings = KeyRows(keys, options);
         UiBuilder.Label(UiBuilder.Element(keys, "Hint", new Vector2(0.5f, 0f), new Vector2(CardWidth - 60f, 30f), new Vector2(0f, 16f)),
-            "Click a key, then press the new one  ·  Esc cancels", 18f, MenuPalette.TextMuted);
+            "Click a binding, then press a key or mouse button  ·  Esc cancels", 18f, MenuPalette.TextMuted);
         return (title, cards);
     }
 
-    private static UIRect Row(UIRect card, int index, string name, string caption, float height = RowHeight)
+    private static UIRect Row(UIRect card, int index, string name, string caption, float height = RowHeight, float top = Top)
     {
-        var row = UiBuilder.Element(card, name + "Row", new Vector2(0f, 1f), new Vector2(CardWidth - 56f, height), new Vector2(28f, Top - index * height));
+        var row = UiBuilder.Element(card, name + "Row", new Vector2(0f, 1f), new Vector2(CardWidth - 56f, height), new Vector2(28f, top - index * height));
         UiBuilder.Label(UiBuilder.Element(row, "Caption", new Vector2(0f, 0.5f), new Vector2(300f, 40f)), caption, 22f, MenuPalette.TextBright, TextAnchor.MiddleLeft, bold: true)
             .CharacterSpacing = 2f;
         return row;
@@ -122,38 +122,36 @@ internal static class OptionsScreenBuilder
         return stepper;
     }
 
-    private static void FixedBinding(UIRect card, int index, string caption, string key)
+    /// <summary>One row per action in the table's order; the weapon slots share one row.</summary>
+    private static KeyBindingButton[] KeyRows(UIRect card, OptionsScreen options)
     {
-        var row = Row(card, index, caption, caption, BindingRowHeight);
-        var chip = UiBuilder.Element(row, "Key", new Vector2(1f, 0.5f), new Vector2(220f, 36f));
-        UiBuilder.Image(chip, MenuPalette.Inset, UiBuilder.ButtonShape, takesPointer: false);
-        UiBuilder.Label(UIRect.Create("Caption", chip).Stretch(), key, 19f, MenuPalette.TextMuted, bold: true);
+        var buttons = new List<KeyBindingButton>();
+        var index = 0;
+        foreach (var entry in ActionTable.All)
+        {
+            if (entry.Action == ActionTable.WeaponSlot(0))
+            {
+                var slots = Row(card, index++, "WeaponSlots", "WEAPONS", KeyRowHeight, KeyTop);
+                for (var i = 0; i < ActionTable.WeaponSlots; i++)
+                    buttons.Add(KeyButton(slots, ActionTable.WeaponSlot(i), options, new Vector2(64f, 28f), new Vector2(-(ActionTable.WeaponSlots - 1 - i) * 72f, 0f)));
+            }
+            if (entry.Action is >= GameAction.WeaponSlot1 and <= GameAction.WeaponSlot4) continue;
+            var row = Row(card, index++, entry.Action.ToString(), entry.Caption, KeyRowHeight, KeyTop);
+            buttons.Add(KeyButton(row, entry.Action, options, new Vector2(220f, 28f), Vector2.Zero));
+        }
+        return buttons.ToArray();
     }
 
-    private static KeyBindingButton BindingRow(UIRect card, int index, GameAction action, OptionsScreen options)
+    private static KeyBindingButton KeyButton(UIRect row, GameAction action, OptionsScreen options, Vector2 size, Vector2 position)
     {
-        var row = Row(card, index, action.ToString(), Words(action), BindingRowHeight);
-        var button = UiBuilder.Button(row, "Key", "", new Vector2(1f, 0.5f), new Vector2(220f, 36f), Vector2.Zero, MenuPalette.Steel, MenuPalette.TextBright);
+        var button = UiBuilder.Button(row, "Key" + action, "", new Vector2(1f, 0.5f), size, position, MenuPalette.Steel, MenuPalette.TextBright);
         var caption = button.transform.Find("Caption")!.gameObject.GetComponent<Text>()!;
-        caption.FontSize = 19f;
-        var binding = row.gameObject.AddComponent<KeyBindingButton>();
+        caption.FontSize = 18f;
+        var binding = button.gameObject.AddComponent<KeyBindingButton>();
         binding.action = action;
         binding.button = button;
         binding.keyText = caption;
         binding.options = options;
         return binding;
-    }
-
-    /// <summary>"ThrowGrenade" → "THROW GRENADE".</summary>
-    private static string Words(GameAction action)
-    {
-        var name = action.ToString();
-        var words = new System.Text.StringBuilder();
-        for (var i = 0; i < name.Length; i++)
-        {
-            if (i > 0 && char.IsUpper(name[i])) words.Append(' ');
-            words.Append(char.ToUpperInvariant(name[i]));
-        }
-        return words.ToString();
     }
 }

@@ -7,7 +7,9 @@ using Longshot.Content.Scenes.Mission.Combat;
 using Longshot.Engine;
 using Longshot.Game.Autoplay;
 using Longshot.Game.Data;
+using Longshot.Game.Menus;
 using Longshot.Game.Mission;
+using Longshot.Game.Presentation;
 using Longshot.Game.Settings;
 using Longshot.Game.Sniper;
 using Longshot.Kit;
@@ -38,7 +40,7 @@ public static class CampaignScene
         var engine = GameEngine.Current;
         var site = MissionSite.FindLoaded(engine)
             ?? throw new InvalidOperationException($"Scene '{scene.Name}' is a mode scene: load an environment scene first, which adds it.");
-        var content = GameContent.Of(engine);
+        var content = engine.Required<GameContent>();
 
         var rig = PlayerRigBuilder.Build(SniperMissionBuilder.RigOptions(site.playerStartPoints[0].Position, content));
         var settings = rig.Root.AddComponent<SettingsApplier>();
@@ -59,7 +61,7 @@ public static class CampaignScene
         placement.playeRotationControl = rig.Look;
 
         // The soldier faces south, towards the sniper positions, wherever it spawns.
-        var soldier = SoldierBuilder.Build(new SoldierOptions { Name = "EnemySoldier", Rotation = EulerAngles3.ToQuaternion(new Vector3(0f, 180f, 0f)), CreateAttack = EnemyRifles.Mixed() });
+        var soldier = SoldierBuilder.Build(new SoldierOptions { Name = "EnemySoldier", Rotation = EulerAngles3.ToQuaternion(new Vector3(0f, 180f, 0f)), CreateAttack = EnemyRifles.Mixed(content.EnemyFire) });
 
         var waveObject = new GameObject("EnemyWaveTemplate");
         waveObject.SetActive(false);
@@ -83,21 +85,39 @@ public static class CampaignScene
             KillCam = sniper.KillCam,
         });
         waves.totalKills = hud.EnemiesLeft;
-        settings.missionInput = hud.Input;
 
-        if (engine.Services.Get<LaunchOptions>() is { Autoplay: true })
-        {
-            AddAutoPlayer(rig, hud.Stats);
-            hud.Input.pauseOnFocusLoss = false;
-        }
+        if (engine.Unique<LaunchOptions>() is not { Autoplay: true }) return;
+        // Started from the menus, the unattended run goes on from mission to mission; started on a level, it ends with it.
+        var campaign = MenuAutopilot.Wanted(engine);
+        AddAutoPlayer(rig, hud.Stats, quitWhenOver: !campaign);
+        hud.Input.pauseOnFocusLoss = false;
+        if (campaign) AddCampaignAutopilot(hud, content, engine.Required<UnattendedSchedule>());
     }
 
-    private static void AddAutoPlayer(PlayerRig rig, WinGameStats results)
+    /// <summary>
+    /// The run from start-up: NEXT MISSION after a win, or MAIN MENU when a bot match is due (the menus then start it).
+    /// </summary>
+    private static void AddCampaignAutopilot(MissionHudWidgets hud, GameContent content, UnattendedSchedule schedule)
+    {
+        hud.Stats.onRewardsPaid.AddListener(schedule.LevelWon);
+        var autopilot = new GameObject("CampaignAutopilot").AddComponent<CampaignAutopilot>();
+        autopilot.selection = content.Selection;
+        autopilot.schedule = schedule;
+        autopilot.nextMission = hud.Results.NextMission;
+        autopilot.home = hud.Results.Home;
+        autopilot.retry = hud.Lose.Restart;
+        autopilot.rateUs = hud.Results.RateUs;
+        autopilot.rateLater = hud.Results.RateLater;
+        autopilot.quitDelay = AutoplayQuitDelay;
+    }
+
+    private static void AddAutoPlayer(PlayerRig rig, WinGameStats results, bool quitWhenOver)
     {
         var autoPlayer = rig.Root.AddComponent<AutoPlayer>();
         autoPlayer.player = rig.Player;
         autoPlayer.look = rig.Look;
         autoPlayer.worldCamera = rig.WorldCamera;
+        autoPlayer.quitWhenOver = quitWhenOver;
         autoPlayer.sway = rig.WorldCamera.gameObject.GetComponent<ScopeSway>();
         autoPlayer.quitDelay = AutoplayQuitDelay;
         // A win is over once the results have counted up and paid, however slowly the frames come.

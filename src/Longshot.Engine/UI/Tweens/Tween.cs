@@ -41,5 +41,5 @@ public static class Tween
 
     public static bool IsTweening(object target) => UiSystem.Current.Tweens.IsTweening(target);
 
-    private static TweenRunner Runner(GameEngine engine) => UiSystem.For(engine).Tweens;
+    private static TweenRunner Runner(GameEngine engine) => engine.Ui.Tweens;
 }

@@ -2,6 +2,8 @@ using System.Numerics;
 using Longshot.Content.Prefabs;
 using Longshot.Content.Ui;
 using Longshot.Engine;
+using Longshot.Game;
+using Longshot.Game.Presentation;
 using Longshot.Game.Sniper;
 using Longshot.Kit;
 
@@ -70,8 +72,8 @@ public static class CombatHudBuilder
     private static AutoAssistController Assists(UIRect root)
     {
         var assists = root.gameObject.AddComponent<AutoAssistController>();
-        var zoom = Toggle(root, "AutoZoom", "AUTO-ZOOM", "F5", new Vector2(28f, -28f), out assists.autoZoomOnImg, out assists.autoZoomOffImg);
-        var fire = Toggle(root, "AutoFire", "AUTO-FIRE", "F6", new Vector2(28f, -96f), out assists.autoFireOnImg, out assists.autoFireOffImg);
+        var zoom = Toggle(root, "AutoZoom", "AUTO-ZOOM", KeyLabel(GameAction.AutoZoom), new Vector2(28f, -28f), out assists.autoZoomOnImg, out assists.autoZoomOffImg);
+        var fire = Toggle(root, "AutoFire", "AUTO-FIRE", KeyLabel(GameAction.AutoFire), new Vector2(28f, -96f), out assists.autoFireOnImg, out assists.autoFireOffImg);
         zoom.onClick.AddListener(assists.OnAutoZoomToggled);
         fire.onClick.AddListener(assists.OnAutoFireToggled);
         // The stored settings reach the assists' flags through the toggles' events.
@@ -83,6 +85,8 @@ public static class CombatHudBuilder
         keys.assists = assists;
         return assists;
     }
+
+    private static string KeyLabel(GameAction action) => GameEngine.Current.Settings.Binding(action).Label.ToUpperInvariant();
 
     /// <summary>A toggle button at the top left: its caption, its key and an ON or OFF lamp.</summary>
     private static Button Toggle(UIRect root, string name, string caption, string key, Vector2 topLeft, out GameObject? onImage, out GameObject? offImage)

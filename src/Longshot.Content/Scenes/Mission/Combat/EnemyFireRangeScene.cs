@@ -4,6 +4,7 @@ using Longshot.Content.Prefabs.EnemyFire;
 using Longshot.Content.Ui;
 using Longshot.Engine;
 using Longshot.Game.Ai;
+using Longshot.Game.Presentation;
 using Longshot.Kit;
 
 namespace Longshot.Content.Scenes.Mission.Combat;
@@ -25,7 +26,7 @@ public static class EnemyFireRangeScene
         WorldParts.Solid(world, "Wall", new Vector3(0f, 0.35f, 8f), new Vector3(10f, 0.7f, 0.5f), new Color(0.62f, 0.61f, 0.58f)).gameObject.Tag = "Concrete";
         WorldParts.Solid(world, "Crate", new Vector3(-1.6f, 0.5f, 12f), new Vector3(1f, 1f, 1f), new Color(0.5f, 0.35f, 0.2f)).gameObject.Tag = "Wood";
 
-        var content = GameContent.Of(GameEngine.Current);
+        var content = GameEngine.Current.Required<GameContent>();
         var rig = PlayerRigBuilder.Build(SniperMissionBuilder.RigOptions(Vector3.Zero, content));
         var mission = SniperMissionBuilder.Build(rig, content.Selection);
         mission.Hud.Assists.defaultAutoFire = false;
@@ -33,8 +34,9 @@ public static class EnemyFireRangeScene
         var readout = health.gameObject.AddComponent<HealthReadout>();
         readout.label = UiBuilder.Label(health, "HEALTH 100", 34f, Color.White, TextAnchor.MiddleLeft, bold: true);
 
-        Soldier("HitScanSoldier", new Vector3(-3f, 0f, 16f), EnemyRifles.HitScan);
-        Soldier("BulletSoldier", new Vector3(3.5f, 0f, 21f), EnemyRifles.Bullets);
+        var mix = GameEngine.Current.Required<GameContent>().EnemyFire;
+        Soldier("HitScanSoldier", new Vector3(-3f, 0f, 16f), EnemyRifles.HitScan(mix));
+        Soldier("BulletSoldier", new Vector3(3.5f, 0f, 21f), EnemyRifles.Bullets(mix));
     }
 
     private static void Soldier(string name, Vector3 position, Func<GameObject, IEnemyAttack> weapon)

@@ -1,14 +1,17 @@
 using System.Numerics;
 using Longshot.Content.Prefabs;
 using Longshot.Content.Prefabs.EnemyFire;
-using Longshot.Content.Prefabs.KillCam;
 using Longshot.Content.Prefabs.Guns;
+using Longshot.Content.Prefabs.KillCam;
 using Longshot.Content.Ui;
 using Longshot.Engine;
+using Longshot.Game;
 using Longshot.Game.Data;
 using Longshot.Game.Mission;
+using Longshot.Game.Presentation;
 using Longshot.Game.Settings;
 using Longshot.Game.Sniper;
+using Longshot.Kit;
 
 namespace Longshot.Content.Scenes.Mission.Combat;
 
@@ -39,7 +42,6 @@ public static class SniperMissionBuilder
         carrier.menueStats = selection;
         carrier.weaponHolder = rig.Holder;
         var killCam = BulletCameraRigBuilder.Build(rig);
-        killCam.pauseKey = GameSettings.Of(engine).Binding(GameAction.Pause);
         var pool = ImpactPoolBuilder.Build(rig.Root.GetComponent<CapsuleCollider>());
         var hud = CombatHudBuilder.Build(rig, killCam);
         var (sway, scope) = Scope(rig, killCam);
@@ -89,7 +91,6 @@ public static class SniperMissionBuilder
         {
             settings.sway = sway;
             settings.scope = display;
-            settings.killCam = killCam;
         }
         return (sway, display);
     }

@@ -1,0 +1,34 @@
+using Longshot.Engine;
+using Longshot.Game;
+using Longshot.Game.Settings;
+
+namespace Longshot.Content;
+
+/// <summary>
+/// How the host builds the running game, every system in one place. The engine makes its own systems in frame
+/// order: physics (fixed steps), the UI with its tweens (before the updates and after the late updates), the audio
+/// and render models. Then come the kit's (combatants, virtual cameras, damage indicators, one-shot audio, hook
+/// slots, controls), the game's (settings, scene requests, assist switches) and the content's (the loaded content,
+/// the menus' view of it, the launch options, the fullscreen shortcut, every scene by name). Platform services (window, links, adverts,
+/// reachability) are the host's own and are registered by it.
+/// </summary>
+public static class GameComposition
+{
+    public static void AddSystems(GameEngine engine, GameContent content, LaunchOptions options)
+    {
+        GameSystems.AddTo(engine);
+        engine.Register(content);
+        engine.Register(new MenuAssets(content));
+        engine.Register(options);
+        engine.AddSystem(new FullscreenShortcut(engine));
+        SceneCatalog.Register(engine);
+    }
+
+    /// <summary>A whole game on a fresh engine: what tests and benchmarks start from.</summary>
+    public static GameEngine Build(GameContent content, LaunchOptions? options = null, IPreferenceStore? prefs = null, int seed = 1)
+    {
+        var engine = new GameEngine(prefs, seed);
+        AddSystems(engine, content, options ?? new LaunchOptions { Seed = seed });
+        return engine;
+    }
+}

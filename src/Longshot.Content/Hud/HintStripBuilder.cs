@@ -1,0 +1,47 @@
+using System.Numerics;
+using Longshot.Content.Ui;
+using Longshot.Engine;
+using Longshot.Game.Data;
+using Longshot.Game.Mission;
+using Longshot.Game.Settings;
+using Longshot.Kit;
+
+namespace Longshot.Content.Hud;
+
+/// <summary>The first mission's hint strip above the health and rounds: one key and one word per control to learn.</summary>
+internal static class HintStripBuilder
+{
+    private static readonly Vector2 StepSize = new(214f, 60f);
+    private const float Gap = 14f;
+
+    public static HintStrip Build(UIRect gameplay, PlayerController player, MenueSelectionStats selection)
+    {
+        var settings = GameSettings.Of(GameEngine.Current);
+        string Label(GameAction action) => settings.Binding(action).Label.ToUpperInvariant();
+        (string Key, string Word)[] steps =
+        [
+            (Label(GameAction.Scope), "SCOPE"),
+            ("WHEEL", "ZOOM"),
+            (Label(GameAction.Fire), "FIRE"),
+            (Label(GameAction.Reload), "RELOAD"),
+            (Label(GameAction.HoldBreath), "BREATH"),
+        ];
+        var width = steps.Length * StepSize.X + (steps.Length - 1) * Gap;
+        var strip = UiBuilder.Element(gameplay, "HintStrip", new Vector2(0.5f, 0f), new Vector2(width, StepSize.Y), new Vector2(0f, 170f));
+        var hints = strip.gameObject.AddComponent<HintStrip>();
+        hints.player = player;
+        hints.selection = selection;
+        hints.strip = strip.gameObject;
+        hints.stepWidgets = new GameObject[steps.Length];
+        for (var i = 0; i < steps.Length; i++)
+        {
+            var step = HudWidgets.Glass(strip, "Hint" + (HintStep)i, new Vector2(0f, 0.5f), StepSize, new Vector2(i * (StepSize.X + Gap), 0f));
+            var cap = HudWidgets.KeyCap(step, steps[i].Key, new Vector2(0f, 0.5f), new Vector2(12f, 0f));
+            var left = 12f + cap.SizeDelta.X + 10f;
+            HudWidgets.Label(UiBuilder.Element(step, "Word", new Vector2(0f, 0.5f), new Vector2(StepSize.X - left - 8f, 40f), new Vector2(left, 0f)),
+                steps[i].Word, 19f, HudPalette.Text, TextAnchor.MiddleLeft, bold: true, spacing: 1f);
+            hints.stepWidgets[i] = step.gameObject;
+        }
+        return hints;
+    }
+}
