@@ -1,3 +1,4 @@
+using Longshot.Content.Scenes.Menu;
 using Longshot.Engine;
 using Longshot.Game;
 using Longshot.Game.Data;
@@ -74,10 +75,18 @@ internal static class MissionHudWiring
     /// <summary>OPTIONS opens the options in place of the pause card; their back button or the pause key brings the card back.</summary>
     private static void WireOptions(PausePanel pause, MissionInput input)
     {
-        pause.Options.onClick.AddListener(() => pause.OptionsScreen.SetActive(true));
-        input.overPause = pause.OptionsScreen;
         var card = pause.Root.AddComponent<HideBehindPanels>();
         card.target = pause.Card;
-        card.panels = [pause.OptionsScreen];
+        pause.Options.onClick.AddListener(() =>
+        {
+            // Built the first time it is asked for: it is the HUD's largest screen, and most missions never open it.
+            if (input.overPause is null)
+            {
+                input.overPause = OptionsScreenBuilder.BuildOverPause(pause.Root.GetComponent<UIRect>()!);
+                card.panels = [input.overPause];
+                Canvas.ForceUpdateCanvases();
+            }
+            input.overPause.SetActive(true);
+        });
     }
 }

@@ -10,7 +10,7 @@ internal static class PanelBuilders
 {
     public const string KilledReason = "You were killed";
 
-    /// <summary>The pause card with its buttons, and the options screen that its OPTIONS button opens over it.</summary>
+    /// <summary>The pause card with its buttons; OPTIONS opens the options screen over it (see <see cref="MissionHudWiring"/>).</summary>
     public static PausePanel Pause(UIRect canvas, MissionHudKeys keys)
     {
         var panel = HudWidgets.HiddenPanel(canvas, "PausePanel");
@@ -26,12 +26,7 @@ internal static class PanelBuilders
         var options = HudWidgets.PanelButton(card, "Options", "OPTIONS", new Vector2(0.5f, 1f), new Vector2(0f, -296f), main: false, width: 420f);
         var restart = HudWidgets.PanelButton(card, "Restart", "RESTART", new Vector2(0.5f, 1f), new Vector2(0f, -392f), main: false, width: 420f);
         var home = HudWidgets.PanelButton(card, "Home", "MAIN MENU", new Vector2(0.5f, 1f), new Vector2(0f, -488f), main: false, width: 420f);
-        var optionsScreen = Scenes.Menu.OptionsScreenBuilder.BuildOverPause(panel);
-        return new PausePanel
-        {
-            Root = panel.gameObject, Card = card.gameObject, Resume = resume, Options = options, Restart = restart, Home = home,
-            OptionsScreen = optionsScreen,
-        };
+        return new PausePanel { Root = panel.gameObject, Card = card.gameObject, Resume = resume, Options = options, Restart = restart, Home = home };
     }
 
     public static LosePanel Lose(UIRect canvas)

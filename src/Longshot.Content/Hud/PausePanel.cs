@@ -2,7 +2,7 @@ using Longshot.Engine;
 
 namespace Longshot.Content.Hud;
 
-/// <summary>The pause panel: its card and buttons, and the options screen opened over it in place of the card.</summary>
+/// <summary>The pause panel: its card and buttons.</summary>
 public sealed class PausePanel
 {
     public required GameObject Root { get; init; }
@@ -11,5 +11,4 @@ public sealed class PausePanel
     public required Button Options { get; init; }
     public required Button Restart { get; init; }
     public required Button Home { get; init; }
-    public required GameObject OptionsScreen { get; init; }
 }

@@ -81,7 +81,6 @@ public class PauseOptionsTests
         Start(mode);
         Press(Key.Escape);
         Assert.True(Hud.IsPaused);
-        Assert.False(OptionsScreen.ActiveSelf);
 
         Click(Find("PausePanel/Card/Options"));
         Assert.True(OptionsScreen.ActiveSelf);

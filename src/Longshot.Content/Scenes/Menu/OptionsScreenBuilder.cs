@@ -31,16 +31,17 @@ internal static class OptionsScreenBuilder
     }
 
     /// <summary>
-    /// The same screen over a mission's pause panel, hidden until opened. It stands still while it shows (the
-    /// game is paused, so nothing slides); its back button closes it.
+    /// The same screen over a mission's pause panel, hidden until opened; it may be built during play. It stands
+    /// still while it shows (the game is paused, so nothing slides); its back button closes it.
     /// </summary>
     public static GameObject BuildOverPause(UIRect panel)
     {
         var rect = UIRect.Create("OptionsScreen", panel).Stretch();
+        // Hidden while it is put together: built during play, its parts wake only once every field is set.
+        rect.gameObject.SetActive(false);
         UiBuilder.Backdrop(rect);
         MenuWidgets.BackArrow(rect).onClick.AddListener(() => rect.gameObject.SetActive(false));
         Layout(rect);
-        rect.gameObject.SetActive(false);
         return rect.gameObject;
     }
 
