@@ -14,9 +14,9 @@ public class KillShotReplayTests : IDisposable
 
     /// <summary>Plays <paramref name="level"/> unattended at uneven frame lengths, as a window's frames come, until
     /// <paramref name="kills"/> kill shots are kept; the last one's file.</summary>
-    private (string File, KillShotOutcome Kill, SceneRun Run) RecordAKill(int level, int seed, int kills = 1)
+    private (string File, KillShotOutcome Kill, SceneRun Run) RecordAKill(int level, int seed, int kills = 1, bool pad = false)
     {
-        var options = new LaunchOptions { Autoplay = true, Headless = true, Seed = seed, Level = level, DataDirectory = _folder.Path };
+        var options = new LaunchOptions { Autoplay = true, AutoplayPad = pad, Headless = true, Seed = seed, Level = level, DataDirectory = _folder.Path };
         var run = new SceneRun(options: options);
         run.Engine.MakeCurrent();
         var content = run.Engine.Required<GameContent>();
@@ -35,12 +35,13 @@ public class KillShotReplayTests : IDisposable
         new(ReplayFile.Read(file, ReplayBuild.Stamp), GameContent.Load(ContentFixture.ContentRoot), host ?? new LaunchOptions { Headless = true });
 
     [Theory]
-    [InlineData(1, 5, 1)]
-    [InlineData(3, 11, 4)]
-    [InlineData(5, 2, 6)]
-    public void AReplayedKillShotEndsWithTheSameSoldierBodyPartAndFrame(int level, int seed, int kills)
+    [InlineData(1, 5, 1, false)]
+    [InlineData(3, 11, 4, false)]
+    [InlineData(5, 2, 6, false)]
+    [InlineData(2, 9, 3, true)]
+    public void AReplayedKillShotEndsWithTheSameSoldierBodyPartAndFrame(int level, int seed, int kills, bool pad)
     {
-        var (file, kill, _) = RecordAKill(level, seed, kills);
+        var (file, kill, _) = RecordAKill(level, seed, kills, pad);
 
         var session = Play(file);
         session.RunToEnd();

@@ -41,6 +41,7 @@ public sealed class ReplaySession
         var options = host with
         {
             Autoplay = replay.Autoplay,
+            AutoplayPad = replay.AutoplayPad,
             Level = replay.StartedInPlay && campaign ? replay.LevelNo : null,
             Match = replay.StartedInPlay && !campaign,
             Scene = null, Screen = null, Gun = null, Seed = replay.Seed,

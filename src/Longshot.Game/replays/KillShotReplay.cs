@@ -24,6 +24,7 @@ public sealed class KillShotReplay
     public ClockReading Clocks { get; init; }
     public IReadOnlyDictionary<string, PreferenceValue> Progress { get; init; } = new Dictionary<string, PreferenceValue>();
     public bool Autoplay { get; init; }
+    public bool AutoplayPad { get; init; }
     public bool StartedInPlay { get; init; }
     public bool CanAutoShoot { get; init; }
     public bool CanAutoZoom { get; init; }

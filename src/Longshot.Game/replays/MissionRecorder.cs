@@ -133,6 +133,7 @@ public sealed class MissionRecorder : IEngineSystem
             Clocks = _clocks,
             Progress = _progress,
             Autoplay = options?.Autoplay ?? false,
+            AutoplayPad = options?.AutoplayPad ?? false,
             StartedInPlay = options?.StartsInPlay ?? false,
             CanAutoShoot = _canAutoShoot,
             CanAutoZoom = _canAutoZoom,

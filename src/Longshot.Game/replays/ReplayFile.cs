@@ -95,6 +95,7 @@ public static class ReplayFile
                 else w.Write(value.Text ?? "");
             }
             w.Write(r.Autoplay);
+            w.Write(r.AutoplayPad);
             w.Write(r.StartedInPlay);
             w.Write(r.CanAutoShoot);
             w.Write(r.CanAutoZoom);
@@ -137,6 +138,7 @@ public static class ReplayFile
             };
         }
         var autoplay = r.ReadBoolean();
+        var autoplayPad = r.ReadBoolean();
         var startedInPlay = r.ReadBoolean();
         var canAutoShoot = r.ReadBoolean();
         var canAutoZoom = r.ReadBoolean();
@@ -153,7 +155,7 @@ public static class ReplayFile
         return new KillShotReplay
         {
             RecordedAt = recordedAt, LevelNo = levelNo, Mode = mode, Scene = scene, Gun = gun, Distance = distance, Headshot = headshot,
-            Seed = seed, Clocks = clocks, Progress = progress, Autoplay = autoplay, StartedInPlay = startedInPlay,
+            Seed = seed, Clocks = clocks, Progress = progress, Autoplay = autoplay, AutoplayPad = autoplayPad, StartedInPlay = startedInPlay,
             CanAutoShoot = canAutoShoot, CanAutoZoom = canAutoZoom, UserDirectedZoom = userDirectedZoom,
             Prime = prime, Frames = frames, ShotFrame = shotFrame, Kill = kill,
         };
@@ -186,10 +188,17 @@ public static class ReplayFile
         w.Write(s.Wheel);
         WriteVector(w, s.ScreenSize);
         w.Write(s.Focused);
+        w.Write(s.PadButtons);
+        w.Write(s.PadConnected);
+        WriteVector(w, s.LeftStick);
+        WriteVector(w, s.RightStick);
+        w.Write(s.LeftTrigger);
+        w.Write(s.RightTrigger);
     }
 
     private static InputSample ReadSample(BinaryReader r) => new(
-        r.ReadSingle(), r.ReadUInt64(), r.ReadByte(), ReadVector2(r), ReadVector2(r), r.ReadSingle(), ReadVector2(r), r.ReadBoolean());
+        r.ReadSingle(), r.ReadUInt64(), r.ReadByte(), ReadVector2(r), ReadVector2(r), r.ReadSingle(), ReadVector2(r), r.ReadBoolean(),
+        r.ReadUInt32(), r.ReadBoolean(), ReadVector2(r), ReadVector2(r), r.ReadSingle(), r.ReadSingle());
 
     private static void WriteVector(BinaryWriter w, Vector2 v)
     {

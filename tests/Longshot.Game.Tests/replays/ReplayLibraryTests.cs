@@ -23,7 +23,8 @@ public class ReplayLibraryTests : IDisposable
         Seed = 77, Clocks = new ClockReading(12, 13, 11, 700, 1f, 0.02f, false, 0.004, at),
         Progress = new Dictionary<string, PreferenceValue> { ["Gold"] = PreferenceValue.Of(250), ["Sensitivity"] = PreferenceValue.Of(0.7f), ["Name"] = PreferenceValue.Of("x") },
         Prime = new InputSample(0.016f, 1UL << 5, 1, Vector2.One, new Vector2(640, 360), 0f, new Vector2(1280, 720), true),
-        Frames = Enumerable.Range(0, frames).Select(i => new InputSample(0.016f + i * 1e-4f, (ulong)i, (byte)(i % 3), new Vector2(i, -i), new Vector2(640, 360), i % 5, new Vector2(1280, 720), i % 7 != 0)).ToArray(),
+        Frames = Enumerable.Range(0, frames).Select(i => new InputSample(0.016f + i * 1e-4f, (ulong)i, (byte)(i % 3), new Vector2(i, -i), new Vector2(640, 360), i % 5, new Vector2(1280, 720), i % 7 != 0,
+            (uint)(i * 3), i % 2 == 0, new Vector2(0.1f * (i % 10), -0.5f), new Vector2(0f, 0.02f * i), (i % 4) / 4f, 1f)).ToArray(),
         ShotFrame = frames - 10,
         Kill = new KillShotOutcome("EnemySoldier(Clone)", new Vector3(1.5f, 0f, 80f), "Head", frames - 1),
     };

@@ -82,14 +82,14 @@ public static class CampaignScene
             LevelEnded = waves.onLevelEnd,
             Selection = content.Selection,
             Wallet = content.Wallet,
+            KillCam = sniper.KillCam,
         });
         waves.totalKills = hud.EnemiesLeft;
-        hud.Canvas.GetComponent<HideBehindPanels>()!.killCam = sniper.KillCam;
 
         if (engine.Unique<LaunchOptions>() is not { Autoplay: true }) return;
         // Started from the menus, the unattended run goes on from mission to mission; started on a level, it ends with it.
         var campaign = MenuAutopilot.Wanted(engine);
-        AddAutoPlayer(rig, hud.Stats, quitWhenOver: !campaign);
+        AddAutoPlayer(rig, hud.Stats, quitWhenOver: !campaign, usePad: engine.Unique<LaunchOptions>() is { AutoplayPad: true });
         hud.Input.pauseOnFocusLoss = false;
         if (campaign) AddCampaignAutopilot(hud, content, engine.Required<UnattendedSchedule>());
     }
@@ -111,9 +111,10 @@ public static class CampaignScene
         autopilot.quitDelay = AutoplayQuitDelay;
     }
 
-    private static void AddAutoPlayer(PlayerRig rig, WinGameStats results, bool quitWhenOver)
+    private static void AddAutoPlayer(PlayerRig rig, WinGameStats results, bool quitWhenOver, bool usePad)
     {
         var autoPlayer = rig.Root.AddComponent<AutoPlayer>();
+        autoPlayer.usePad = usePad;
         autoPlayer.player = rig.Player;
         autoPlayer.look = rig.Look;
         autoPlayer.worldCamera = rig.WorldCamera;
