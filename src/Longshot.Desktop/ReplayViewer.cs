@@ -54,6 +54,12 @@ internal sealed class ReplayViewer(RaylibWindow window, RaylibRenderer renderer,
             if (ending) break;
             cap.Wait();
         }
+        // The key that left is let go before the game behind gets the window back, so the menu does not take it as its own "back".
+        while (!window.ShouldClose && (ViewerControls.IsHeld(Key.Escape) || ViewerControls.IsHeld(Key.Enter)))
+        {
+            renderer.Render(engine);
+            cap.Wait();
+        }
         engine.AudioWorld.Backend = SilentAudio.Instance;
         return !window.ShouldClose && !stopRequested();
     }

@@ -11,6 +11,8 @@ public static class ViewerControls
 {
     public static bool WasPressed(Key key) => IsKeyPressed(KeyMap.ToRaylib(key));
 
+    public static bool IsHeld(Key key) => IsKeyDown(KeyMap.ToRaylib(key));
+
     /// <summary>Lines of text in a dark strip along the bottom of the window.</summary>
     public static void DrawBanner(int width, int height, string top, string bottom)
     {

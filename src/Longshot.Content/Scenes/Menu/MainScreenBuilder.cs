@@ -30,6 +30,11 @@ internal static class MainScreenBuilder
         UiBuilder.Label(UiBuilder.Element(title, "Brief", new Vector2(0f, 1f), new Vector2(760f, 90f), new Vector2(0f, -250f)),
             "One shot, one kill. Clear each mission to unlock the next, earn coins and diamonds, and kit out your armory.",
             26f, MenuPalette.TextMuted, TextAnchor.UpperLeft);
+        // Watching kill shots again and practising sit under the brief, apart from the column of modes.
+        var practice = UiBuilder.Element(title, "Practice", new Vector2(0f, 1f), ButtonSize, new Vector2(0f, -380f));
+        SideButton(practice, 0, "ReplaysButton", "REPLAYS").onClick.AddListener(() => menu.Screens.OpenNewScreen(MenueScreenType.ReplaysScreen));
+        SideButton(practice, 1, "PracticeButton", "PRACTICE RANGE").onClick.AddListener(() =>
+            RangeEntry.Open(GameEngine.Current, menu.Assets.Selection, menu.Assets.Guns));
         MenuWidgets.Slides(screen, title, new Vector2(-MenuWidgets.SlideIn, 0f));
 
         var column = UiBuilder.Element(rect, "Modes", new Vector2(1f, 0.5f), new Vector2(ButtonSize.X, 5 * ButtonSize.Y + 4 * ButtonGap), new Vector2(-140f, -30f));
@@ -51,9 +56,6 @@ internal static class MainScreenBuilder
         ModeButton(column, 2, "ShopButton", "SHOP", primary: false).onClick.AddListener(() => menu.Screens.OpenNewScreen(MenueScreenType.ShopScreen));
         ModeButton(column, 3, "OptionsButton", "OPTIONS", primary: false).onClick.AddListener(() => menu.Screens.OpenNewScreen(MenueScreenType.OptionsScreen));
         ModeButton(column, 4, "ExitButton", "EXIT", primary: false).onClick.AddListener(() => menu.Screens.exitScreen.Alive()?.SetActive(true));
-        ExtraButton(column, 5, 0, "ReplaysButton", "REPLAYS").onClick.AddListener(() => menu.Screens.OpenNewScreen(MenueScreenType.ReplaysScreen));
-        ExtraButton(column, 5, 1, "PracticeButton", "PRACTICE RANGE").onClick.AddListener(() =>
-            RangeEntry.Open(GameEngine.Current, menu.Assets.Selection, menu.Assets.Guns));
         MenuWidgets.Slides(screen, column, new Vector2(MenuWidgets.SlideIn, 0f));
 
         // A damaged progress file was set aside at start-up: the player is told here, where they look first.
@@ -71,13 +73,9 @@ internal static class MainScreenBuilder
 
     public const string SavingFooter = "Progress is saved as you play  ·  Esc goes back";
 
-    /// <summary>A half-width button in row <paramref name="index"/> of the column, on the left (0) or the right (1).</summary>
-    private static Button ExtraButton(UIRect column, int index, int side, string name, string caption)
-    {
-        var width = (ButtonSize.X - ButtonGap) / 2f;
-        var position = new Vector2((side == 0 ? -1f : 1f) * (width + ButtonGap) / 2f, -index * (ButtonSize.Y + ButtonGap));
-        return MenuWidgets.Secondary(column, name, caption, new Vector2(0.5f, 1f), new Vector2(width, ButtonSize.Y), position);
-    }
+    /// <summary>A half-width button of <paramref name="row"/>, on the left (0) or the right (1).</summary>
+    private static Button SideButton(UIRect row, int side, string name, string caption) =>
+        MenuWidgets.Secondary(row, name, caption, new Vector2(side, 0.5f), new Vector2((ButtonSize.X - ButtonGap) / 2f, ButtonSize.Y), Vector2.Zero);
 
     private static Button ModeButton(UIRect column, int index, string name, string caption, bool primary)
     {

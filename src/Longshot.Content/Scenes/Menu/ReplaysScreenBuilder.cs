@@ -9,7 +9,7 @@ namespace Longshot.Content.Scenes.Menu;
 internal static class ReplaysScreenBuilder
 {
     private const int Rows = 8;
-    private const float RowHeight = 74f;
+    private const float RowHeight = 70f;
     private static readonly Vector2 CardSize = new(1400f, 140f + Rows * RowHeight);
 
     public static MenueScreen Build(MenuParts menu)
@@ -20,7 +20,7 @@ internal static class ReplaysScreenBuilder
         MenuWidgets.Slides(screen, MenuWidgets.Title(rect, "REPLAYS", "Your latest kill shots, watched again through the bullet camera."),
             new Vector2(-MenuWidgets.SlideIn, 0f));
 
-        var card = MenuWidgets.Panel(rect, "KillShots", new Vector2(0.5f, 0.5f), CardSize, new Vector2(0f, -70f), "KILL SHOTS");
+        var card = MenuWidgets.Panel(rect, "KillShots", new Vector2(0.5f, 0.5f), CardSize, new Vector2(0f, -110f), "KILL SHOTS");
         var list = rect.gameObject.AddComponent<ReplaysScreen>();
         var texts = new Text[Rows];
         var buttons = new Button[Rows];

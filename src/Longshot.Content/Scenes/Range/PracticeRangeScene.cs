@@ -42,7 +42,6 @@ public static class PracticeRangeScene
         EnvironmentLighting.Day.Apply(WorldParts.Group(null, "Lighting"));
         var world = WorldParts.Group(null, "Range");
         WorldParts.Solid(world, "Ground", new Vector3(0f, -0.5f, 270f), new Vector3(160f, 1f, 620f), Grass).gameObject.Tag = "Dirt";
-        WorldParts.Solid(world, "Bench", new Vector3(0f, 0.45f, 1.2f), new Vector3(2.4f, 0.9f, 0.8f), Post).gameObject.Tag = "Wood";
         WorldParts.Solid(world, "Berm", new Vector3(0f, 6f, 560f), new Vector3(160f, 12f, 8f), Berm).gameObject.Tag = "Dirt";
 
         var rig = PlayerRigBuilder.Build(SniperMissionBuilder.RigOptions(Vector3.Zero, content));

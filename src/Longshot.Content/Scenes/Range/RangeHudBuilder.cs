@@ -8,7 +8,7 @@ using Longshot.Game.Range;
 namespace Longshot.Content.Scenes.Range;
 
 /// <summary>
-/// The range's HUD: a distance board over each target, and at the lower left a card with a picture of the face
+/// The range's HUD: a distance board over each target, and at the top right, clear of the scope's readouts, a card with a picture of the face
 /// showing the current group, the last hit's readout and the group's size; a line says how to leave.
 /// </summary>
 internal static class RangeHudBuilder
@@ -42,7 +42,7 @@ internal static class RangeHudBuilder
         follow.labels = labels;
         follow.anchors = anchors;
 
-        var card = UiBuilder.Element(canvas.Rect, "Readout", Vector2.Zero, new Vector2(760f, FaceView + 40f), new Vector2(28f, 120f));
+        var card = UiBuilder.Element(canvas.Rect, "Readout", Vector2.One, new Vector2(900f, FaceView + 40f), new Vector2(-28f, -28f));
         UiBuilder.Image(card, MenuPalette.Panel, UiBuilder.Card, takesPointer: false);
         var face = UiBuilder.Element(card, "Face", new Vector2(0f, 0.5f), new Vector2(FaceView, FaceView), new Vector2(20f, 0f));
         UiBuilder.Image(face, new Color(0.93f, 0.92f, 0.86f), takesPointer: false);
@@ -59,9 +59,9 @@ internal static class RangeHudBuilder
         var score = canvas.gameObject.AddComponent<RangeScore>();
         score.faceView = face;
         score.groupDots = dots;
-        score.hitText = UiBuilder.Label(UiBuilder.Element(card, "LastHit", new Vector2(0f, 1f), new Vector2(520f, 70f), new Vector2(FaceView + 44f, -30f)),
+        score.hitText = UiBuilder.Label(UiBuilder.Element(card, "LastHit", new Vector2(0f, 1f), new Vector2(660f, 70f), new Vector2(FaceView + 44f, -30f)),
             "FIRE AT A TARGET", 24f, MenuPalette.TextBright, TextAnchor.MiddleLeft, bold: true);
-        score.groupText = UiBuilder.Label(UiBuilder.Element(card, "Group", new Vector2(0f, 1f), new Vector2(520f, 60f), new Vector2(FaceView + 44f, -110f)),
+        score.groupText = UiBuilder.Label(UiBuilder.Element(card, "Group", new Vector2(0f, 1f), new Vector2(660f, 60f), new Vector2(FaceView + 44f, -110f)),
             "GROUP  the last " + RangeScore.GroupSize + " hits on one target", 22f, MenuPalette.Brass, TextAnchor.MiddleLeft);
         UiBuilder.Label(UiBuilder.Element(card, "Leave", new Vector2(0f, 0f), new Vector2(520f, 40f), new Vector2(FaceView + 44f, 18f)),
             "PRACTICE RANGE  ·  Esc leaves", 18f, MenuPalette.TextMuted, TextAnchor.MiddleLeft);
