@@ -1,5 +1,7 @@
 using Longshot.Engine;
 using Longshot.Game;
+using Longshot.Game.Career;
+using Longshot.Game.Data;
 using Longshot.Game.Settings;
 
 namespace Longshot.Content;
@@ -20,8 +22,18 @@ public static class GameComposition
         engine.Register(content);
         engine.Register(new MenuAssets(content));
         engine.Register(options);
+        if (options.DataDirectory.Length > 0) AddCareerRecord(engine, content, options.DataDirectory);
         engine.AddSystem(new FullscreenShortcut(engine));
         SceneCatalog.Register(engine);
+    }
+
+    /// <summary>The career journal and ledger in the data folder, the ledger first brought up to the stored balances.</summary>
+    public static CareerRecord AddCareerRecord(GameEngine engine, GameContent content, string folder)
+    {
+        var record = new CareerRecord(folder, engine.Log) { Selection = content.Selection };
+        engine.Register(record);
+        record.Reconcile(currency => engine.Prefs.GetInt(PreferenceKeys.Balance(currency)));
+        return record;
     }
 
     /// <summary>A whole game on a fresh engine: what tests and benchmarks start from.</summary>

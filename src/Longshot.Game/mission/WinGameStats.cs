@@ -1,5 +1,6 @@
 using System.Collections;
 using Longshot.Engine;
+using Longshot.Game.Career;
 using Longshot.Game.Data;
 
 namespace Longshot.Game.Mission;
@@ -59,8 +60,9 @@ public sealed class WinGameStats : Component
         level.SetLevelHasPlayed();
         level.nextLevel?.UnlockLevel();
         if (playerWallet is null) Log.Error($"{gameObject.Name}: no wallet to pay {diamonds} diamonds and {level.goldReward} coins into");
-        playerWallet?.AddCash(diamonds);
-        playerWallet?.AddCoins(level.goldReward);
+        playerWallet?.AddCash(level.levelEndReward, LedgerReason.MissionReward);
+        playerWallet?.AddCash(headshots, LedgerReason.Headshots);
+        playerWallet?.AddCoins(level.goldReward, LedgerReason.MissionReward);
         Log.Info($"Mission rewards paid: {diamonds} diamonds, {level.goldReward} coins");
 
         missionRewardOb?.SetActive(true);
@@ -114,7 +116,7 @@ public sealed class WinGameStats : Component
         _doubled = true;
         var diamonds = level.levelEndReward + HeadshotReward();
         Write(totalCashRewardTxt, diamonds * 2L);
-        playerWallet?.AddCash(diamonds);
+        playerWallet?.AddCash(diamonds, LedgerReason.DoubleReward);
         Log.Info("Reward Doubled");
         Invoke(nameof(DisableDoubleReward), DoubleRewardPanelDelay);
     }
