@@ -6,7 +6,7 @@ using Longshot.Game.Presentation;
 
 namespace Longshot.Content.Scenes.Menu;
 
-/// <summary>The root screen: the game's title, and the column of mode, shop, options and exit buttons.</summary>
+/// <summary>The root screen: the game's title, and the column of mode, shop, options, career and exit buttons.</summary>
 internal static class MainScreenBuilder
 {
     private static readonly Vector2 ButtonSize = new(600f, 96f);
@@ -31,7 +31,7 @@ internal static class MainScreenBuilder
             26f, MenuPalette.TextMuted, TextAnchor.UpperLeft);
         MenuWidgets.Slides(screen, title, new Vector2(-MenuWidgets.SlideIn, 0f));
 
-        var column = UiBuilder.Element(rect, "Modes", new Vector2(1f, 0.5f), new Vector2(ButtonSize.X, 5 * ButtonSize.Y + 4 * ButtonGap), new Vector2(-140f, -30f));
+        var column = UiBuilder.Element(rect, "Modes", new Vector2(1f, 0.5f), new Vector2(ButtonSize.X, 6 * ButtonSize.Y + 5 * ButtonGap), new Vector2(-140f, -30f));
         var campaign = ModeButton(column, 0, "CampaignButton", "CAMPAIGN", primary: true);
         campaign.onClick.AddListener(() => menu.Screens.OpenNewScreen(MenueScreenType.LevelSelectionScreen));
         menu.CampaignButton = campaign;
@@ -49,7 +49,8 @@ internal static class MainScreenBuilder
 
         ModeButton(column, 2, "ShopButton", "SHOP", primary: false).onClick.AddListener(() => menu.Screens.OpenNewScreen(MenueScreenType.ShopScreen));
         ModeButton(column, 3, "OptionsButton", "OPTIONS", primary: false).onClick.AddListener(() => menu.Screens.OpenNewScreen(MenueScreenType.OptionsScreen));
-        ModeButton(column, 4, "ExitButton", "EXIT", primary: false).onClick.AddListener(() => menu.Screens.exitScreen.Alive()?.SetActive(true));
+        ModeButton(column, 4, "CareerButton", "CAREER", primary: false).onClick.AddListener(() => menu.Screens.OpenNewScreen(MenueScreenType.CareerScreen));
+        ModeButton(column, 5, "ExitButton", "EXIT", primary: false).onClick.AddListener(() => menu.Screens.exitScreen.Alive()?.SetActive(true));
         MenuWidgets.Slides(screen, column, new Vector2(MenuWidgets.SlideIn, 0f));
 
         // A damaged progress file was set aside at start-up: the player is told here, where they look first.
