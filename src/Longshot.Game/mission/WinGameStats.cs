@@ -1,6 +1,7 @@
 using System.Collections;
 using Longshot.Engine;
 using Longshot.Game.Career;
+using Longshot.Game.Challenge;
 using Longshot.Game.Data;
 
 namespace Longshot.Game.Mission;
@@ -57,12 +58,21 @@ public sealed class WinGameStats : Component
         var diamonds = level.levelEndReward + headshots;
         // Everything the win earns is written in this one frame, so it reaches the disk in one save before anything
         // is counted: a quit at any moment of the count-up keeps the win, the unlock and the rewards.
-        level.SetLevelHasPlayed();
-        level.nextLevel?.UnlockLevel();
+        var reward = LedgerReason.MissionReward;
+        if (level is DailyChallengeLevel { challenge: { } challenge })
+        {
+            RecordChallengeScore(challenge.Date);
+            reward = LedgerReason.ChallengeReward;
+        }
+        else
+        {
+            level.SetLevelHasPlayed();
+            level.nextLevel?.UnlockLevel();
+        }
         if (playerWallet is null) Log.Error($"{gameObject.Name}: no wallet to pay {diamonds} diamonds and {level.goldReward} coins into");
-        playerWallet?.AddCash(level.levelEndReward, LedgerReason.MissionReward);
+        playerWallet?.AddCash(level.levelEndReward, reward);
         playerWallet?.AddCash(headshots, LedgerReason.Headshots);
-        playerWallet?.AddCoins(level.goldReward, LedgerReason.MissionReward);
+        playerWallet?.AddCoins(level.goldReward, reward);
         Log.Info($"Mission rewards paid: {diamonds} diamonds, {level.goldReward} coins");
 
         missionRewardOb?.SetActive(true);
@@ -147,6 +157,16 @@ public sealed class WinGameStats : Component
             return;
         }
         opener.Open(link);
+    }
+
+    /// <summary>The challenge's score from the mission's time, accuracy and headshots, kept when it is the day's best.</summary>
+    private void RecordChallengeScore(DateOnly date)
+    {
+        var manager = GameManagerController.instance;
+        var score = ChallengeScore.Of(date, manager is null ? 0f : Time.Elapsed - manager.startTime,
+            manager?.shotsFired ?? 0, manager?.shotsLanded ?? 0, manager?.totalHeadShots ?? 0);
+        var best = Engine.Unique<ChallengeTable>()?.Submit(score) == true;
+        Log.Info($"Daily challenge {date:yyyy-MM-dd} won: {score.Summary()}{(best ? ", the day's best" : "")}");
     }
 
     private static int HeadshotReward() => GameManagerController.instance?.GetHeadShotsReward() ?? 0;

@@ -59,6 +59,8 @@ public class PlayerGun : Gun
     /// </summary>
     protected override bool OnCharacterHit(RaycastHit hit, BodyPartDamage bodyPart, Vector3 direction)
     {
+        // A shot the day's challenge rule forbids strikes but does no harm.
+        if (GameManagerController.instance is { } manager && !manager.RuleAllows(bodyPart.bodyType == HitBodyType.Head, IsScoped)) return false;
         if (weaponType != WeaponType.Sniper) return base.OnCharacterHit(hit, bodyPart, direction);
         var hitPoints = bodyPart.RemainingHitPoints;
         if (KillShotsAllowed && damageAmount >= hitPoints && hitPoints >= 1f)
@@ -109,7 +111,6 @@ public class PlayerGun : Gun
     {
         var killShot = _shotBecameKillShot;
         _shotBecameKillShot = false;
-        if (Engine.Unique<CareerRecord>() is not { } record) return;
         var target = ShotTarget.Nothing;
         var kill = killShot;
         if (struck && hit.collider is { } collider)
@@ -121,6 +122,12 @@ public class PlayerGun : Gun
                 kill |= part.Character is { } character && character.hitPoints <= 0f;
             }
         }
+        if (GameManagerController.instance is { } manager)
+        {
+            manager.shotsFired++;
+            if (target is ShotTarget.Body or ShotTarget.Head) manager.shotsLanded++;
+        }
+        if (Engine.Unique<CareerRecord>() is not { } record) return;
         var scoped = IsScoped;
         record.RecordShot(new ShotRecord(record.UtcNow, record.MissionLabel(), EnumText.Of<WeaponName>(weaponName), scoped,
             scoped ? Magnification : 1f, struck ? hit.distance : 0f, target, kill, target == ShotTarget.Head, killShot));
