@@ -35,5 +35,5 @@ public readonly record struct ChallengeScore(DateOnly Date, int Points, float Se
     }
 
     public string Summary() => string.Create(CultureInfo.InvariantCulture,
-        $"{Points} points  ({Seconds:0} s, {Accuracy:0}% accuracy, {Headshots} headshots)");
+        $"{Points} points  ({Seconds:0} s, {Accuracy:0}% accuracy, {Headshots} {(Headshots == 1 ? "headshot" : "headshots")})");
 }

@@ -26,8 +26,11 @@ public sealed class GameManagerController : Component, IHeadshotCounter
     [NotCloned] public int shotsFired;
     [NotCloned] public int shotsLanded;
 
-    /// <summary>Game seconds at the mission's start.</summary>
-    [NotCloned] public float startTime;
+    /// <summary>The play clock at the mission's start: real seconds, pauses left out, slow motion counted as lived.</summary>
+    [NotCloned] public double startPlayTime;
+
+    /// <summary>Real seconds played since the mission started.</summary>
+    public float PlayedSeconds => (float)(Engine.Time.PlayElapsedPrecise - startPlayTime);
 
     /// <summary>The registered manager of the running engine; absent once it was destroyed (its scene unloaded).</summary>
     public static GameManagerController? instance => GameEngine.CurrentUnique<GameManagerController>();
@@ -42,7 +45,7 @@ public sealed class GameManagerController : Component, IHeadshotCounter
 
     protected override void Start()
     {
-        startTime = Time.Elapsed;
+        startPlayTime = Engine.Time.PlayElapsedPrecise;
         if (mainCamera is not null) mainCameraDefaultFar = mainCamera.farClipPlane;
         if (weaponCamera is not null) weaponCameraDefaultFar = weaponCamera.farClipPlane;
     }

@@ -163,7 +163,7 @@ public sealed class WinGameStats : Component
     private void RecordChallengeScore(DateOnly date)
     {
         var manager = GameManagerController.instance;
-        var score = ChallengeScore.Of(date, manager is null ? 0f : Time.Elapsed - manager.startTime,
+        var score = ChallengeScore.Of(date, manager?.PlayedSeconds ?? 0f,
             manager?.shotsFired ?? 0, manager?.shotsLanded ?? 0, manager?.totalHeadShots ?? 0);
         var best = Engine.Unique<ChallengeTable>()?.Submit(score) == true;
         Log.Info($"Daily challenge {date:yyyy-MM-dd} won: {score.Summary()}{(best ? ", the day's best" : "")}");
