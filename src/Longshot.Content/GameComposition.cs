@@ -11,7 +11,8 @@ namespace Longshot.Content;
 /// order: physics (fixed steps), the UI with its tweens (before the updates and after the late updates), the audio
 /// and render models. Then come the kit's (combatants, virtual cameras, damage indicators, one-shot audio, hook
 /// slots, controls), the game's (settings, scene requests, assist switches) and the content's (the loaded content,
-/// the menus' view of it, the launch options, the fullscreen shortcut, every scene by name). Platform services (window, links, adverts,
+/// the menus' view of it, the launch options, the career record when there is a data folder, the fullscreen
+/// shortcut, every scene by name). Platform services (window, links, adverts,
 /// reachability) are the host's own and are registered by it.
 /// </summary>
 public static class GameComposition

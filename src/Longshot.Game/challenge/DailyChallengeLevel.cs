@@ -15,4 +15,7 @@ public sealed class DailyChallengeLevel : LevelDataFile
     public SoldierFireMix? fireMix;
 
     public ChallengeRule Rule => challenge?.Rule ?? ChallengeRule.Standard;
+
+    public override string Caption() =>
+        challenge is null ? "DAILY CHALLENGE" : $"DAILY CHALLENGE  ·  {challenge.Date.ToString("d MMM", System.Globalization.CultureInfo.InvariantCulture).ToUpperInvariant()}";
 }

@@ -96,7 +96,8 @@ public sealed class WinGameStats : Component
         yield return new WaitForSeconds(TotalsPause);
 
         buttonsPanel?.SetActive(true);
-        if (level.levelNo % 3 == 0) LookForRateUsPanel();
+        // The rating is asked on every third campaign level, not in a daily challenge.
+        if (level.levelNo % 3 == 0 && level is not DailyChallengeLevel) LookForRateUsPanel();
         if (CheckInternet()) doubleRewardPanel?.SetActive(true);
         onRewardsPaid.Invoke();
     }
