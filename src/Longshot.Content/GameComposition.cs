@@ -31,7 +31,7 @@ public static class GameComposition
     /// <summary>The career journal and ledger in the data folder, the ledger first brought up to the stored balances.</summary>
     public static CareerRecord AddCareerRecord(GameEngine engine, GameContent content, string folder)
     {
-        var record = new CareerRecord(folder, engine.Log) { Selection = content.Selection };
+        var record = new CareerRecord(folder, engine.Log, () => engine.Time.Now.ToUniversalTime()) { Selection = content.Selection };
         engine.Register(record);
         record.Reconcile(currency => engine.Prefs.GetInt(PreferenceKeys.Balance(currency)));
         return record;

@@ -82,7 +82,7 @@ internal static class MainScreenBuilder
     /// <summary>Today's challenge under the title: what it asks, the day's best and the days before, and its PLAY button.</summary>
     private static void ChallengeCard(MenueScreen screen, UIRect rect, MenuParts menu)
     {
-        var level = LevelStart.ChallengeLevel(GameEngine.Current.Required<GameContent>(), DateOnly.FromDateTime(DateTime.Now));
+        var level = LevelStart.ChallengeLevel(GameEngine.Current.Required<GameContent>(), DateOnly.FromDateTime(GameEngine.Current.Time.Now));
         var card = MenuWidgets.Panel(rect, "DailyChallenge", new Vector2(0f, 0f), new Vector2(1000f, 230f), new Vector2(140f, 90f));
         var shown = card.gameObject.AddComponent<DailyChallengeCard>();
         shown.challenge = level.challenge;
