@@ -15,7 +15,9 @@ public class StopSignalTests
     {
         using var data = new TempFolder();
         using var game = GameProcess.Start(["--level", "1", "--headless", "--data-dir", data.Path]);
-        game.WaitForOutput("Longshot starting");
+        // The mission is under way once its gun is in hand; half a second on (many frames headless) its assists
+        // have written their defaults, so the signal has progress to save.
+        game.WaitForOutput("Carrying ");
         Thread.Sleep(500);
 
         Assert.Equal(0, kill(game.Id, signal));

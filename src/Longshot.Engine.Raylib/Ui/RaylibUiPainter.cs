@@ -30,10 +30,16 @@ public sealed class RaylibUiPainter : IDisposable
     /// <summary>What could not be loaded (missing fonts fall back to the built-in one); empty when all is well.</summary>
     public string LoadProblems => (_fonts.Problems + _textures.Problems).Trim();
 
+    /// <summary>
+    /// Starts the CPU part of <see cref="Load"/> (rasterising the fonts) on workers, so it can run while the window
+    /// opens; optional.
+    /// </summary>
+    public void Prepare(string? contentDirectory = null) => _fonts.Prepare(Path.Combine(ContentRoot(contentDirectory), "fonts"));
+
     /// <summary>Loads the fonts from content/fonts and the pictures from content/ui under <paramref name="contentDirectory"/> (the program's content folder by default).</summary>
     public void Load(string? contentDirectory = null)
     {
-        var root = contentDirectory ?? Path.Combine(AppContext.BaseDirectory, "content");
+        var root = ContentRoot(contentDirectory);
         _fonts.Load(Path.Combine(root, "fonts"));
         _textures.Load(Path.Combine(root, "ui"));
     }
@@ -50,6 +56,8 @@ public sealed class RaylibUiPainter : IDisposable
     }
 
     public void Dispose() => Unload();
+
+    private static string ContentRoot(string? contentDirectory) => contentDirectory ?? Path.Combine(AppContext.BaseDirectory, "content");
 
     public void Unload()
     {
