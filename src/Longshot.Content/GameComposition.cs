@@ -34,6 +34,7 @@ public static class GameComposition
         var record = new CareerRecord(folder, engine.Log, () => engine.Time.Now.ToUniversalTime()) { Selection = content.Selection };
         engine.Register(record);
         record.Reconcile(currency => engine.Prefs.GetInt(PreferenceKeys.Balance(currency)));
+        record.Open();
         return record;
     }
 

@@ -37,7 +37,7 @@ public sealed class AppendOnlyLog : IDisposable
     public void Append(ReadOnlySpan<char> line)
     {
         if (line.Length > MaxLineChars) throw new ArgumentException($"A line of {Path} may hold {MaxLineChars} characters, not {line.Length}.");
-        var stream = Open();
+        var stream = OpenStream();
         if (_lines >= MaxLines) stream = Roll();
         var count = Encoding.UTF8.GetBytes(line, _bytes);
         _bytes[count++] = (byte)'\n';
@@ -61,7 +61,10 @@ public sealed class AppendOnlyLog : IDisposable
         _stream = null;
     }
 
-    private FileStream Open()
+    /// <summary>Opens the file for appending now, so the first line costs no more than the others.</summary>
+    public void Open() => OpenStream();
+
+    private FileStream OpenStream()
     {
         if (_stream is not null) return _stream;
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
@@ -79,7 +82,7 @@ public sealed class AppendOnlyLog : IDisposable
         _stream!.Dispose();
         _stream = null;
         File.Move(Path, OldPath, overwrite: true);
-        return Open();
+        return OpenStream();
     }
 
     private static int CountLines(FileStream stream, out bool endsCut)

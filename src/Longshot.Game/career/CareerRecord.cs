@@ -46,6 +46,22 @@ public sealed class CareerRecord : IDisposable
 
     public DateTime UtcNow => _utcNow();
 
+    /// <summary>Opens both files before play, so a mission's first shot opens nothing.</summary>
+    public void Open()
+    {
+        foreach (var log in new[] { Journal, Ledger })
+        {
+            try
+            {
+                log.Open();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _log.Error($"The career record {log.Path} could not be opened: {e.Message}");
+            }
+        }
+    }
+
     public void RecordShot(in ShotRecord shot)
     {
         shot.WriteTo(_line);
