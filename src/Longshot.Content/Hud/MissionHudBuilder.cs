@@ -32,7 +32,7 @@ public static class MissionHudBuilder
         var loading = PanelBuilders.Loading();
 
         var (hud, kills, medics, exits) = MissionHudWiring.Wire(canvas, input, gameplay, badges, pause, loading, setup.Player,
-            setup.Selection, setup.MedicKitHealth, results.Root, [results.Root, lose.Root]);
+            setup.Selection, setup.MedicKitHealth, results.Root, [results.Root, lose.Root], setup.KillCam);
         hud.loosePanel = lose.Root;
         lose.Restart.onClick.AddListener(exits.RestartMission);
         lose.Home.onClick.AddListener(exits.Home);

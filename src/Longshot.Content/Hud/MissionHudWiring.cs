@@ -1,3 +1,4 @@
+using Longshot.Content.Scenes.Menu;
 using Longshot.Engine;
 using Longshot.Game;
 using Longshot.Game.Data;
@@ -5,6 +6,7 @@ using Longshot.Game.Menus;
 using Longshot.Game.Mission;
 using Longshot.Game.Presentation;
 using Longshot.Game.Settings;
+using Longshot.Game.Sniper;
 using Longshot.Kit;
 
 namespace Longshot.Content.Hud;
@@ -26,11 +28,12 @@ internal static class MissionHudWiring
 
     /// <summary>
     /// Hands the widgets to a new HUD controller. <paramref name="winPanel"/> is the panel that ends the mode in
-    /// success; the gameplay HUD hides while any of <paramref name="endPanels"/> shows.
+    /// success; the gameplay HUD hides while any of <paramref name="endPanels"/> shows, and while
+    /// <paramref name="killCam"/> films a bullet.
     /// </summary>
     public static Wired Wire(Canvas canvas, MissionInput input, GameplayHud gameplay, KillEffect[] badges, PausePanel pause,
         GameObject loading, PlayerController player, MenueSelectionStats? selection, float medicKitHealth,
-        GameObject? winPanel, GameObject[] endPanels)
+        GameObject? winPanel, GameObject[] endPanels, SlowMoBulletController? killCam)
     {
         var hud = canvas.gameObject.AddComponent<GamePlayUIController>();
         hud.healthBarImage = gameplay.HealthBar;
@@ -56,6 +59,7 @@ internal static class MissionHudWiring
         var hide = canvas.gameObject.AddComponent<HideBehindPanels>();
         hide.target = gameplay.Group.gameObject;
         hide.panels = endPanels;
+        hide.killCam = killCam;
 
         var exits = canvas.gameObject.AddComponent<MissionExitButtons>();
         exits.menueStats = selection;
@@ -64,6 +68,25 @@ internal static class MissionHudWiring
         pause.Resume.onClick.AddListener(() => hud.ShowPausePanel(false));
         pause.Restart.onClick.AddListener(exits.RestartMission);
         pause.Home.onClick.AddListener(exits.Home);
+        WireOptions(pause, input);
         return new Wired(hud, kills, medics, exits);
+    }
+
+    /// <summary>OPTIONS opens the options in place of the pause card; their back button or the pause key brings the card back.</summary>
+    private static void WireOptions(PausePanel pause, MissionInput input)
+    {
+        var card = pause.Root.AddComponent<HideBehindPanels>();
+        card.target = pause.Card;
+        pause.Options.onClick.AddListener(() =>
+        {
+            // Built the first time it is asked for: it is the HUD's largest screen, and most missions never open it.
+            if (input.overPause is null)
+            {
+                input.overPause = OptionsScreenBuilder.BuildOverPause(pause.Root.GetComponent<UIRect>()!);
+                card.panels = [input.overPause];
+                Canvas.ForceUpdateCanvases();
+            }
+            input.overPause.SetActive(true);
+        });
     }
 }

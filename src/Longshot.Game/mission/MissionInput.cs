@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Game.Menus;
 using Longshot.Kit;
 
 namespace Longshot.Game.Mission;
@@ -36,6 +37,12 @@ public sealed class MissionInput : Component
         RestControls(panelUp);
     }
 
+    // After the updates, so that a key being rebound on the screen over the pause keeps its Esc to itself.
+    protected override void LateUpdate()
+    {
+        if (hud is { IsPaused: true } && overPause is { ActiveSelf: true } && Engine.Controls.Take(GameAction.Pause)) overPause.SetActive(false);
+    }
+
     protected override void OnDisable()
     {
         if (GameEngine.HasCurrent) Input.CursorLocked = false;
@@ -53,12 +60,9 @@ public sealed class MissionInput : Component
             hud.ShowPausePanel(true);
             return;
         }
+        // The screen over the pause is left to the late update, after a key being rebound there took its press.
+        if (hud.IsPaused && overPause is { ActiveSelf: true }) return;
         if (!Engine.Controls.Take(GameAction.Pause)) return;
-        if (hud.IsPaused && overPause is { ActiveSelf: true })
-        {
-            overPause.SetActive(false);
-            return;
-        }
         hud.ShowPausePanel(!hud.IsPaused);
     }
 

@@ -18,16 +18,40 @@ internal static class OptionsScreenBuilder
     private const float KeyRowHeight = 29f;
     private const float KeyTop = -84f;
 
+    /// <summary>The menu's options screen, under the header; the back button and Esc go back a screen.</summary>
     public static MenueScreen Build(MenuParts menu)
     {
         var screen = MenuWidgets.Screen(menu.Root, "OptionsScreen", MenueScreenType.OptionsScreen);
         var rect = screen.GetComponent<UIRect>()!;
         MenuWidgets.Back(rect, menu.Screens);
-        MenuWidgets.Slides(screen, MenuWidgets.Title(rect, "OPTIONS", "Changes are saved at once."), new Vector2(-MenuWidgets.SlideIn, 0f));
+        var (title, cards) = Layout(rect);
+        MenuWidgets.Slides(screen, title, new Vector2(-MenuWidgets.SlideIn, 0f));
+        MenuWidgets.Slides(screen, cards, new Vector2(0f, -MenuWidgets.SlideIn));
+        return screen;
+    }
+
+    /// <summary>
+    /// The same screen over a mission's pause panel, hidden until opened; it may be built during play. It stands
+    /// still while it shows (the game is paused, so nothing slides); its back button closes it.
+    /// </summary>
+    public static GameObject BuildOverPause(UIRect panel)
+    {
+        var rect = UIRect.Create("OptionsScreen", panel).Stretch();
+        // Hidden while it is put together: built during play, its parts wake only once every field is set.
+        rect.gameObject.SetActive(false);
+        UiBuilder.Backdrop(rect);
+        MenuWidgets.BackArrow(rect).onClick.AddListener(() => rect.gameObject.SetActive(false));
+        Layout(rect);
+        return rect.gameObject;
+    }
+
+    /// <summary>The title and the three cards with their controls, handed to a new <see cref="OptionsScreen"/> on <paramref name="rect"/>.</summary>
+    private static (UIRect Title, UIRect Cards) Layout(UIRect rect)
+    {
+        var title = MenuWidgets.Title(rect, "OPTIONS", "Changes are saved at once.");
         var options = rect.gameObject.AddComponent<OptionsScreen>();
 
         var cards = UiBuilder.Element(rect, "Cards", new Vector2(0.5f, 0f), new Vector2(CardWidth * 3f + 60f, CardHeight), new Vector2(0f, 40f));
-        MenuWidgets.Slides(screen, cards, new Vector2(0f, -MenuWidgets.SlideIn));
         var controls = MenuWidgets.Panel(cards, "ControlsCard", new Vector2(0f, 0.5f), new Vector2(CardWidth, CardHeight), Vector2.Zero, "CONTROLS & DISPLAY");
         var sound = MenuWidgets.Panel(cards, "SoundCard", new Vector2(0.5f, 0.5f), new Vector2(CardWidth, CardHeight), Vector2.Zero, "SOUND & KILL SHOT");
         var keys = MenuWidgets.Panel(cards, "KeysCard", new Vector2(1f, 0.5f), new Vector2(CardWidth, CardHeight), Vector2.Zero, "KEY BINDINGS");
@@ -56,7 +80,7 @@ internal static class OptionsScreenBuilder
         options.keyBindings = KeyRows(keys, options);
         UiBuilder.Label(UiBuilder.Element(keys, "Hint", new Vector2(0.5f, 0f), new Vector2(CardWidth - 60f, 30f), new Vector2(0f, 16f)),
             "Click a binding, then press a key or mouse button  ·  Esc cancels", 18f, MenuPalette.TextMuted);
-        return screen;
+        return (title, cards);
     }
 
     private static UIRect Row(UIRect card, int index, string name, string caption, float height = RowHeight, float top = Top)

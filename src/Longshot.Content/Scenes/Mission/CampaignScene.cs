@@ -85,9 +85,9 @@ public static class CampaignScene
             LevelEnded = waves.onLevelEnd,
             Selection = content.Selection,
             Wallet = content.Wallet,
+            KillCam = sniper.KillCam,
         });
         waves.totalKills = hud.EnemiesLeft;
-        hud.Canvas.GetComponent<HideBehindPanels>()!.killCam = sniper.KillCam;
 
         if (engine.Unique<LaunchOptions>() is not { Autoplay: true }) return;
         // Started from the menus, the unattended run goes on from mission to mission; started on a level, it ends with it.
