@@ -33,6 +33,7 @@ internal sealed class CommandLine
     };
     private readonly Option<string?> _gun = new("--gun") { Description = "Carry this gun, by its weapon name (such as AK47), instead of the equipped one", HelpName = "NAME" };
     private readonly Option<bool> _autoplay = new("--autoplay") { Description = "Let a built-in player aim and fire" };
+    private readonly Option<bool> _autoplayPad = new("--autoplay-pad") { Description = "As --autoplay, with the built-in player's missions played on a scripted game pad instead of the mouse and keys" };
     private readonly Option<int?> _frames = new("--frames") { Description = "Quit after this many frames", HelpName = "N" };
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save the last frame as PNG", HelpName = "FILE" };
     private readonly Option<int?> _screenshotEvery = new("--screenshot-every") { Description = "Also save a numbered PNG every N frames beside --screenshot's file", HelpName = "N" };
@@ -45,7 +46,7 @@ internal sealed class CommandLine
     public CommandLine()
     {
         Root = new RootCommand("Longshot: a first-person sniper shooter.");
-        foreach (var option in new Option[] { _dataDir, _seed, _width, _height, _fullscreen, _scene, _screen, _level, _match, _challenge, _gun, _autoplay, _frames, _screenshot, _screenshotEvery, _headless, _bench, _log, _renderScale, _fpsCap })
+        foreach (var option in new Option[] { _dataDir, _seed, _width, _height, _fullscreen, _scene, _screen, _level, _match, _challenge, _gun, _autoplay, _autoplayPad, _frames, _screenshot, _screenshotEvery, _headless, _bench, _log, _renderScale, _fpsCap })
             Root.Add(option);
         Bound(_seed, int.MinValue, int.MaxValue);
         Bound(_width, RaylibWindow.MinWidth, RaylibWindow.MaxSide);
@@ -96,7 +97,8 @@ internal sealed class CommandLine
         Match = result.GetValue(_match),
         Challenge = ChallengeDate(result),
         Gun = result.GetValue(_gun),
-        Autoplay = result.GetValue(_autoplay),
+        Autoplay = result.GetValue(_autoplay) || result.GetValue(_autoplayPad),
+        AutoplayPad = result.GetValue(_autoplayPad),
         Frames = result.GetValue(_frames),
         Screenshot = result.GetValue(_screenshot),
         ScreenshotEvery = result.GetValue(_screenshotEvery),

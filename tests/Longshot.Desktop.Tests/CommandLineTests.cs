@@ -6,7 +6,7 @@ public class CommandLineTests
 {
     private static readonly string[] Options =
     {
-        "--data-dir", "--seed", "--width", "--height", "--fullscreen", "--scene", "--screen", "--level", "--match", "--challenge", "--gun", "--autoplay", "--frames",
+        "--data-dir", "--seed", "--width", "--height", "--fullscreen", "--scene", "--screen", "--level", "--match", "--challenge", "--gun", "--autoplay", "--autoplay-pad", "--frames",
         "--screenshot", "--screenshot-every", "--headless", "--bench", "--log", "--fps-cap", "--help",
     };
 

@@ -21,12 +21,12 @@ public static class MissionHudBuilder
 
     public static MissionHudWidgets Build(MissionHudSetup setup)
     {
-        var (canvas, input, keys) = MissionHudWiring.Begin("MissionHud");
+        var (canvas, input) = MissionHudWiring.Begin("MissionHud");
         var root = canvas.Rect;
 
-        var gameplay = GameplayHudBuilder.Build(root, setup.Player, keys);
+        var gameplay = GameplayHudBuilder.Build(root, setup.Player);
         var badges = KillBadgesBuilder.Build(gameplay.KillBadgeSlot);
-        var pause = PanelBuilders.Pause(root, keys);
+        var pause = PanelBuilders.Pause(root);
         var lose = PanelBuilders.Lose(root);
         var results = ResultsPanelBuilder.Build(root, LevelCaption(setup));
         var loading = PanelBuilders.Loading();

@@ -12,16 +12,16 @@ using Longshot.Kit;
 namespace Longshot.Content.Hud;
 
 /// <summary>
-/// What every mode scene's HUD shares: the canvas with the mission's keys, and the wiring of the gameplay HUD,
+/// What every mode scene's HUD shares: the canvas with the mission's input, and the wiring of the gameplay HUD,
 /// kill badges, medic kits, pause panel and ways out to the HUD controller. Each mode adds its own end panels.
 /// </summary>
 internal static class MissionHudWiring
 {
-    public static (Canvas Canvas, MissionInput Input, MissionHudKeys Keys) Begin(string canvasName)
+    public static (Canvas Canvas, MissionInput Input) Begin(string canvasName)
     {
         var canvas = Canvas.Create(canvasName, MissionHudBuilder.SortingOrder);
         var input = canvas.gameObject.AddComponent<MissionInput>();
-        return (canvas, input, MissionHudKeys.From(GameEngine.Current.Settings));
+        return (canvas, input);
     }
 
     public sealed record Wired(GamePlayUIController Hud, KillEffectController Kills, MedicationController Medics, MissionExitButtons Exits);

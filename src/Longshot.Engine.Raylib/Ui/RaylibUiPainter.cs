@@ -53,6 +53,18 @@ public sealed class RaylibUiPainter : IDisposable
         for (var i = 0; i < canvases.Count; i++)
             if (canvases[i].GetComponent<UIRect>() is { } root) DrawElement(root, 1f);
         _scissor.Reset();
+        DrawPadFocus(ui.PadFocus);
+    }
+
+    /// <summary>A bright frame around the widget the pad's focus is on, above everything, so a player on the couch sees it.</summary>
+    private static void DrawPadFocus(Selectable? focus)
+    {
+        if (focus?.GetComponent<UIRect>() is not { } rect) return;
+        var box = rect.ScreenRect;
+        const float margin = 5f;
+        var frame = new Rectangle(box.X - margin, box.Y - margin, box.Width + 2f * margin, box.Height + 2f * margin);
+        var roundness = MathF.Min(1f, 24f / MathF.Max(1f, MathF.Min(frame.Width, frame.Height)));
+        Raylib_cs.Raylib.DrawRectangleRoundedLinesEx(frame, roundness, 8, 3f, new RlColor(255, 214, 110, 255));
     }
 
     public void Dispose() => Unload();

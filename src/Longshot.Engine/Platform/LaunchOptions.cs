@@ -43,6 +43,9 @@ public sealed record LaunchOptions
     /// <summary>A built-in player aims and fires through the same input path a person uses.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>The built-in player plays its missions with a game pad (scripted, no device needed) instead of the mouse and keys.</summary>
+    public bool AutoplayPad { get; init; }
+
     /// <summary>Quit after this many frames.</summary>
     public int? Frames { get; init; }
 

@@ -7,7 +7,7 @@ namespace Longshot.Game.Mission;
 /// <summary>
 /// The mission's desktop controls beside the kit's: the pause action pauses and resumes in the frame it goes
 /// down, in every phase (a kill shot's flight and aftermath, the level's finish included); losing the window's
-/// focus pauses too. The medic-kit action presses the medic-kit button. The cursor is locked for mouse look
+/// focus pauses too, and so does the pad being pulled out (its player has nothing left to play with). The medic-kit action presses the medic-kit button. The cursor is locked for mouse look
 /// only while the mission is played; with a panel up (pause, win, lose) it is free for the panel's buttons and the
 /// player's look and weapons rest, so moving to a button neither turns the view nor fires.
 /// </summary>
@@ -55,7 +55,7 @@ public sealed class MissionInput : Component
         var focusLost = _wasFocused && !focused;
         _wasFocused = focused;
         if (hud.IsEndPanelShown) return;
-        if (focusLost && pauseOnFocusLoss && !hud.IsPaused)
+        if (((focusLost && pauseOnFocusLoss) || Engine.Input.PadUnplugged) && !hud.IsPaused)
         {
             hud.ShowPausePanel(true);
             return;

@@ -28,20 +28,20 @@ public static class MultiplayerHudBuilder
     public static MatchResults Build(MultiplayerUI hud, PlayerController player, MenueSelectionStats selection,
         int targetDeaths, SlowMoBulletController? killCam, bool pauseOnFocusLoss)
     {
-        var (canvas, input, keys) = MissionHudWiring.Begin("MultiplayerHud");
+        var (canvas, input) = MissionHudWiring.Begin("MultiplayerHud");
         input.pauseOnFocusLoss = pauseOnFocusLoss;
         var root = canvas.Rect;
 
         // Later widgets are drawn over earlier ones: the tallies come after the gameplay HUD and the match's panels,
         // so the score stays readable over them; the pause panel and the loading screen cover everything.
-        var gameplay = GameplayHudBuilder.Build(root, player, keys);
+        var gameplay = GameplayHudBuilder.Build(root, player);
         gameplay.EnemiesLeft.transform.Parent!.gameObject.SetActive(false);
         var badges = KillBadgesBuilder.Build(gameplay.KillBadgeSlot);
         var results = MatchEndPanelBuilder.Build(root, hud);
         RespawnPanel(root, hud);
         MatchStarting(root, hud);
         var scoreboard = Scoreboard(root, hud, targetDeaths);
-        var pause = PanelBuilders.Pause(root, keys);
+        var pause = PanelBuilders.Pause(root);
         var loading = PanelBuilders.Loading();
 
         // The match's end panel stands in for the mission's win panel, so the cursor is freed and the controls rest

@@ -12,8 +12,9 @@ internal static class OptionsScreenBuilder
 {
     private const float CardWidth = 580f;
     private const float CardHeight = 780f;
-    private const float RowHeight = 76f;
-    private const float Top = -96f;
+    /// <summary>Low enough that the controls card holds the pad's rows below the mouse's.</summary>
+    private const float RowHeight = 62f;
+    private const float Top = -90f;
     /// <summary>Low enough that every action's binding fits on its card above the hint.</summary>
     private const float KeyRowHeight = 29f;
     private const float KeyTop = -84f;
@@ -54,7 +55,7 @@ internal static class OptionsScreenBuilder
         var cards = UiBuilder.Element(rect, "Cards", new Vector2(0.5f, 0f), new Vector2(CardWidth * 3f + 60f, CardHeight), new Vector2(0f, 40f));
         var controls = MenuWidgets.Panel(cards, "ControlsCard", new Vector2(0f, 0.5f), new Vector2(CardWidth, CardHeight), Vector2.Zero, "CONTROLS & DISPLAY");
         var sound = MenuWidgets.Panel(cards, "SoundCard", new Vector2(0.5f, 0.5f), new Vector2(CardWidth, CardHeight), Vector2.Zero, "SOUND & KILL SHOT");
-        var keys = MenuWidgets.Panel(cards, "KeysCard", new Vector2(1f, 0.5f), new Vector2(CardWidth, CardHeight), Vector2.Zero, "KEY BINDINGS");
+        var keys = MenuWidgets.Panel(cards, "KeysCard", new Vector2(1f, 0.5f), new Vector2(CardWidth, CardHeight), Vector2.Zero, "KEYS & PAD");
 
         (options.mouseSensitivity, options.mouseSensitivityValue) = SliderRow(controls, 0, "MouseSensitivity", "MOUSE SENSITIVITY", GameSettings.MinSensitivity, GameSettings.MaxSensitivity, false);
         (options.scopedSensitivity, options.scopedSensitivityValue) = SliderRow(controls, 1, "ScopedSensitivity", "SCOPED SENSITIVITY", GameSettings.MinSensitivity, GameSettings.MaxSensitivity, false);
@@ -66,6 +67,8 @@ internal static class OptionsScreenBuilder
         (options.reticleBrightness, options.reticleBrightnessValue) = SliderRow(controls, 7, "ReticleBrightness", "RETICLE BRIGHTNESS",
             GameSettings.MinReticleBrightness * 100f, 100f, true);
         options.renderScale = StepperRow(controls, 8, "RenderScale", "RENDER SCALE");
+        options.padSensitivity = StepperRow(controls, 9, "PadSensitivity", "PAD LOOK SPEED");
+        options.padInvertY = ToggleRow(controls, 10, "PadInvertY", "INVERT PAD Y");
 
         (options.masterVolume, options.masterVolumeValue) = SliderRow(sound, 0, "MasterVolume", "MASTER VOLUME", 0f, 100f, true);
         (options.effectsVolume, options.effectsVolumeValue) = SliderRow(sound, 1, "EffectsVolume", "EFFECTS VOLUME", 0f, 100f, true);
@@ -75,6 +78,7 @@ internal static class OptionsScreenBuilder
         options.reducedMotion = ToggleRow(sound, 5, "ReducedMotion", "REDUCED MOTION");
         options.missionHints = ToggleRow(sound, 6, "MissionHints", "FIRST-MISSION HINTS");
         options.difficulty = StepperRow(sound, 7, "Difficulty", "DIFFICULTY");
+        options.padDeadZone = StepperRow(sound, 8, "PadDeadZone", "PAD DEAD ZONE");
         options.resetButton = MenuWidgets.Secondary(sound, "ResetButton", "RESET TO DEFAULTS", new Vector2(0.5f, 0f), new Vector2(CardWidth - 60f, 60f), new Vector2(0f, 12f));
 
         options.keyBindings = KeyRows(keys, options);
@@ -94,10 +98,10 @@ internal static class OptionsScreenBuilder
     private static (Slider, Text) SliderRow(UIRect card, int index, string name, string caption, float min, float max, bool whole)
     {
         var row = Row(card, index, name, caption);
-        row.transform.Find("Caption")!.gameObject.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(0f, 14f);
+        row.transform.Find("Caption")!.gameObject.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(0f, 12f);
         var slider = UiBuilder.Slider(row, name, new Vector2(0f, -RowHeight * 0.5f + 4f), 420f, min, max, min, whole);
-        slider.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(-12f, -34f);
-        var value = UiBuilder.Label(UiBuilder.Element(row, "Value", new Vector2(1f, 0.5f), new Vector2(110f, 40f), new Vector2(0f, -14f)), "", 24f, MenuPalette.Brass, TextAnchor.MiddleRight, bold: true);
+        slider.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(-12f, -24f);
+        var value = UiBuilder.Label(UiBuilder.Element(row, "Value", new Vector2(1f, 0.5f), new Vector2(110f, 40f), new Vector2(0f, 12f)), "", 24f, MenuPalette.Brass, TextAnchor.MiddleRight, bold: true);
         return (slider, value);
     }
 
@@ -138,7 +142,11 @@ internal static class OptionsScreenBuilder
             }
             if (entry.Action is >= GameAction.WeaponSlot1 and <= GameAction.WeaponSlot4) continue;
             var row = Row(card, index++, entry.Action.ToString(), entry.Caption, KeyRowHeight, KeyTop);
-            buttons.Add(KeyButton(row, entry.Action, options, new Vector2(220f, 28f), Vector2.Zero));
+            buttons.Add(KeyButton(row, entry.Action, options, new Vector2(160f, 28f), Vector2.Zero));
+            // The pad's button beside the key, from the same table; the pad's buttons are not rebound.
+            if (entry.Pad != PadButton.None)
+                UiBuilder.Label(UiBuilder.Element(row, "Pad", new Vector2(1f, 0.5f), new Vector2(90f, 28f), new Vector2(-168f, 0f)),
+                    entry.PadAlso == PadButton.None ? PadLabels.Of(entry.Pad) : PadLabels.Of(entry.Pad) + "/" + PadLabels.Of(entry.PadAlso), 16f, MenuPalette.Brass, TextAnchor.MiddleRight, bold: true);
         }
         return buttons.ToArray();
     }

@@ -92,7 +92,8 @@ public static class CampaignScene
         if (engine.Unique<LaunchOptions>() is not { Autoplay: true }) return;
         // Started from the menus, the unattended run goes on from mission to mission; started on a level, it ends with it.
         var campaign = MenuAutopilot.Wanted(engine);
-        AddAutoPlayer(rig, hud.Stats, quitWhenOver: !campaign).headshotsOnly = manager.rule == ChallengeRule.HeadshotsOnly;
+        AddAutoPlayer(rig, hud.Stats, quitWhenOver: !campaign, usePad: engine.Unique<LaunchOptions>() is { AutoplayPad: true }).headshotsOnly =
+            manager.rule == ChallengeRule.HeadshotsOnly;
         hud.Input.pauseOnFocusLoss = false;
         if (campaign) AddCampaignAutopilot(hud, content, engine.Required<UnattendedSchedule>());
     }
@@ -114,9 +115,10 @@ public static class CampaignScene
         autopilot.quitDelay = AutoplayQuitDelay;
     }
 
-    private static AutoPlayer AddAutoPlayer(PlayerRig rig, WinGameStats results, bool quitWhenOver)
+    private static AutoPlayer AddAutoPlayer(PlayerRig rig, WinGameStats results, bool quitWhenOver, bool usePad)
     {
         var autoPlayer = rig.Root.AddComponent<AutoPlayer>();
+        autoPlayer.usePad = usePad;
         autoPlayer.player = rig.Player;
         autoPlayer.look = rig.Look;
         autoPlayer.worldCamera = rig.WorldCamera;
