@@ -1,6 +1,8 @@
 using Longshot.Engine;
 using Longshot.Content.Replays;
 using Longshot.Game;
+using Longshot.Game.Career;
+using Longshot.Game.Data;
 using Longshot.Game.Replays;
 using Longshot.Game.Settings;
 
@@ -11,7 +13,8 @@ namespace Longshot.Content;
 /// order: physics (fixed steps), the UI with its tweens (before the updates and after the late updates), the audio
 /// and render models. Then come the kit's (combatants, virtual cameras, damage indicators, one-shot audio, hook
 /// slots, controls), the game's (settings, scene requests, assist switches) and the content's (the loaded content,
-/// the menus' view of it, the launch options, the fullscreen shortcut, the mission recorder that keeps kill shots, every scene by name). Platform services (window, links, adverts,
+/// the menus' view of it, the launch options, the career record when there is a data folder, the fullscreen
+/// shortcut, the mission recorder that keeps kill shots, every scene by name). Platform services (window, links, adverts,
 /// reachability) are the host's own and are registered by it.
 /// </summary>
 public static class GameComposition
@@ -22,6 +25,7 @@ public static class GameComposition
         engine.Register(content);
         engine.Register(new MenuAssets(content));
         engine.Register(options);
+        if (options.DataDirectory.Length > 0) AddCareerRecord(engine, content, options.DataDirectory);
         engine.AddSystem(new FullscreenShortcut(engine));
         // Kill shots are kept where the progress is; an engine without a data folder (tests) keeps none.
         var recorder = new MissionRecorder(engine, content.Selection,
@@ -30,6 +34,16 @@ public static class GameComposition
         engine.AddSystem(recorder);
         engine.Register(new ReplayRequest());
         SceneCatalog.Register(engine);
+    }
+
+    /// <summary>The career journal and ledger in the data folder, the ledger first brought up to the stored balances.</summary>
+    public static CareerRecord AddCareerRecord(GameEngine engine, GameContent content, string folder)
+    {
+        var record = new CareerRecord(folder, engine.Log, () => engine.Time.Now.ToUniversalTime()) { Selection = content.Selection };
+        engine.Register(record);
+        record.Reconcile(currency => engine.Prefs.GetInt(PreferenceKeys.Balance(currency)));
+        record.Open();
+        return record;
     }
 
     /// <summary>A whole game on a fresh engine: what tests and benchmarks start from.</summary>

@@ -394,6 +394,7 @@ internal sealed class GameHost : IDisposable
             if (screen is not null) LevelStart.PrepareScreen(content, screen);
             if (_options.Level is { } level) scene = LevelStart.Prepare(content, level);
             else if (_options.Match) scene = LevelStart.PrepareMatch(content);
+            else if (_options.Challenge is { } date) scene = LevelStart.PrepareChallenge(content, date);
             if (_options.Gun is { } gun) LevelStart.SelectGun(content, gun);
             return true;
         }

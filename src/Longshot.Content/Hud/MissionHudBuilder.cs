@@ -120,5 +120,5 @@ public static class MissionHudBuilder
     }
 
     private static string LevelCaption(MissionHudSetup setup) =>
-        setup.Selection.selectedLevel is { } level ? $"LEVEL {level.levelNo}" : "";
+        setup.Selection.selectedLevel?.Caption() ?? "";
 }

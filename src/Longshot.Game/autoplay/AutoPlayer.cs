@@ -30,6 +30,9 @@ public sealed class AutoPlayer : Component
     /// <summary>Height of the head, aimed at when cover hides the chest.</summary>
     public float headAimHeight = 1.72f;
 
+    /// <summary>Aims at heads only, as a headshots-only challenge asks.</summary>
+    public bool headshotsOnly;
+
     /// <summary>Distances beyond which the scope is wound one zoom step further in, nearest first.</summary>
     public float[] zoomInBeyond = [45f, 90f];
 
@@ -290,7 +293,7 @@ public sealed class AutoPlayer : Component
     private bool InSight(SoldierAI soldier, out float height)
     {
         height = aimHeight;
-        if (Clear(soldier, aimHeight)) return true;
+        if (!headshotsOnly && Clear(soldier, aimHeight)) return true;
         height = headAimHeight;
         return Clear(soldier, headAimHeight);
     }

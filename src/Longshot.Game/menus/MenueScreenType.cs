@@ -17,5 +17,6 @@ public enum MenueScreenType
     SeeAllDinos = 9,
     LevelSelectionScreen = 10,
     MultiplayerMatchMakingScreen = 11,
-    ReplaysScreen = 12,
+    CareerScreen = 12,
+    ReplaysScreen = 13,
 }
