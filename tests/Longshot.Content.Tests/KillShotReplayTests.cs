@@ -14,13 +14,16 @@ public class KillShotReplayTests : IDisposable
 
     /// <summary>Plays <paramref name="level"/> unattended at uneven frame lengths, as a window's frames come, until
     /// <paramref name="kills"/> kill shots are kept; the last one's file.</summary>
-    private (string File, KillShotOutcome Kill, SceneRun Run) RecordAKill(int level, int seed, int kills = 1, bool pad = false)
+    private (string File, KillShotOutcome Kill, SceneRun Run) RecordAKill(int level, int seed, int kills = 1, bool pad = false, DateOnly? challenge = null)
     {
-        var options = new LaunchOptions { Autoplay = true, AutoplayPad = pad, Headless = true, Seed = seed, Level = level, DataDirectory = _folder.Path };
+        var options = new LaunchOptions
+        {
+            Autoplay = true, AutoplayPad = pad, Headless = true, Seed = seed, Level = challenge is null ? level : null, Challenge = challenge, DataDirectory = _folder.Path,
+        };
         var run = new SceneRun(options: options);
         run.Engine.MakeCurrent();
         var content = run.Engine.Required<GameContent>();
-        run.Engine.Scenes.LoadScene(LevelStart.Prepare(content, level));
+        run.Engine.Scenes.LoadScene(challenge is { } date ? LevelStart.PrepareChallenge(content, date) : LevelStart.Prepare(content, level));
         var recorder = run.Engine.Required<MissionRecorder>();
         var kept = 0;
         recorder.KillLanded += _ => kept++;
@@ -49,6 +52,20 @@ public class KillShotReplayTests : IDisposable
         Assert.Equal(kill, session.Kill);
         Assert.True(session.Reached);
         Assert.Equal(kill.Frame + 1, session.FramesStepped);
+    }
+
+    [Fact]
+    public void ADailyChallengesKillShotReplaysOnThatDaysMissionAndEntersNoCareerRecord()
+    {
+        var (file, kill, _) = RecordAKill(0, 4, 2, challenge: new DateOnly(2026, 12, 24));
+        var careerFiles = Directory.GetFiles(_folder.Path).Select(f => (f, new FileInfo(f).Length)).ToArray();
+
+        var session = Play(file);
+        session.RunToEnd();
+
+        Assert.Equal(new DateOnly(2026, 12, 24), session.Replay.ChallengeDate);
+        Assert.True(session.Reached, $"recorded {kill}, reached {session.Kill}");
+        Assert.Equal(careerFiles, Directory.GetFiles(_folder.Path).Select(f => (f, new FileInfo(f).Length)).ToArray());
     }
 
     [Fact]

@@ -42,14 +42,19 @@ public sealed class ReplaySession
         {
             Autoplay = replay.Autoplay,
             AutoplayPad = replay.AutoplayPad,
-            Level = replay.StartedInPlay && campaign ? replay.LevelNo : null,
-            Match = replay.StartedInPlay && !campaign,
+            Level = replay.StartedInPlay && campaign && replay.ChallengeDate is null ? replay.LevelNo : null,
+            Match = replay.StartedInPlay && !campaign && replay.ChallengeDate is null,
+            Challenge = replay.StartedInPlay ? replay.ChallengeDate : null,
+            // No data folder: a replayed shot is not the player's, so it keeps no replay and enters no career record.
+            DataDirectory = "",
             Scene = null, Screen = null, Gun = null, Seed = replay.Seed,
         };
         Engine = GameComposition.Build(content, options, progress, replay.Seed);
         addServices?.Invoke(Engine);
-        content.Selection.selectedLevel = content.Levels.FirstOrDefault(l => l.levelNo == replay.LevelNo && l.modeType == replay.Mode)
-            ?? throw new ReplayFileException($"The replay's level {replay.LevelNo} ({replay.Mode}) is not in this game's data.");
+        content.Selection.selectedLevel = replay.ChallengeDate is { } date
+            ? LevelStart.ChallengeLevel(content, date)
+            : content.Levels.FirstOrDefault(l => l.levelNo == replay.LevelNo && l.modeType == replay.Mode)
+                ?? throw new ReplayFileException($"The replay's level {replay.LevelNo} ({replay.Mode}) is not in this game's data.");
         content.Selection.selectedGun = content.Guns.FirstOrDefault(g => EnumText.Of(g.weaponName) == replay.Gun)
             ?? throw new ReplayFileException($"The replay's gun {replay.Gun} is not in this game's data.");
         AutoAssistController.canAutoShoot = replay.CanAutoShoot;

@@ -16,6 +16,10 @@ public sealed class KillShotReplay
     public int LevelNo { get; init; }
     public ModesTypes Mode { get; init; }
     public string Scene { get; init; } = "";
+
+    /// <summary>The date of the daily challenge played, whose mission is built from it; null for a level of the game's data.</summary>
+    public DateOnly? ChallengeDate { get; init; }
+
     public string Gun { get; init; } = "";
     public float Distance { get; init; }
     public bool Headshot { get; init; }

@@ -126,6 +126,7 @@ public sealed class MissionRecorder : IEngineSystem
             LevelNo = level.levelNo,
             Mode = level.modeType,
             Scene = level.EnvironmentSceneName(),
+            ChallengeDate = (level as Challenge.DailyChallengeLevel)?.challenge?.Date,
             Gun = _selection.selectedGun is { } gun ? EnumText.Of(gun.weaponName) : "",
             Distance = Vector3.Distance(_shotFrom, _shotAt),
             Headshot = _headshot,

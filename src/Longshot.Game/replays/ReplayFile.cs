@@ -80,6 +80,7 @@ public static class ReplayFile
             w.Write(r.LevelNo);
             w.Write((int)r.Mode);
             w.Write(r.Scene);
+            w.Write(r.ChallengeDate?.DayNumber ?? -1);
             w.Write(r.Gun);
             w.Write(r.Distance);
             w.Write(r.Headshot);
@@ -120,6 +121,8 @@ public static class ReplayFile
         var levelNo = r.ReadInt32();
         var mode = (ModesTypes)r.ReadInt32();
         var scene = r.ReadString();
+        var challengeDay = r.ReadInt32();
+        DateOnly? challengeDate = challengeDay < 0 ? null : DateOnly.FromDayNumber(challengeDay);
         var gun = r.ReadString();
         var distance = r.ReadSingle();
         var headshot = r.ReadBoolean();
@@ -154,7 +157,7 @@ public static class ReplayFile
             throw new InvalidDataException($"its shot frame {shotFrame} and kill frame {kill.Frame} do not fit its {count} frames");
         return new KillShotReplay
         {
-            RecordedAt = recordedAt, LevelNo = levelNo, Mode = mode, Scene = scene, Gun = gun, Distance = distance, Headshot = headshot,
+            RecordedAt = recordedAt, LevelNo = levelNo, Mode = mode, Scene = scene, ChallengeDate = challengeDate, Gun = gun, Distance = distance, Headshot = headshot,
             Seed = seed, Clocks = clocks, Progress = progress, Autoplay = autoplay, AutoplayPad = autoplayPad, StartedInPlay = startedInPlay,
             CanAutoShoot = canAutoShoot, CanAutoZoom = canAutoZoom, UserDirectedZoom = userDirectedZoom,
             Prime = prime, Frames = frames, ShotFrame = shotFrame, Kill = kill,
