@@ -7,12 +7,12 @@ using Longshot.Kit;
 
 namespace Longshot.Content.Scenes.Menu;
 
-/// <summary>The options screen: controls and display, sound and the kill shot, and the key bindings, in three cards.</summary>
+/// <summary>The options screen: controls and display, sound, the kill shot and the HUD, and the key bindings, in three cards.</summary>
 internal static class OptionsScreenBuilder
 {
     private const float CardWidth = 580f;
     private const float CardHeight = 780f;
-    private const float RowHeight = 76f;
+    private const float RowHeight = 68f;
     private const float Top = -96f;
     /// <summary>Low enough that every action's binding fits on its card above the hint.</summary>
     private const float KeyRowHeight = 29f;
@@ -29,7 +29,7 @@ internal static class OptionsScreenBuilder
         var cards = UiBuilder.Element(rect, "Cards", new Vector2(0.5f, 0f), new Vector2(CardWidth * 3f + 60f, CardHeight), new Vector2(0f, 40f));
         MenuWidgets.Slides(screen, cards, new Vector2(0f, -MenuWidgets.SlideIn));
         var controls = MenuWidgets.Panel(cards, "ControlsCard", new Vector2(0f, 0.5f), new Vector2(CardWidth, CardHeight), Vector2.Zero, "CONTROLS & DISPLAY");
-        var sound = MenuWidgets.Panel(cards, "SoundCard", new Vector2(0.5f, 0.5f), new Vector2(CardWidth, CardHeight), Vector2.Zero, "SOUND & KILL SHOT");
+        var sound = MenuWidgets.Panel(cards, "SoundCard", new Vector2(0.5f, 0.5f), new Vector2(CardWidth, CardHeight), Vector2.Zero, "SOUND, KILL SHOT & HUD");
         var keys = MenuWidgets.Panel(cards, "KeysCard", new Vector2(1f, 0.5f), new Vector2(CardWidth, CardHeight), Vector2.Zero, "KEY BINDINGS");
 
         (options.mouseSensitivity, options.mouseSensitivityValue) = SliderRow(controls, 0, "MouseSensitivity", "MOUSE SENSITIVITY", GameSettings.MinSensitivity, GameSettings.MaxSensitivity, false);
@@ -42,6 +42,7 @@ internal static class OptionsScreenBuilder
         (options.reticleBrightness, options.reticleBrightnessValue) = SliderRow(controls, 7, "ReticleBrightness", "RETICLE BRIGHTNESS",
             GameSettings.MinReticleBrightness * 100f, 100f, true);
         options.renderScale = StepperRow(controls, 8, "RenderScale", "RENDER SCALE");
+        options.colorBlindMode = StepperRow(controls, 9, "ColorBlindMode", "COLOUR-BLIND CUES");
 
         (options.masterVolume, options.masterVolumeValue) = SliderRow(sound, 0, "MasterVolume", "MASTER VOLUME", 0f, 100f, true);
         (options.effectsVolume, options.effectsVolumeValue) = SliderRow(sound, 1, "EffectsVolume", "EFFECTS VOLUME", 0f, 100f, true);
@@ -51,6 +52,7 @@ internal static class OptionsScreenBuilder
         options.reducedMotion = ToggleRow(sound, 5, "ReducedMotion", "REDUCED MOTION");
         options.missionHints = ToggleRow(sound, 6, "MissionHints", "FIRST-MISSION HINTS");
         options.difficulty = StepperRow(sound, 7, "Difficulty", "DIFFICULTY");
+        options.hudTextSize = StepperRow(sound, 8, "HudTextSize", "HUD TEXT SIZE");
         options.resetButton = MenuWidgets.Secondary(sound, "ResetButton", "RESET TO DEFAULTS", new Vector2(0.5f, 0f), new Vector2(CardWidth - 60f, 60f), new Vector2(0f, 12f));
 
         options.keyBindings = KeyRows(keys, options);

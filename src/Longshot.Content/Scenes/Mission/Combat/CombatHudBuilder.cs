@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Content.Hud;
 using Longshot.Content.Prefabs;
 using Longshot.Content.Ui;
 using Longshot.Engine;
@@ -20,7 +21,6 @@ public static class CombatHudBuilder
     public const int SortingOrder = 9;
 
     private static readonly Color Reticle = new(0.92f, 0.95f, 0.9f, 0.9f);
-    private static readonly Color OnEnemy = new(1f, 0.22f, 0.16f, 0.95f);
     private static readonly Color Glass = new(0.05f, 0.08f, 0.1f, 0.55f);
     private static readonly Color On = Color.FromHex("#7F9B5A");
     private static readonly Color Off = Color.FromHex("#5A2A22");
@@ -39,6 +39,7 @@ public static class CombatHudBuilder
         var crosshair = Crosshair(root);
         var assists = Assists(root);
         var arrows = DamageArrows(root, rig.WorldCamera.transform);
+        HudWidgets.ScaleTexts(canvas.gameObject);
         return new CombatHud(canvas, crosshair, assists, arrows);
     }
 
@@ -46,7 +47,13 @@ public static class CombatHudBuilder
     {
         var centre = new Vector2(0.5f, 0.5f);
         var reticle = UiBuilder.Element(root, "Reticle", centre, new Vector2(68f, 68f));
-        var reticleImage = UiBuilder.Image(reticle, Reticle, Sprite.Crosshair(3f, "HudReticle"), takesPointer: false);
+        var cross = UIRect.Create("Cross", reticle).Stretch();
+        var reticleImage = UiBuilder.Image(cross, Reticle, Sprite.Crosshair(3f, "HudReticle"), takesPointer: false);
+        // On an enemy the open cross closes into a diamond round the dot: a cue by shape as well as by colour.
+        var diamond = UIRect.Create("Diamond", reticle).Stretch(12f);
+        diamond.transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
+        var diamondImage = UiBuilder.Image(diamond, Reticle, Sprite.RoundedOutline(0f, 3f, "HudReticleOnEnemy"), takesPointer: false);
+        diamond.gameObject.SetActive(false);
         var marker = UiBuilder.Element(root, "HitMarker", centre, new Vector2(30f, 30f));
         marker.transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
         var markerImage = UiBuilder.Image(marker, Reticle, Sprite.Cross(3f, "HudHitMarker"), takesPointer: false);
@@ -58,9 +65,11 @@ public static class CombatHudBuilder
         crosshair.exapandableRoot = reticle;
         crosshair.hitMarker = marker;
         crosshair.centredDot = dot;
-        crosshair.crossHairImgComponents = [reticleImage, markerImage, dotImage];
+        crosshair.crossHairImgComponents = [reticleImage, diamondImage, markerImage, dotImage];
+        crosshair.offEnemyShape = cross.gameObject;
+        crosshair.onEnemyShape = diamond.gameObject;
         crosshair.defaultColor = Reticle;
-        crosshair.fleshColor = OnEnemy;
+        crosshair.fleshColor = CuePalette.Of(GameEngine.Current).CrosshairOnEnemy;
         crosshair.reticleScale = 16f;
         crosshair.centreReticleScale = 0.6f;
         crosshair.animationSpeed = 14f;
@@ -118,6 +127,7 @@ public static class CombatHudBuilder
         var display = ring.gameObject.AddComponent<DamageIndicatorDisplay>();
         display.viewer = viewer;
         display.radius = 210f;
+        display.color = CuePalette.Of(GameEngine.Current).DamageArrow;
         for (var i = 0; i < DamageIndicatorSlots; i++)
         {
             var arrow = UiBuilder.Element(ring, "Arrow" + i, new Vector2(0.5f, 0.5f), new Vector2(54f, 34f));
