@@ -137,6 +137,7 @@ internal sealed class GameHost : IDisposable
     private int RunWindowed(FrameRecorder? recorder, string scene)
     {
         var window = Own(RaylibWindow.Open("Longshot", _options.Width, _options.Height, _options.Fullscreen));
+        RgbaPicture.SetAsWindowIcon(GameIcon.Pixels(GameIcon.WindowSize), GameIcon.WindowSize, GameIcon.WindowSize);
         Engine.Register<IGameWindow>(window);
         var input = Own(new RaylibInput());
         Engine.Input.AddSource(input);
