@@ -43,6 +43,8 @@ internal static class OptionsScreenBuilder
             GameSettings.MinReticleBrightness * 100f, 100f, true);
         options.renderScale = StepperRow(controls, 8, "RenderScale", "RENDER SCALE");
         options.colorBlindMode = StepperRow(controls, 9, "ColorBlindMode", "COLOUR-BLIND CUES");
+        // "BLUE–YELLOW" is the longest choice of any stepper: a size smaller keeps it on one line between the arrows.
+        options.colorBlindMode.valueText!.FontSize = 18f;
 
         (options.masterVolume, options.masterVolumeValue) = SliderRow(sound, 0, "MasterVolume", "MASTER VOLUME", 0f, 100f, true);
         (options.effectsVolume, options.effectsVolumeValue) = SliderRow(sound, 1, "EffectsVolume", "EFFECTS VOLUME", 0f, 100f, true);

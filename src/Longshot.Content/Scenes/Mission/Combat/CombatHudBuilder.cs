@@ -97,15 +97,15 @@ public static class CombatHudBuilder
 
     private static string KeyLabel(GameAction action) => GameEngine.Current.Settings.Binding(action).Label.ToUpperInvariant();
 
-    /// <summary>A toggle button at the top left: its caption, its key and an ON or OFF lamp.</summary>
+    /// <summary>A toggle button at the top left: its caption, its key and an ON or OFF lamp; the caption has room for large HUD text.</summary>
     private static Button Toggle(UIRect root, string name, string caption, string key, Vector2 topLeft, out GameObject? onImage, out GameObject? offImage)
     {
-        var rect = UiBuilder.Element(root, name, new Vector2(0f, 1f), new Vector2(236f, 56f), topLeft);
+        var rect = UiBuilder.Element(root, name, new Vector2(0f, 1f), new Vector2(262f, 56f), topLeft);
         UiBuilder.Image(rect, Glass, UiBuilder.ButtonShape);
         var button = rect.gameObject.AddComponent<Button>();
-        UiBuilder.Label(UiBuilder.Element(rect, "Caption", new Vector2(0f, 0.5f), new Vector2(130f, 40f), new Vector2(14f, 0f)),
+        UiBuilder.Label(UiBuilder.Element(rect, "Caption", new Vector2(0f, 0.5f), new Vector2(156f, 40f), new Vector2(14f, 0f)),
             caption, 19f, Text, TextAnchor.MiddleLeft, bold: true);
-        var cap = UiBuilder.Element(rect, "Key", new Vector2(0f, 0.5f), new Vector2(36f, 28f), new Vector2(142f, 0f));
+        var cap = UiBuilder.Element(rect, "Key", new Vector2(0f, 0.5f), new Vector2(36f, 28f), new Vector2(168f, 0f));
         UiBuilder.Image(cap, new Color(1f, 1f, 1f, 0.12f), Sprite.Rounded(5f, "HudAssistKey"), takesPointer: false);
         UiBuilder.Label(UiBuilder.Element(cap, "Label", new Vector2(0.5f, 0.5f), new Vector2(36f, 28f)), key, 15f, Muted, bold: true);
         onImage = Lamp(rect, "On", "ON", On).gameObject;
