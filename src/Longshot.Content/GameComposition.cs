@@ -1,5 +1,7 @@
 using Longshot.Engine;
 using Longshot.Game;
+using Longshot.Game.Career;
+using Longshot.Game.Data;
 using Longshot.Game.Settings;
 
 namespace Longshot.Content;
@@ -9,7 +11,8 @@ namespace Longshot.Content;
 /// order: physics (fixed steps), the UI with its tweens (before the updates and after the late updates), the audio
 /// and render models. Then come the kit's (combatants, virtual cameras, damage indicators, one-shot audio, hook
 /// slots, controls), the game's (settings, scene requests, assist switches) and the content's (the loaded content,
-/// the menus' view of it, the launch options, the fullscreen shortcut, every scene by name). Platform services (window, links, adverts,
+/// the menus' view of it, the launch options, the career record when there is a data folder, the fullscreen
+/// shortcut, every scene by name). Platform services (window, links, adverts,
 /// reachability) are the host's own and are registered by it.
 /// </summary>
 public static class GameComposition
@@ -20,8 +23,19 @@ public static class GameComposition
         engine.Register(content);
         engine.Register(new MenuAssets(content));
         engine.Register(options);
+        if (options.DataDirectory.Length > 0) AddCareerRecord(engine, content, options.DataDirectory);
         engine.AddSystem(new FullscreenShortcut(engine));
         SceneCatalog.Register(engine);
+    }
+
+    /// <summary>The career journal and ledger in the data folder, the ledger first brought up to the stored balances.</summary>
+    public static CareerRecord AddCareerRecord(GameEngine engine, GameContent content, string folder)
+    {
+        var record = new CareerRecord(folder, engine.Log, () => engine.Time.Now.ToUniversalTime()) { Selection = content.Selection };
+        engine.Register(record);
+        record.Reconcile(currency => engine.Prefs.GetInt(PreferenceKeys.Balance(currency)));
+        record.Open();
+        return record;
     }
 
     /// <summary>A whole game on a fresh engine: what tests and benchmarks start from.</summary>

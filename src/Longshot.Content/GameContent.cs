@@ -70,7 +70,7 @@ public sealed class GameContent
     public static GameContent Load(string? root = null)
     {
         root ??= DefaultRoot;
-        var loader = new DataAssetLoader(root)
+        var loader = new DataAssetLoader(root, ContentJson.Default)
             .Folder<LevelDataFile>(LevelsFolder)
             .Folder<MenueSelectionStats>(SelectionFolder)
             .Folder<PlayerWallet>(WalletFolder)

@@ -1,4 +1,5 @@
 using Enums;
+using Longshot.Game.Challenge;
 using Longshot.Game.Data;
 using Longshot.Game.Menus;
 using Longshot.Kit;
@@ -28,6 +29,19 @@ public static class LevelStart
             ?? throw new ArgumentException("The game data has no bot match level (a level whose modeType is Multiplayer).");
         return Select(content, match);
     }
+
+    /// <summary>Selects the daily challenge of <paramref name="date"/>, as the menu's challenge card does, and returns its environment scene.</summary>
+    public static string PrepareChallenge(GameContent content, DateOnly date) => Select(content, ChallengeLevel(content, date));
+
+    /// <summary>The challenge of <paramref name="date"/> as a level, seen as far as the campaign sees in the same place.</summary>
+    public static DailyChallengeLevel ChallengeLevel(GameContent content, DateOnly date)
+    {
+        var challenge = DailyChallenge.For(date);
+        var far = content.Levels.FirstOrDefault(l => l.environment == challenge.Environment && l.cameraFar > 0f)?.cameraFar ?? DefaultCameraFar;
+        return challenge.ToLevel(content.EnemyFire, far);
+    }
+
+    private const float DefaultCameraFar = 600f;
 
     private static string Select(GameContent content, LevelDataFile level)
     {

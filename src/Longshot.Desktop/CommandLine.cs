@@ -25,8 +25,15 @@ internal sealed class CommandLine
     };
     private readonly Option<int?> _level = new("--level") { Description = "Start this level straight away", HelpName = "N" };
     private readonly Option<bool> _match = new("--match") { Description = "Start a bot team match straight away" };
+    private readonly Option<string?> _challenge = new("--challenge")
+    {
+        Description = "Start the daily challenge of this date (default: today) straight away",
+        HelpName = "YYYY-MM-DD",
+        Arity = ArgumentArity.ZeroOrOne,
+    };
     private readonly Option<string?> _gun = new("--gun") { Description = "Carry this gun, by its weapon name (such as AK47), instead of the equipped one", HelpName = "NAME" };
     private readonly Option<bool> _autoplay = new("--autoplay") { Description = "Let a built-in player aim and fire" };
+    private readonly Option<bool> _autoplayPad = new("--autoplay-pad") { Description = "As --autoplay, with the built-in player's missions played on a scripted game pad instead of the mouse and keys" };
     private readonly Option<int?> _frames = new("--frames") { Description = "Quit after this many frames", HelpName = "N" };
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save the last frame as PNG", HelpName = "FILE" };
     private readonly Option<int?> _screenshotEvery = new("--screenshot-every") { Description = "Also save a numbered PNG every N frames beside --screenshot's file", HelpName = "N" };
@@ -40,7 +47,7 @@ internal sealed class CommandLine
     public CommandLine()
     {
         Root = new RootCommand("Longshot: a first-person sniper shooter.");
-        foreach (var option in new Option[] { _dataDir, _seed, _width, _height, _fullscreen, _scene, _screen, _level, _match, _gun, _autoplay, _frames, _screenshot, _screenshotEvery, _headless, _bench, _log, _renderScale, _fpsCap, _writeIcon })
+        foreach (var option in new Option[] { _dataDir, _seed, _width, _height, _fullscreen, _scene, _screen, _level, _match, _challenge, _gun, _autoplay, _autoplayPad, _frames, _screenshot, _screenshotEvery, _headless, _bench, _log, _renderScale, _fpsCap, _writeIcon })
             Root.Add(option);
         Bound(_seed, int.MinValue, int.MaxValue);
         Bound(_width, RaylibWindow.MinWidth, RaylibWindow.MaxSide);
@@ -53,11 +60,18 @@ internal sealed class CommandLine
         {
             if (r.GetResult(_screenshotEvery) is not null && r.GetResult(_screenshot) is null) r.AddError("--screenshot-every needs --screenshot FILE to name the series.");
             if (r.GetResult(_match) is not null && (r.GetResult(_level) is not null || r.GetResult(_scene) is not null)) r.AddError("--match starts the bot match: leave out --level and --scene.");
+            if (r.GetResult(_challenge) is not null && (r.GetResult(_level) is not null || r.GetResult(_match) is not null || r.GetResult(_scene) is not null))
+                r.AddError("--challenge starts the daily challenge: leave out --level, --match and --scene.");
         });
         _renderScale.Validators.Add(r =>
         {
             if (r.GetValueOrDefault<int?>() is { } scale && Array.IndexOf(GameSettings.RenderScaleChoices, scale) < 0)
                 r.AddError("--render-scale must be 100, 75, 50 or 0 (auto).");
+        });
+        _challenge.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<string?>() is { Length: > 0 } given && !TryDate(given, out _))
+                r.AddError($"--challenge needs a date as YYYY-MM-DD, not '{given}'.");
         });
         _screen.Validators.Add(r =>
         {
@@ -85,8 +99,10 @@ internal sealed class CommandLine
         Screen = result.GetValue(_screen),
         Level = result.GetValue(_level),
         Match = result.GetValue(_match),
+        Challenge = ChallengeDate(result),
         Gun = result.GetValue(_gun),
-        Autoplay = result.GetValue(_autoplay),
+        Autoplay = result.GetValue(_autoplay) || result.GetValue(_autoplayPad),
+        AutoplayPad = result.GetValue(_autoplayPad),
         Frames = result.GetValue(_frames),
         Screenshot = result.GetValue(_screenshot),
         ScreenshotEvery = result.GetValue(_screenshotEvery),
@@ -98,6 +114,16 @@ internal sealed class CommandLine
     };
 
     private const int MaxFpsCap = 10_000;
+
+    /// <summary>The date --challenge names, today (local) when it names none, null without the option.</summary>
+    private DateOnly? ChallengeDate(ParseResult result)
+    {
+        if (result.GetResult(_challenge) is null) return null;
+        return result.GetValue(_challenge) is { Length: > 0 } given && TryDate(given, out var date) ? date : DateOnly.FromDateTime(DateTime.Now);
+    }
+
+    private static bool TryDate(string text, out DateOnly date) =>
+        DateOnly.TryParseExact(text, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out date);
 
     // Each number is read by the option's own parser, so a typo or an out-of-range value is a usage error with
     // the option named instead of an exception from a validator that asks for a value that never parsed.

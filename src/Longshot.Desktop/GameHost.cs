@@ -29,6 +29,8 @@ internal sealed class GameHost : IDisposable
     private readonly List<IDisposable> _owned = new();
     private readonly List<string> _earlyStoreProblems = new();
     private volatile bool _stopRequested;
+    private RaylibWindow? _window;
+    private RaylibUiPainter? _ui;
     private string? _startScene;
     private string? _startSceneError;
     private bool _logReady;
@@ -44,8 +46,11 @@ internal sealed class GameHost : IDisposable
             Console.Error.WriteLine(reason);
             return ExitNoDisplay;
         }
-        // The data are checked before the data folder is touched: a refused file leaves the folder as it was.
-        if (!LoadContent(out var content)) return ExitError;
+        // The content is read on a worker while the window opens (each takes a good part of the start), and is still
+        // checked before the data folder is touched: a refused file leaves the folder as it was.
+        var reading = Task.Run(() => GameContent.Load());
+        if (!_options.Headless) OpenWindow();
+        if (!LoadContent(reading, out var content)) return ExitError;
         if (!PrepareDataFolder()) return ExitError;
         var folderLock = Own(DataFolderLock.Take(_options.DataDirectory));
         if (folderLock.HeldElsewhere)
@@ -136,8 +141,7 @@ internal sealed class GameHost : IDisposable
 
     private int RunWindowed(FrameRecorder? recorder, string scene)
     {
-        var window = Own(RaylibWindow.Open("Longshot", _options.Width, _options.Height, _options.Fullscreen));
-        RgbaPicture.SetAsWindowIcon(GameIcon.Pixels(GameIcon.WindowSize), GameIcon.WindowSize, GameIcon.WindowSize);
+        var window = _window!;
         Engine.Register<IGameWindow>(window);
         var input = Own(new RaylibInput());
         Engine.Input.AddSource(input);
@@ -148,7 +152,7 @@ internal sealed class GameHost : IDisposable
         var renderer = Own(new RaylibRenderer());
         renderer.Load();
         renderer.ShowFrameStats = scene == RenderTestScene.Name;
-        var ui = Own(new RaylibUiPainter());
+        var ui = _ui!;
         ui.Load();
         if (ui.LoadProblems.Length > 0) Engine.Log.Error(ui.LoadProblems);
         renderer.DrawOverlay = (width, height) => ui.Draw(Engine, width, height);
@@ -174,6 +178,7 @@ internal sealed class GameHost : IDisposable
             var shot = lastFrame ? _options.Screenshot : SeriesShot(frame);
             if (!renderer.Render(Engine, shot)) Engine.Log.Error($"The screenshot could not be saved to {shot}.");
             screenshotTaken |= lastFrame && shot is not null;
+            if (frame == 1) Engine.Log.Info($"First frame drawn {SinceLaunch():F2} s after launch");
             recorder?.Record(step * 1000.0);
             if (lastFrame) break;
             if (FrameRate() != capRate) cap = new FrameCap(capRate = FrameRate());
@@ -184,6 +189,22 @@ internal sealed class GameHost : IDisposable
         if (_options.Screenshot is not null && !screenshotTaken && !renderer.Render(Engine, _options.Screenshot))
             Engine.Log.Error($"The screenshot could not be saved to {_options.Screenshot}.");
         return ExitOk;
+    }
+
+    /// <summary>The window, and the interface painter whose fonts are rasterised on workers while the window opens.</summary>
+    private void OpenWindow()
+    {
+        var ui = new RaylibUiPainter();
+        ui.Prepare();
+        _window = Own(RaylibWindow.Open("Longshot", _options.Width, _options.Height, _options.Fullscreen));
+        RgbaPicture.SetAsWindowIcon(GameIcon.Pixels(GameIcon.WindowSize), GameIcon.WindowSize, GameIcon.WindowSize);
+        _ui = Own(ui);
+    }
+
+    private static double SinceLaunch()
+    {
+        using var process = Process.GetCurrentProcess();
+        return (DateTime.Now - process.StartTime).TotalSeconds;
     }
 
     private void NoteStartSceneBuilt(Scene built)
@@ -250,11 +271,11 @@ internal sealed class GameHost : IDisposable
         return Path.Combine(folder, $"{Path.GetFileNameWithoutExtension(path)}-{frame:D6}{Path.GetExtension(path)}");
     }
 
-    private bool LoadContent(out GameContent content)
+    private static bool LoadContent(Task<GameContent> reading, out GameContent content)
     {
         try
         {
-            content = GameContent.Load();
+            content = reading.GetAwaiter().GetResult();
             return true;
         }
         catch (DataAssetException e)
@@ -279,6 +300,7 @@ internal sealed class GameHost : IDisposable
             if (screen is not null) LevelStart.PrepareScreen(content, screen);
             if (_options.Level is { } level) scene = LevelStart.Prepare(content, level);
             else if (_options.Match) scene = LevelStart.PrepareMatch(content);
+            else if (_options.Challenge is { } date) scene = LevelStart.PrepareChallenge(content, date);
             if (_options.Gun is { } gun) LevelStart.SelectGun(content, gun);
             return true;
         }

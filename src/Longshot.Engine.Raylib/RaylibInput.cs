@@ -5,7 +5,7 @@ using RlMouseButton = Raylib_cs.MouseButton;
 namespace Longshot.Engine.Raylib;
 
 /// <summary>
-/// Reports the window's keyboard, mouse, size and focus to the engine's input snapshot. A key or button pressed and
+/// Reports the window's keyboard, mouse, game pad, size and focus to the engine's input snapshot. A key or button pressed and
 /// let go within one frame reads as down for that frame, so a quick click is still a click.
 /// </summary>
 public sealed class RaylibInput : IInputSource, IDisposable
@@ -54,6 +54,7 @@ public sealed class RaylibInput : IInputSource, IDisposable
         frame.MousePosition = GetMousePosition();
         frame.ScreenSize = size;
         frame.Focused = IsWindowFocused();
+        RaylibPad.Poll(frame);
     }
 
     public void Dispose() => _presses?.Dispose();

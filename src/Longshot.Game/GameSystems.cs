@@ -1,5 +1,6 @@
 using Longshot.Engine;
 using Longshot.Game.Autoplay;
+using Longshot.Game.Challenge;
 using Longshot.Game.Data;
 using Longshot.Game.Settings;
 using Longshot.Game.Sniper;
@@ -11,7 +12,7 @@ namespace Longshot.Game;
 public static class GameSystems
 {
     /// <summary>The kit's systems, then the player's settings (read from the engine's store, their bindings put on
-    /// the kit's controls), the requests carried between scenes, the assist switches and the unattended run's schedule.</summary>
+    /// the kit's controls), the requests carried between scenes, the assist switches, the unattended run's schedule and the daily challenges' table.</summary>
     public static GameEngine AddTo(GameEngine engine)
     {
         KitSystems.AddTo(engine);
@@ -23,6 +24,7 @@ public static class GameSystems
         engine.Register(new SceneRequests());
         engine.Register(new AssistSwitches());
         engine.Register(new UnattendedSchedule());
+        engine.Register(new ChallengeTable(engine.Prefs, engine.Log));
         return engine;
     }
 

@@ -4,6 +4,7 @@ using Longshot.Content.Scenes.BotMatch;
 using Longshot.Engine;
 using Longshot.Game.BotMatch;
 using Longshot.Game.Data;
+using Longshot.Game.Sniper;
 using Longshot.Kit;
 
 namespace Longshot.Content.Tests;
@@ -192,6 +193,34 @@ public class BotMatchSceneTests
         var node = MultiplayerUI.instance!.victoryPanel!.Transform;
         foreach (var name in path.Split('/')) node = node.FindDeep(name)!;
         return node.gameObject.GetComponentInChildren<Text>(true)!.Value;
+    }
+
+    [Fact]
+    public void TheMatchHidesItsHudWhileAKillShotFliesAndShowsTheSkipHint()
+    {
+        var fixture = StartMatch();
+        fixture.Tick(60);
+        T Single<T>() where T : Component => fixture.Engine.Scenes.LoadedScenes.SelectMany(s => s.RootObjects)
+            .Select(o => o.GetComponentInChildren<T>(includeInactive: true)).OfType<T>().Single();
+        var killCam = Single<SlowMoBulletController>();
+        var gameplay = fixture.Engine.Scenes.LoadedScenes.SelectMany(s => s.RootObjects)
+            .Select(o => o.Transform.FindDeep("MultiplayerHud")?.FindDeep("GameplayHud")).OfType<Transform>().Single().gameObject;
+        var hint = fixture.Engine.Scenes.LoadedScenes.SelectMany(s => s.RootObjects)
+            .Select(o => o.Transform.FindDeep("SkipHint")).OfType<Transform>().Single().gameObject;
+        Assert.True(gameplay.ActiveSelf);
+
+        var player = Combatants.Player!;
+        var target = player.transform.Position + player.mouseLook!.transform.Forward * 120f;
+        killCam.StartCoroutine(killCam.InstantiateBulletMotion(new RaycastHit { point = target, normal = Vector3.UnitY, distance = 120f }, player.CurrentGun!));
+        fixture.Tick(2);
+        Assert.True(killCam.IsFlying);
+        Assert.False(gameplay.ActiveSelf);
+        Assert.True(hint.ActiveSelf);
+
+        Assert.True(HeadlessRunner.Run(fixture.Engine, 60 * 30, stop: () => !killCam.IsFlying) < 60 * 30);
+        fixture.Tick(2);
+        Assert.True(gameplay.ActiveSelf);
+        Assert.False(hint.ActiveSelf);
     }
 
     [Fact]

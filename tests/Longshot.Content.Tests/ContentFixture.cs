@@ -9,10 +9,10 @@ namespace Longshot.Content.Tests;
 public sealed class ContentFixture
 {
     /// <param name="level">The level given on the command line, as <c>--level</c> does; null starts from the menus.</param>
-    public ContentFixture(int seed = 1, bool autoplay = false, int? level = null, IPreferenceStore? store = null)
+    public ContentFixture(int seed = 1, bool autoplay = false, int? level = null, IPreferenceStore? store = null, bool autoplayPad = false)
     {
         Content = GameContent.Load(ContentRoot);
-        Engine = GameComposition.Build(Content, new LaunchOptions { Autoplay = autoplay, Seed = seed, Level = level }, store, seed);
+        Engine = GameComposition.Build(Content, new LaunchOptions { Autoplay = autoplay || autoplayPad, AutoplayPad = autoplayPad, Seed = seed, Level = level }, store, seed);
         Engine.Log.AddSink(Log);
     }
 

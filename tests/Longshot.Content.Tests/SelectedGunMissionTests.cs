@@ -4,6 +4,7 @@ using Longshot.Game.Menus;
 using Longshot.Game.Rewards;
 using Longshot.Kit;
 using Xunit.Abstractions;
+using Longshot.Game.Career;
 
 namespace Longshot.Content.Tests;
 
@@ -58,7 +59,7 @@ public class SelectedGunMissionTests(ITestOutputHelper output)
         Assert.Equal(weaponName, gun.weaponName);
         if (!gun.HasGun())
         {
-            Assets.Wallet.AddCoins(gun.weaponPrice);
+            Assets.Wallet.AddCoins(gun.weaponPrice, LedgerReason.DevelopmentAid);
             Click("BuyButton");
             _run.Step(5);
             Assert.True(gun.HasGun());
@@ -114,7 +115,7 @@ public class SelectedGunMissionTests(ITestOutputHelper output)
         foreach (var stat in new[] { UpdateComponentType.Damage, UpdateComponentType.BulletsPerClip })
         {
             var row = _run.Find<GunsSelectionController>()!.updateableComponents.Single(r => r.gunComponenType == stat);
-            Assets.Wallet.AddCoins(asset.GetUpdatePrice(stat));
+            Assets.Wallet.AddCoins(asset.GetUpdatePrice(stat), LedgerReason.DevelopmentAid);
             Click(row.upgradeButton!.gameObject.GetComponent<UIRect>()!);
         }
         Assert.Equal(0, Assets.Wallet.GetCoins());

@@ -6,7 +6,7 @@ public class CommandLineTests
 {
     private static readonly string[] Options =
     {
-        "--data-dir", "--seed", "--width", "--height", "--fullscreen", "--scene", "--screen", "--level", "--match", "--gun", "--autoplay", "--frames",
+        "--data-dir", "--seed", "--width", "--height", "--fullscreen", "--scene", "--screen", "--level", "--match", "--challenge", "--gun", "--autoplay", "--autoplay-pad", "--frames",
         "--screenshot", "--screenshot-every", "--headless", "--bench", "--log", "--fps-cap", "--write-icon", "--version", "--help",
     };
 
@@ -72,6 +72,33 @@ public class CommandLineTests
         Assert.Equal(0, result.ExitCode);
         Assert.Contains("Longshot starting: scene FactorySceneDay, seed 3, headless", result.Output);
         Assert.DoesNotContain("failed to build", result.Output);
+    }
+
+    [Fact]
+    public void TheChallengeOfADateIsWonUnattendedAndItsScoreIsTheDaysBest()
+    {
+        using var data = new TempFolder();
+
+        var result = GameProcess.Run(new[] { "--headless", "--challenge", "2026-12-24", "--autoplay", "--frames", "60000", "--seed", "4", "--data-dir", data.Path });
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Matches(@"Daily challenge 2026-12-24 won: \d+ points .*, the day's best", result.Output);
+        Assert.Contains("2026-12-24,", File.ReadAllText(data.File("prefs.json")));
+        Assert.Contains(",challenge-2026-12-24,", File.ReadAllText(data.File("shots.log")));
+        Assert.Contains(",ChallengeReward", File.ReadAllText(data.File("ledger.log")));
+    }
+
+    [Theory]
+    [InlineData("--level", "1")]
+    [InlineData("--match", null)]
+    public void AChallengeWithAnotherStartIsRefused(string option, string? value)
+    {
+        using var data = new TempFolder();
+
+        var result = GameProcess.Run(["--headless", "--challenge", option, .. value is null ? Array.Empty<string>() : [value], "--data-dir", data.Path]);
+
+        Assert.NotEqual(0, result.ExitCode);
+        Assert.Contains("--challenge starts the daily challenge: leave out --level, --match and --scene.", result.Errors);
     }
 
     [Theory]
@@ -167,6 +194,7 @@ public class CommandLineTests
     [InlineData("--fps-cap", "1e3", "--fps-cap needs a whole number, not '1e3'.")]
     [InlineData("--seed", "x", "--seed needs a whole number, not 'x'.")]
     [InlineData("--level", "-1", "--level must be at least 0 (got -1).")]
+    [InlineData("--challenge", "25/12/2026", "--challenge needs a date as YYYY-MM-DD, not '25/12/2026'.")]
     [InlineData("--bogus", "1", "Unrecognized command or argument '--bogus'.")]
     public void ABadValueIsOneLineOfUsageWithTheUsageExitCodeAndNoTrace(string option, string value, string message)
     {

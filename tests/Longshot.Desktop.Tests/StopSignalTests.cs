@@ -15,8 +15,9 @@ public class StopSignalTests
     {
         using var data = new TempFolder();
         using var game = GameProcess.Start(["--level", "1", "--headless", "--data-dir", data.Path]);
-        game.WaitForOutput("Longshot starting");
-        Thread.Sleep(500);
+        // The signal comes once the mission is under way and has stored something, however loaded the machine is.
+        game.WaitForOutput("Carrying ");
+        WaitForFile(data.File("prefs.json"));
 
         Assert.Equal(0, kill(game.Id, signal));
         var result = game.WaitForExit(30);
@@ -27,6 +28,16 @@ public class StopSignalTests
         // The mission's first run writes the aim-assist defaults; they reached the disk.
         using var saved = JsonDocument.Parse(File.ReadAllText(data.File("prefs.json")));
         Assert.True(saved.RootElement.GetProperty("entries").TryGetProperty("AutoZoom", out _));
+    }
+
+    private static void WaitForFile(string path)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!File.Exists(path))
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(60), $"{path} never appeared");
+            Thread.Sleep(20);
+        }
     }
 
     [DllImport("libc", SetLastError = true)]

@@ -15,17 +15,17 @@ internal static class GameplayHudBuilder
 {
     private const float Margin = 40f;
 
-    public static GameplayHud Build(UIRect canvas, PlayerController player, MissionHudKeys keys)
+    public static GameplayHud Build(UIRect canvas, PlayerController player)
     {
         var root = UIRect.Create("GameplayHud", canvas).Stretch();
         var group = root.gameObject.AddComponent<CanvasGroup>();
         var enemies = EnemiesLeft(root);
         var health = Health(root);
         var reload = ReloadRing(root);
-        Rounds(root, player, keys);
-        var (medicButton, cooldown, count, icon) = MedicKit(root, keys);
-        Grenades(root, player, keys);
-        var pause = PauseButton(root, keys);
+        Rounds(root, player);
+        var (medicButton, cooldown, count, icon) = MedicKit(root);
+        Grenades(root, player);
+        var pause = PauseButton(root);
         var slot = UiBuilder.Element(root, "KillBadges", new Vector2(0.5f, 0.5f), new Vector2(10f, 10f), new Vector2(0f, -190f));
         var clear = root.gameObject.AddComponent<ClearOfScope>();
         clear.player = player;
@@ -92,12 +92,12 @@ internal static class GameplayHudBuilder
         return sign;
     }
 
-    private static void Rounds(UIRect root, PlayerController player, MissionHudKeys keys)
+    private static void Rounds(UIRect root, PlayerController player)
     {
         var panel = HudWidgets.Glass(root, "RoundsPanel", new Vector2(1f, 0f), new Vector2(250f, 96f), new Vector2(-Margin, Margin));
         HudWidgets.Label(UiBuilder.Element(panel, "Caption", new Vector2(0f, 1f), new Vector2(120f, 28f), new Vector2(22f, -14f)),
             "ROUNDS", 18f, HudPalette.TextMuted, TextAnchor.MiddleLeft, bold: true, spacing: 3f);
-        HudWidgets.KeyCap(panel, keys.Reload, new Vector2(1f, 1f), new Vector2(-16f, -12f));
+        HudWidgets.KeyCap(panel, GameAction.Reload, new Vector2(1f, 1f), new Vector2(-16f, -12f));
         var loaded = HudWidgets.Label(UiBuilder.Element(panel, "Loaded", new Vector2(0f, 0f), new Vector2(120f, 60f), new Vector2(14f, 6f)),
             "", 50f, HudPalette.Text, TextAnchor.MiddleRight, bold: true);
         HudWidgets.Label(UiBuilder.Element(panel, "Slash", new Vector2(0f, 0f), new Vector2(24f, 40f), new Vector2(138f, 11f)),
@@ -110,7 +110,7 @@ internal static class GameplayHudBuilder
         readout.reserveLabel = reserve;
     }
 
-    private static (Button Button, Image Cooldown, Text Count, Image Icon) MedicKit(UIRect root, MissionHudKeys keys)
+    private static (Button Button, Image Cooldown, Text Count, Image Icon) MedicKit(UIRect root)
     {
         var rect = RoundControl(root, "MedicKit", new Vector2(-Margin - 250f - 24f, Margin + 6f), out var face);
         var icon = UiBuilder.Element(rect, "Icon", new Vector2(0.5f, 0.5f), new Vector2(46f, 46f));
@@ -121,14 +121,14 @@ internal static class GameplayHudBuilder
         cooldown.FillAmount = 0f;
         cooldown.gameObject.SetActive(false);
         var count = CountBadge(rect, "2");
-        HudWidgets.KeyCap(rect, keys.MedicKit, new Vector2(0.5f, 0f), new Vector2(0f, -38f));
+        HudWidgets.KeyCap(rect, GameAction.UseMedicKit, new Vector2(0.5f, 0f), new Vector2(0f, -38f));
         var button = rect.gameObject.AddComponent<Button>();
         button.TargetGraphic = face;
         button.Colors = MenuPalette.ButtonTints;
         return (button, cooldown, count, face);
     }
 
-    private static void Grenades(UIRect root, PlayerController player, MissionHudKeys keys)
+    private static void Grenades(UIRect root, PlayerController player)
     {
         var rect = RoundControl(root, "Grenades", new Vector2(-Margin - 250f - 24f - 96f - 24f, Margin + 6f), out _);
         var body = UiBuilder.Element(rect, "Grenade", new Vector2(0.5f, 0.5f), new Vector2(40f, 40f), new Vector2(0f, -4f));
@@ -136,21 +136,21 @@ internal static class GameplayHudBuilder
         UiBuilder.Image(UiBuilder.Element(rect, "Cap", new Vector2(0.5f, 0.5f), new Vector2(18f, 12f), new Vector2(0f, 20f)), HudPalette.Grenade, Sprite.Rounded(3f, "HudGrenadeCap"), takesPointer: false);
         UiBuilder.Image(UiBuilder.Element(rect, "Lever", new Vector2(0.5f, 0.5f), new Vector2(20f, 6f), new Vector2(12f, 24f)), HudPalette.TextMuted, Sprite.Rounded(3f, "HudGrenadeLever"), takesPointer: false);
         var count = CountBadge(rect, "");
-        HudWidgets.KeyCap(rect, keys.Grenade, new Vector2(0.5f, 0f), new Vector2(0f, -38f));
+        HudWidgets.KeyCap(rect, GameAction.ThrowGrenade, new Vector2(0.5f, 0f), new Vector2(0f, -38f));
         var readout = rect.gameObject.AddComponent<CountReadout>();
         readout.player = player;
         readout.label = count;
         readout.grenades = true;
     }
 
-    private static Button PauseButton(UIRect root, MissionHudKeys keys)
+    private static Button PauseButton(UIRect root)
     {
         var rect = UiBuilder.Element(root, "PauseButton", new Vector2(1f, 1f), new Vector2(76f, 76f), new Vector2(-Margin, -Margin + 8f));
         var face = UiBuilder.Image(rect, HudPalette.Glass, Sprite.Circle);
         UiBuilder.Image(UIRect.Create("Ring", rect).Stretch(), HudPalette.GlassEdge, HudWidgets.ButtonRing, takesPointer: false);
         UiBuilder.Image(UiBuilder.Element(rect, "BarLeft", new Vector2(0.5f, 0.5f), new Vector2(10f, 30f), new Vector2(-9f, 0f)), HudPalette.Text, Sprite.Rounded(2f, "HudPauseBar"), takesPointer: false);
         UiBuilder.Image(UiBuilder.Element(rect, "BarRight", new Vector2(0.5f, 0.5f), new Vector2(10f, 30f), new Vector2(9f, 0f)), HudPalette.Text, Sprite.Rounded(2f, "HudPauseBar"), takesPointer: false);
-        HudWidgets.KeyCap(rect, keys.Pause, new Vector2(0.5f, 0f), new Vector2(0f, -38f));
+        HudWidgets.KeyCap(rect, GameAction.Pause, new Vector2(0.5f, 0f), new Vector2(0f, -38f));
         var button = rect.gameObject.AddComponent<Button>();
         button.TargetGraphic = face;
         button.Colors = MenuPalette.ButtonTints;

@@ -16,15 +16,14 @@ internal static class HintStripBuilder
 
     public static HintStrip Build(UIRect gameplay, PlayerController player, MenueSelectionStats selection)
     {
-        var settings = GameSettings.Of(GameEngine.Current);
-        string Label(GameAction action) => settings.Binding(action).Label.ToUpperInvariant();
-        (string Key, string Word)[] steps =
+        // No action: the zoom's step names the wheel or the pad's zoom buttons.
+        (GameAction? Action, string Word)[] steps =
         [
-            (Label(GameAction.Scope), "SCOPE"),
-            ("WHEEL", "ZOOM"),
-            (Label(GameAction.Fire), "FIRE"),
-            (Label(GameAction.Reload), "RELOAD"),
-            (Label(GameAction.HoldBreath), "BREATH"),
+            (GameAction.Scope, "SCOPE"),
+            (null, "ZOOM"),
+            (GameAction.Fire, "FIRE"),
+            (GameAction.Reload, "RELOAD"),
+            (GameAction.HoldBreath, "BREATH"),
         ];
         var width = steps.Length * StepSize.X + (steps.Length - 1) * Gap;
         var strip = UiBuilder.Element(gameplay, "HintStrip", new Vector2(0.5f, 0f), new Vector2(width, StepSize.Y), new Vector2(0f, 170f));
@@ -36,7 +35,9 @@ internal static class HintStripBuilder
         for (var i = 0; i < steps.Length; i++)
         {
             var step = HudWidgets.Glass(strip, "Hint" + (HintStep)i, new Vector2(0f, 0.5f), StepSize, new Vector2(i * (StepSize.X + Gap), 0f));
-            var cap = HudWidgets.KeyCap(step, steps[i].Key, new Vector2(0f, 0.5f), new Vector2(12f, 0f));
+            var cap = steps[i].Action is { } action
+                ? HudWidgets.KeyCap(step, action, new Vector2(0f, 0.5f), new Vector2(12f, 0f))
+                : HudWidgets.ZoomCap(step, new Vector2(0f, 0.5f), new Vector2(12f, 0f));
             var left = 12f + cap.SizeDelta.X + 10f;
             HudWidgets.Label(UiBuilder.Element(step, "Word", new Vector2(0f, 0.5f), new Vector2(StepSize.X - left - 8f, 40f), new Vector2(left, 0f)),
                 steps[i].Word, 19f, HudPalette.Text, TextAnchor.MiddleLeft, bold: true, spacing: 1f);

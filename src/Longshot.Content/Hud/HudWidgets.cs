@@ -1,8 +1,9 @@
 using System.Numerics;
+using Longshot.Game.Presentation;
+using Longshot.Kit;
 using Longshot.Content.Ui;
 using Longshot.Engine;
 using Longshot.Game;
-using Longshot.Game.Presentation;
 
 namespace Longshot.Content.Hud;
 
@@ -39,13 +40,23 @@ internal static class HudWidgets
         return label;
     }
 
-    /// <summary>A small key cap naming the key that works a control.</summary>
-    public static UIRect KeyCap(UIRect parent, string key, Vector2 anchor, Vector2 position)
+    /// <summary>A small key cap naming the key or pad button that works <paramref name="action"/>, whichever was used last.</summary>
+    public static UIRect KeyCap(UIRect parent, GameAction action, Vector2 anchor, Vector2 position) =>
+        KeyCap(parent, GameEngine.Current.Controls.PromptOf(action), anchor, position, prompt => prompt.action = action);
+
+    /// <summary>A key cap naming the scope's zoom steps: the wheel, or the pad's zoom buttons.</summary>
+    public static UIRect ZoomCap(UIRect parent, Vector2 anchor, Vector2 position) =>
+        KeyCap(parent, ActionPrompt.WheelName, anchor, position, prompt => prompt.zoomSteps = true);
+
+    private static UIRect KeyCap(UIRect parent, string key, Vector2 anchor, Vector2 position, Action<ActionPrompt> names)
     {
-        var width = 26f + 13f * key.Length;
-        var cap = UiBuilder.Element(parent, "Key" + key, anchor, new Vector2(width, 30f), position);
+        var cap = UiBuilder.Element(parent, "Key" + key, anchor, new Vector2(ActionPrompt.CapWidth(key), 30f), position);
         UiBuilder.Image(cap, HudPalette.KeyCap, KeyCapShape, takesPointer: false);
-        Label(UIRect.Create("Caption", cap).Stretch(), key, 18f, HudPalette.Text, bold: true, spacing: 1f);
+        var label = Label(UIRect.Create("Caption", cap).Stretch(), key, 18f, HudPalette.Text, bold: true, spacing: 1f);
+        var prompt = cap.gameObject.AddComponent<ActionPrompt>();
+        prompt.label = label;
+        prompt.cap = cap;
+        names(prompt);
         return cap;
     }
 

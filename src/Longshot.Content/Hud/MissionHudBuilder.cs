@@ -21,18 +21,18 @@ public static class MissionHudBuilder
 
     public static MissionHudWidgets Build(MissionHudSetup setup)
     {
-        var (canvas, input, keys) = MissionHudWiring.Begin("MissionHud");
+        var (canvas, input) = MissionHudWiring.Begin("MissionHud");
         var root = canvas.Rect;
 
-        var gameplay = GameplayHudBuilder.Build(root, setup.Player, keys);
+        var gameplay = GameplayHudBuilder.Build(root, setup.Player);
         var badges = KillBadgesBuilder.Build(gameplay.KillBadgeSlot);
-        var pause = PanelBuilders.Pause(root, keys);
+        var pause = PanelBuilders.Pause(root);
         var lose = PanelBuilders.Lose(root);
         var results = ResultsPanelBuilder.Build(root, LevelCaption(setup));
         var loading = PanelBuilders.Loading();
 
         var (hud, kills, medics, exits) = MissionHudWiring.Wire(canvas, input, gameplay, badges, pause, loading, setup.Player,
-            setup.Selection, setup.MedicKitHealth, results.Root, [results.Root, lose.Root]);
+            setup.Selection, setup.MedicKitHealth, results.Root, [results.Root, lose.Root], setup.KillCam);
         hud.loosePanel = lose.Root;
         lose.Restart.onClick.AddListener(exits.RestartMission);
         lose.Home.onClick.AddListener(exits.Home);
@@ -120,5 +120,5 @@ public static class MissionHudBuilder
     }
 
     private static string LevelCaption(MissionHudSetup setup) =>
-        setup.Selection.selectedLevel is { } level ? $"LEVEL {level.levelNo}" : "";
+        setup.Selection.selectedLevel?.Caption() ?? "";
 }

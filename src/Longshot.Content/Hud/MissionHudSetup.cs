@@ -1,5 +1,6 @@
 using Longshot.Engine;
 using Longshot.Game.Data;
+using Longshot.Game.Sniper;
 using Longshot.Kit;
 
 namespace Longshot.Content.Hud;
@@ -19,6 +20,9 @@ public sealed class MissionHudSetup
     public SceneEvent? LevelEnded { get; init; }
 
     public required MenueSelectionStats Selection { get; init; }
+
+    /// <summary>The kill-shot replay; the gameplay HUD clears away while it films a bullet.</summary>
+    public SlowMoBulletController? KillCam { get; init; }
 
     public required PlayerWallet Wallet { get; init; }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Content.Ui;
 using Longshot.Engine;
 using Longshot.Game.Presentation;
+using Longshot.Kit;
 
 namespace Longshot.Content.Hud;
 
@@ -10,21 +11,28 @@ internal static class PanelBuilders
 {
     public const string KilledReason = "You were killed";
 
-    public static PausePanel Pause(UIRect canvas, MissionHudKeys keys)
+    /// <summary>The pause card with its buttons; OPTIONS opens the options screen over it (see <see cref="MissionHudWiring"/>).</summary>
+    public static PausePanel Pause(UIRect canvas)
     {
         var panel = HudWidgets.HiddenPanel(canvas, "PausePanel");
         HudWidgets.Shade(panel, Color.FromHex("#05080BC8"), Color.FromHex("#0B1219E6"));
-        var card = UiBuilder.Element(panel, "Card", new Vector2(0.5f, 0.5f), new Vector2(600f, 500f));
+        var card = UiBuilder.Element(panel, "Card", new Vector2(0.5f, 0.5f), new Vector2(600f, 596f));
         UiBuilder.Image(card, MenuPalette.Panel, UiBuilder.Card);
         UiBuilder.Image(UIRect.Create("Edge", card).Stretch(), MenuPalette.PanelEdge, UiBuilder.CardEdge, takesPointer: false);
         HudWidgets.Label(UiBuilder.Element(card, "Heading", new Vector2(0.5f, 1f), new Vector2(520f, 80f), new Vector2(0f, -44f)),
             "PAUSED", 60f, MenuPalette.TextBright, bold: true, spacing: 10f);
-        HudWidgets.Label(UiBuilder.Element(card, "Hint", new Vector2(0.5f, 1f), new Vector2(520f, 36f), new Vector2(0f, -126f)),
-            $"Press {keys.Pause} to resume", 24f, MenuPalette.TextMuted);
+        var hint = HudWidgets.Label(UiBuilder.Element(card, "Hint", new Vector2(0.5f, 1f), new Vector2(520f, 36f), new Vector2(0f, -126f)),
+            "", 24f, MenuPalette.TextMuted);
+        var prompt = hint.gameObject.AddComponent<ActionPrompt>();
+        prompt.action = GameAction.Pause;
+        prompt.label = hint;
+        prompt.prefix = "Press ";
+        prompt.suffix = " to resume";
         var resume = HudWidgets.PanelButton(card, "Resume", "RESUME", new Vector2(0.5f, 1f), new Vector2(0f, -200f), main: true, width: 420f);
-        var restart = HudWidgets.PanelButton(card, "Restart", "RESTART", new Vector2(0.5f, 1f), new Vector2(0f, -296f), main: false, width: 420f);
-        var home = HudWidgets.PanelButton(card, "Home", "MAIN MENU", new Vector2(0.5f, 1f), new Vector2(0f, -392f), main: false, width: 420f);
-        return new PausePanel { Root = panel.gameObject, Resume = resume, Restart = restart, Home = home };
+        var options = HudWidgets.PanelButton(card, "Options", "OPTIONS", new Vector2(0.5f, 1f), new Vector2(0f, -296f), main: false, width: 420f);
+        var restart = HudWidgets.PanelButton(card, "Restart", "RESTART", new Vector2(0.5f, 1f), new Vector2(0f, -392f), main: false, width: 420f);
+        var home = HudWidgets.PanelButton(card, "Home", "MAIN MENU", new Vector2(0.5f, 1f), new Vector2(0f, -488f), main: false, width: 420f);
+        return new PausePanel { Root = panel.gameObject, Card = card.gameObject, Resume = resume, Options = options, Restart = restart, Home = home };
     }
 
     public static LosePanel Lose(UIRect canvas)

@@ -8,27 +8,36 @@ namespace Longshot.Desktop;
 /// <summary>
 /// Whether the machine is online, read from the operating system's network state without touching the network:
 /// online when an interface that is up, and neither loopback nor a tunnel, has a gateway or a routable address.
-/// The answer is kept for <see cref="RecheckMilliseconds"/>, since buttons ask every frame.
+/// The answer is kept for <see cref="RecheckMilliseconds"/>, since buttons ask every frame. The game's own instance
+/// reads in the background (the read costs milliseconds and tens of kilobytes): the first read starts with the
+/// game and the first ask waits for it; an ask after that, once the answer is old, starts a fresh read and is
+/// answered with the last one.
 /// </summary>
-public sealed class DesktopInternetReachability : IInternetReachability
+public sealed class DesktopInternetReachability : IInternetReachability, IThreadPoolWorkItem
 {
     public const long RecheckMilliseconds = 2000;
 
     private readonly Func<bool> _readState;
     private readonly Func<long> _milliseconds;
+    private readonly ManualResetEventSlim? _firstRead;
     private long? _checkedAt;
-    private bool _reachable;
+    private volatile bool _reachable;
+    private int _reading;
 
-    public DesktopInternetReachability() : this(ReadNetworkState, () => Environment.TickCount64)
+    public DesktopInternetReachability() : this(ReadNetworkState, () => Environment.TickCount64, inBackground: true)
     {
     }
 
     /// <param name="readState">Reads the network state; tests count the reads.</param>
     /// <param name="milliseconds">A monotonic clock in milliseconds.</param>
-    public DesktopInternetReachability(Func<bool> readState, Func<long> milliseconds)
+    /// <param name="inBackground">Read on a pool thread as described above, instead of in the ask.</param>
+    public DesktopInternetReachability(Func<bool> readState, Func<long> milliseconds, bool inBackground = false)
     {
         _readState = readState;
         _milliseconds = milliseconds;
+        if (!inBackground) return;
+        _firstRead = new ManualResetEventSlim();
+        StartRead();
     }
 
     public bool IsReachable
@@ -37,9 +46,32 @@ public sealed class DesktopInternetReachability : IInternetReachability
         {
             var now = _milliseconds();
             if (_checkedAt is { } at && now - at < RecheckMilliseconds) return _reachable;
+            var first = _checkedAt is null;
             _checkedAt = now;
-            _reachable = _readState();
+            if (_firstRead is null) _reachable = _readState();
+            else if (first) _firstRead.Wait();
+            else StartRead();
             return _reachable;
+        }
+    }
+
+    private void StartRead()
+    {
+        if (Interlocked.Exchange(ref _reading, 1) == 0) ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+    }
+
+    void IThreadPoolWorkItem.Execute()
+    {
+        try { _reachable = _readState(); }
+        catch (Exception)
+        {
+            // A pool thread must not throw; a state that cannot be read counts as offline.
+            _reachable = false;
+        }
+        finally
+        {
+            Volatile.Write(ref _reading, 0);
+            _firstRead!.Set();
         }
     }
 

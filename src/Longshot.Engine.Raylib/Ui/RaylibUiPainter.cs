@@ -30,10 +30,16 @@ public sealed class RaylibUiPainter : IDisposable
     /// <summary>What could not be loaded (missing fonts fall back to the built-in one); empty when all is well.</summary>
     public string LoadProblems => (_fonts.Problems + _textures.Problems).Trim();
 
+    /// <summary>
+    /// Starts the CPU part of <see cref="Load"/> (rasterising the fonts) on workers, so it can run while the window
+    /// opens; optional.
+    /// </summary>
+    public void Prepare(string? contentDirectory = null) => _fonts.Prepare(Path.Combine(ContentRoot(contentDirectory), "fonts"));
+
     /// <summary>Loads the fonts from content/fonts and the pictures from content/ui under <paramref name="contentDirectory"/> (the program's content folder by default).</summary>
     public void Load(string? contentDirectory = null)
     {
-        var root = contentDirectory ?? Path.Combine(AppContext.BaseDirectory, "content");
+        var root = ContentRoot(contentDirectory);
         _fonts.Load(Path.Combine(root, "fonts"));
         _textures.Load(Path.Combine(root, "ui"));
     }
@@ -47,9 +53,23 @@ public sealed class RaylibUiPainter : IDisposable
         for (var i = 0; i < canvases.Count; i++)
             if (canvases[i].GetComponent<UIRect>() is { } root) DrawElement(root, 1f);
         _scissor.Reset();
+        DrawPadFocus(ui.PadFocus);
+    }
+
+    /// <summary>A bright frame around the widget the pad's focus is on, above everything, so a player on the couch sees it.</summary>
+    private static void DrawPadFocus(Selectable? focus)
+    {
+        if (focus?.GetComponent<UIRect>() is not { } rect) return;
+        var box = rect.ScreenRect;
+        const float margin = 5f;
+        var frame = new Rectangle(box.X - margin, box.Y - margin, box.Width + 2f * margin, box.Height + 2f * margin);
+        var roundness = MathF.Min(1f, 24f / MathF.Max(1f, MathF.Min(frame.Width, frame.Height)));
+        Raylib_cs.Raylib.DrawRectangleRoundedLinesEx(frame, roundness, 8, 3f, new RlColor(255, 214, 110, 255));
     }
 
     public void Dispose() => Unload();
+
+    private static string ContentRoot(string? contentDirectory) => contentDirectory ?? Path.Combine(AppContext.BaseDirectory, "content");
 
     public void Unload()
     {

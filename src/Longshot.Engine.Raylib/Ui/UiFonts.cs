@@ -6,7 +6,8 @@ namespace Longshot.Engine.Raylib.Ui;
 /// <summary>
 /// The UI's typefaces, regular and bold, each rasterised at a few sizes; text is drawn from the smallest atlas
 /// at least as large as it is, so it is scaled down a little rather than blown up. Missing font files fall back
-/// to the library's built-in font.
+/// to the library's built-in font. The atlases are rasterised side by side on workers (the bulk of a font's
+/// loading, and a good part of the game's start); only their textures are made on the window's thread.
 /// </summary>
 internal sealed class UiFonts
 {
@@ -17,12 +18,43 @@ internal sealed class UiFonts
 
     public string Problems { get; private set; } = "";
 
+    /// <summary>The padding the library gives each glyph of a TrueType atlas, as its own font loading does.</summary>
+    private const int GlyphPadding = 4;
+
+    private Task<Dictionary<(string, int), Raster>>? _rasterising;
+    private string _directory = "";
+
+    /// <summary>Starts rasterising the fonts of <paramref name="fontDirectory"/> on workers; needs no window yet.</summary>
+    public void Prepare(string fontDirectory)
+    {
+        _directory = fontDirectory;
+        _rasterising = Task.Run(() => Rasterise(fontDirectory));
+    }
+
+    /// <summary>Makes the atlases' textures, once <see cref="Prepare"/> (started here when it was not) is done.</summary>
     public void Load(string fontDirectory)
     {
-        var codepoints = Codepoints();
-        _regular = LoadFamily(Path.Combine(fontDirectory, "DejaVuSans.ttf"), codepoints);
-        _bold = LoadFamily(Path.Combine(fontDirectory, "DejaVuSans-Bold.ttf"), codepoints);
+        if (_rasterising is null || _directory != fontDirectory) Prepare(fontDirectory);
+        var rasters = _rasterising!.GetAwaiter().GetResult();
+        _regular = LoadFamily(Path.Combine(fontDirectory, RegularFile), rasters);
+        _bold = LoadFamily(Path.Combine(fontDirectory, BoldFile), rasters);
         if (_bold.Length == 0) _bold = _regular;
+    }
+
+    private const string RegularFile = "DejaVuSans.ttf";
+    private const string BoldFile = "DejaVuSans-Bold.ttf";
+
+    private static Dictionary<(string, int), Raster> Rasterise(string fontDirectory)
+    {
+        var codepoints = Codepoints();
+        var files = new[] { RegularFile, BoldFile }.Select(name => Path.Combine(fontDirectory, name))
+            .Where(File.Exists).ToDictionary(path => path, File.ReadAllBytes);
+        var rasters = new Dictionary<(string, int), Raster>();
+        foreach (var path in files.Keys)
+            foreach (var size in Sizes)
+                rasters[(path, size)] = new Raster();
+        Parallel.ForEach(rasters, entry => entry.Value.Rasterise(files[entry.Key.Item1], entry.Key.Item2, codepoints));
+        return rasters;
     }
 
     public FontAtlas Pick(bool bold, float pixelSize)
@@ -44,7 +76,7 @@ internal sealed class UiFonts
         _builtIn = null;
     }
 
-    private unsafe FontAtlas[] LoadFamily(string path, int[] codepoints)
+    private FontAtlas[] LoadFamily(string path, Dictionary<(string, int), Raster> rasters)
     {
         if (!File.Exists(path))
         {
@@ -54,8 +86,7 @@ internal sealed class UiFonts
         var atlases = new List<FontAtlas>();
         foreach (var size in Sizes)
         {
-            var font = LoadFontEx(path, size, codepoints, codepoints.Length);
-            if (!IsFontValid(font))
+            if (rasters.GetValueOrDefault((path, size))?.ToFont() is not { } font)
             {
                 Problems += $"Font file {path} could not be read at size {size}. ";
                 continue;
@@ -64,6 +95,36 @@ internal sealed class UiFonts
             atlases.Add(new FontAtlas(font, owned: true));
         }
         return atlases.ToArray();
+    }
+
+    /// <summary>One size of one font: glyphs and their atlas image, made on any thread; the texture on the window's.</summary>
+    private sealed unsafe class Raster
+    {
+        private Font _font;
+        private Raylib_cs.Image _atlas;
+
+        public void Rasterise(byte[] file, int size, int[] codepoints)
+        {
+            fixed (byte* data = file)
+            fixed (int* points = codepoints)
+            {
+                var glyphs = LoadFontData(data, file.Length, size, points, codepoints.Length, FontType.Default);
+                if (glyphs == null) return;
+                Rectangle* recs = null;
+                _atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
+                _font = new Font { BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding, Glyphs = glyphs, Recs = recs };
+            }
+        }
+
+        public Font? ToFont()
+        {
+            if (_font.Glyphs == null) return null;
+            _font.Texture = LoadTextureFromImage(_atlas);
+            UnloadImage(_atlas);
+            if (IsFontValid(_font)) return _font;
+            UnloadFont(_font);
+            return null;
+        }
     }
 
     /// <summary>Printable ASCII, Latin-1, and the dashes, quotes, arrows and marks menus use.</summary>

@@ -9,14 +9,14 @@ namespace Longshot.Engine;
 /// How asset files are read: public fields and properties under their names as written in the class
 /// (case-sensitive), unknown members refused, enums by member name or number, comments and trailing commas
 /// allowed. Members whose type is an asset (or an array or List of assets) are references read by id into
-/// <see cref="AssetReferences"/>.
+/// <see cref="AssetReferences"/>. The classes' contract comes from <paramref name="contract"/> of
+/// <see cref="Create"/>, a source-generated context in the game (its fields included), or from reflection.
 /// </summary>
 internal static class AssetJsonOptions
 {
-    public static JsonSerializerOptions Create(AssetReferences references)
+    public static JsonSerializerOptions Create(AssetReferences references, IJsonTypeInfoResolver? contract)
     {
-        var resolver = new DefaultJsonTypeInfoResolver();
-        resolver.Modifiers.Add(info => ReadReferencesById(info, references));
+        var resolver = (contract ?? new DefaultJsonTypeInfoResolver()).WithAddedModifier(info => ReadReferencesById(info, references));
         var options = new JsonSerializerOptions
         {
             IncludeFields = true,

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using System.Text.Unicode;
 
 namespace Longshot.Engine;
@@ -22,6 +23,11 @@ namespace Longshot.Engine;
 /// unknown member, a missing required member, an unknown or wrongly typed reference, a failed
 /// <see cref="DataAsset.Validate"/>, a fault found by a <see cref="Rule"/> across the assets — with a
 /// <see cref="DataAssetException"/> naming the file and the field.
+/// <para>
+/// The classes are read through a JSON contract: a source-generated <see cref="System.Text.Json.Serialization.JsonSerializerContext"/>
+/// with <c>IncludeFields = true</c> listing every asset class (the game's, for a quick start), or, without one,
+/// reflection. Both give the same assets and the same messages.
+/// </para>
 /// </summary>
 public sealed class DataAssetLoader
 {
@@ -32,12 +38,18 @@ public sealed class DataAssetLoader
     };
 
     private readonly string _root;
+    private readonly IJsonTypeInfoResolver? _contract;
     private readonly List<(string Folder, Type Type)> _folders = new();
     private readonly List<Func<AssetCatalog, IEnumerable<AssetFault>>> _rules = new();
     private readonly Dictionary<Type, string[]> _required = new();
 
     /// <param name="contentRoot">The folder the asset folders are in; messages name files relative to it.</param>
-    public DataAssetLoader(string contentRoot) => _root = Path.GetFullPath(contentRoot);
+    /// <param name="contract">The asset classes' JSON contract, normally source-generated; null reads them by reflection.</param>
+    public DataAssetLoader(string contentRoot, IJsonTypeInfoResolver? contract = null)
+    {
+        _root = Path.GetFullPath(contentRoot);
+        _contract = contract;
+    }
 
     /// <summary>Every *.json file directly in <paramref name="relativeFolder"/> is read as a <typeparamref name="T"/>.</summary>
     public DataAssetLoader Folder<T>(string relativeFolder) where T : DataAsset
@@ -69,7 +81,8 @@ public sealed class DataAssetLoader
     {
         var problems = new List<string>();
         var references = new AssetReferences();
-        var options = AssetJsonOptions.Create(references);
+        var options = AssetJsonOptions.Create(references, _contract);
+        RequireContract(options);
         var files = new Dictionary<DataAsset, string>(ReferenceEqualityComparer.Instance);
         var byId = new Dictionary<string, DataAsset>(StringComparer.Ordinal);
 
@@ -112,6 +125,15 @@ public sealed class DataAssetLoader
                 problems.Add(AssetProblem.Format(files[asset], field, problem));
         RefuseIfAny(problems);
         return catalog;
+    }
+
+    /// <summary>A class missing from a generated contract is a programming error, named before any file is read.</summary>
+    private void RequireContract(JsonSerializerOptions options)
+    {
+        foreach (var (_, type) in _folders)
+            if (!options.TryGetTypeInfo(type, out _))
+                throw new NotSupportedException(
+                    $"{type.Name} is not in the asset contract {_contract?.GetType().Name}: list it with [JsonSerializable(typeof({type.Name}))].");
     }
 
     private static DataAsset? Read(string path, string file, Type type, string[] required, JsonSerializerOptions options,

@@ -25,6 +25,18 @@ public static class Input
 
     public static float Wheel => State.Wheel;
 
+    public static bool GetPadButton(PadButton button) => State.GetPadButton(button);
+
+    public static bool GetPadButtonDown(PadButton button) => State.GetPadButtonDown(button);
+
+    public static Vector2 LeftStick => State.LeftStick;
+
+    public static Vector2 RightStick => State.RightStick;
+
+    public static bool PadConnected => State.PadConnected;
+
+    public static InputDevice LastDevice => State.LastDevice;
+
     public static bool AnyKeyDown => State.AnyKeyDown;
 
     /// <summary>The window has the keyboard and mouse.</summary>

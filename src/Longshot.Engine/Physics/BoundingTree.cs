@@ -35,8 +35,19 @@ internal sealed class BoundingTree
         public int Parent;
     }
 
-    public void Added(Collider c)
+    /// <summary>
+    /// A collider joined; <paramref name="colliders"/> is how many the world now has. The tree's room grows here, with
+    /// the world, rather than at the next query, so the build that a mission's first ray cast (or its first soldiers)
+    /// brings about allocates nothing.
+    /// </summary>
+    public void Added(Collider c, int colliders)
     {
+        if (_items.Length < colliders)
+        {
+            Array.Resize(ref _items, colliders * 2);
+            Array.Resize(ref _keys, colliders * 2);
+        }
+        if (_nodes.Length < 2 * colliders) Array.Resize(ref _nodes, 4 * colliders);
         c.InTree = false;
         c.InLoose = true;
         _loose.Add(c);
@@ -137,18 +148,12 @@ internal sealed class BoundingTree
         for (var i = 0; i < _loose.Count; i++) _loose[i].InLoose = false;
         _loose.Clear();
         _itemCount = colliders.Count;
-        if (_items.Length < _itemCount)
-        {
-            _items = new Collider[_itemCount * 2];
-            _keys = new float[_itemCount * 2];
-        }
         Array.Clear(_items, _itemCount, _items.Length - _itemCount);
         for (var i = 0; i < _itemCount; i++)
         {
             _items[i] = colliders[i];
             colliders[i].InTree = true;
         }
-        if (_nodes.Length < 2 * _itemCount) _nodes = new Node[4 * _itemCount];
         _nodeCount = 0;
         if (_itemCount > 0) BuildNode(0, _itemCount);
     }

@@ -183,7 +183,7 @@ public sealed class PhysicsWorld : IEngineSystem
         c.WorldIndex = _colliders.Count;
         if (c.Id == 0) c.Id = ++_nextColliderId;
         _colliders.Add(c);
-        _tree.Added(c);
+        _tree.Added(c, _colliders.Count);
         _attachmentsDirty = true;
         MarkMoved(c);
     }

@@ -31,14 +31,20 @@ public sealed record LaunchOptions
     /// <summary>Start a bot match straight away.</summary>
     public bool Match { get; init; }
 
-    /// <summary>Started straight into a level or a match, without the menus.</summary>
-    public bool StartsInPlay => Level is not null || Match;
+    /// <summary>Start the daily challenge of this date straight away.</summary>
+    public DateOnly? Challenge { get; init; }
+
+    /// <summary>Started straight into a level, a match or a daily challenge, without the menus.</summary>
+    public bool StartsInPlay => Level is not null || Match || Challenge is not null;
 
     /// <summary>The gun to carry, by its weapon name (such as "AK47"), in place of the equipped one.</summary>
     public string? Gun { get; init; }
 
     /// <summary>A built-in player aims and fires through the same input path a person uses.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>The built-in player plays its missions with a game pad (scripted, no device needed) instead of the mouse and keys.</summary>
+    public bool AutoplayPad { get; init; }
 
     /// <summary>Quit after this many frames.</summary>
     public int? Frames { get; init; }

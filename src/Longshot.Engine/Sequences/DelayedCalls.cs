@@ -4,7 +4,8 @@ namespace Longshot.Engine;
 
 /// <summary>
 /// Calls scheduled by method name in scaled time (<c>Invoke(nameof(SetUpWave), 0.5f)</c>). Due calls run once a
-/// frame in the order they fall due; a call scheduled while others run waits for the next frame.
+/// frame in the order they fall due; a call scheduled while others run waits for the next frame. A method is
+/// looked up once per class and called through a delegate, and entries are reused, so a call allocates nothing.
 /// </summary>
 public sealed class DelayedCalls
 {
@@ -12,8 +13,11 @@ public sealed class DelayedCalls
     private readonly GameEngine _engine;
     private readonly List<Entry> _entries = new();
     private readonly List<Entry> _due = new();
+    private readonly Stack<Entry> _free = new();
+    private readonly List<Entry> _retired = new();
     private long _sequence;
-    private static readonly Dictionary<(Type, string), MethodInfo?> Methods = new();
+    private bool _running;
+    private static readonly Dictionary<(Type, string), Action<Component>?> Methods = new();
 
     internal DelayedCalls(GameEngine engine) => _engine = engine;
 
@@ -21,8 +25,9 @@ public sealed class DelayedCalls
 
     private sealed class Entry
     {
-        public required Component Target;
-        public required string Method;
+        public Component Target = null!;
+        public string Method = "";
+        public Action<Component> Call = null!;
         public double Due;
         public float Repeat;
         public long Order;
@@ -31,19 +36,20 @@ public sealed class DelayedCalls
 
     internal void Schedule(Component target, string methodName, float delay, float repeatRate)
     {
-        if (Resolve(target.GetType(), methodName) is null)
+        if (Resolve(target.GetType(), methodName) is not { } call)
         {
             _engine.Log.Error($"Trying to Invoke method: {target.GetType().Name}.{methodName} couldn't be called.");
             return;
         }
-        _entries.Add(new Entry
-        {
-            Target = target,
-            Method = methodName,
-            Due = _engine.Time.ElapsedPrecise + Math.Max(0f, delay),
-            Repeat = repeatRate,
-            Order = _sequence++,
-        });
+        var entry = _free.Count > 0 ? _free.Pop() : new Entry();
+        entry.Target = target;
+        entry.Method = methodName;
+        entry.Call = call;
+        entry.Due = _engine.Time.ElapsedPrecise + Math.Max(0f, delay);
+        entry.Repeat = repeatRate;
+        entry.Order = _sequence++;
+        entry.Cancelled = false;
+        _entries.Add(entry);
     }
 
     internal void Cancel(Component target, string methodName)
@@ -52,8 +58,8 @@ public sealed class DelayedCalls
         {
             var e = _entries[i];
             if (e.Target != target || e.Method != methodName) continue;
-            e.Cancelled = true;
             _entries.RemoveAt(i);
+            Retire(e);
         }
     }
 
@@ -63,8 +69,8 @@ public sealed class DelayedCalls
         {
             var e = _entries[i];
             if (e.Target != target) continue;
-            e.Cancelled = true;
             _entries.RemoveAt(i);
+            Retire(e);
         }
     }
 
@@ -83,27 +89,72 @@ public sealed class DelayedCalls
             if (e.Due <= now) _due.Add(e);
         if (_due.Count == 0) return;
         _due.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order));
-        foreach (var e in _due)
+        _running = true;
+        try
         {
-            if (e.Cancelled) continue;
-            if (e.Repeat > 0f) e.Due += e.Repeat;
-            else _entries.Remove(e);
-            if (e.Target.IsDestroyed) continue;
-            try { Resolve(e.Target.GetType(), e.Method)!.Invoke(e.Target, null); }
-            catch (TargetInvocationException ex) { _engine.Log.Exception(e.Target, ex.InnerException ?? ex); }
+            foreach (var e in _due)
+            {
+                if (e.Cancelled) continue;
+                if (e.Repeat > 0f) e.Due += e.Repeat;
+                else
+                {
+                    _entries.Remove(e);
+                    Retire(e);
+                }
+                if (e.Target.IsDestroyed) continue;
+                try { e.Call(e.Target); }
+                catch (Exception ex) { _engine.Log.Exception(e.Target, ex is TargetInvocationException { InnerException: { } inner } ? inner : ex); }
+            }
         }
-        _due.Clear();
+        finally
+        {
+            _running = false;
+            _due.Clear();
+            foreach (var e in _retired) Free(e);
+            _retired.Clear();
+        }
     }
 
-    private static MethodInfo? Resolve(Type type, string name)
+    /// <summary>An entry taken off the schedule; one still on this frame's due list is freed once the list is done.</summary>
+    private void Retire(Entry e)
+    {
+        e.Cancelled = true;
+        if (_running) _retired.Add(e);
+        else Free(e);
+    }
+
+    private void Free(Entry e)
+    {
+        e.Target = null!;
+        e.Call = null!;
+        _free.Push(e);
+    }
+
+    private static Action<Component>? Resolve(Type type, string name)
     {
         lock (Methods)
         {
-            if (Methods.TryGetValue((type, name), out var m)) return m;
+            if (Methods.TryGetValue((type, name), out var call)) return call;
+            MethodInfo? m = null;
             for (var t = type; t is not null && m is null; t = t.BaseType)
                 m = t.GetMethod(name, Flags | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-            Methods[(type, name)] = m;
-            return m;
+            call = m is null ? null : Caller(m);
+            Methods[(type, name)] = call;
+            return call;
         }
+    }
+
+    private static Action<Component> Caller(MethodInfo method)
+    {
+        if (method.ReturnType != typeof(void) || !typeof(Component).IsAssignableFrom(method.DeclaringType))
+            return target => method.Invoke(target, null);
+        return (Action<Component>)typeof(DelayedCalls).GetMethod(nameof(OpenCall), BindingFlags.NonPublic | BindingFlags.Static)!
+            .MakeGenericMethod(method.DeclaringType!).Invoke(null, [method])!;
+    }
+
+    private static Action<Component> OpenCall<T>(MethodInfo method) where T : Component
+    {
+        var call = method.CreateDelegate<Action<T>>();
+        return target => call((T)target);
     }
 }

@@ -77,7 +77,7 @@ public sealed class SequenceRunner
     {
         while (co.IsRunning)
         {
-            var top = co.Frames.Peek();
+            var top = co.Top;
             bool moved;
             try { moved = top.MoveNext(); }
             catch (Exception e)
@@ -89,13 +89,12 @@ public sealed class SequenceRunner
             if (!co.IsRunning) return;
             if (!moved)
             {
-                co.Frames.Pop();
-                if (co.Frames.Count == 0) { Stop(co); return; }
+                if (!co.Pop()) { Stop(co); return; }
                 continue;
             }
             if (top.Current is IEnumerator nested)
             {
-                co.Frames.Push(nested);
+                co.Push(nested);
                 continue;
             }
             Arm(co, top.Current);

@@ -50,9 +50,30 @@ public static partial class FileEntries
             else File.Move(from, to);
             return;
         }
-        if (rename(from, to) != 0)
-            throw new IOException($"cannot rename {from}: {Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}");
+        if (rename(from, to) != 0) throw Failure("rename", from);
     }
+
+    /// <summary>
+    /// Puts <paramref name="source"/> in place of <paramref name="destination"/> in one rename, the file it replaces
+    /// kept as <paramref name="backup"/> (replacing that), as <see cref="File.Replace(string, string, string?, bool)"/>
+    /// does; on Linux straight through the C library, so a save allocates nothing.
+    /// </summary>
+    /// <exception cref="IOException">A step failed; the message names the file and why.</exception>
+    public static void Replace(string source, string destination, string backup)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            File.Replace(source, destination, backup, ignoreMetadataErrors: true);
+            return;
+        }
+        if (unlink(backup) != 0 && Marshal.GetLastPInvokeError() != ENOENT) throw Failure("remove", backup);
+        // A file system without hard links gets a copy, as File.Replace makes one there too.
+        if (link(destination, backup) != 0) File.Copy(destination, backup, overwrite: true);
+        if (rename(source, destination) != 0) throw Failure("rename", source);
+    }
+
+    private static IOException Failure(string what, string path) =>
+        new($"cannot {what} {path}: {Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}");
 
     private static FileKind OfLinux(string path, bool followLinks)
     {
@@ -80,6 +101,12 @@ public static partial class FileEntries
 
     [LibraryImport("libc", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int rename(string from, string to);
+
+    [LibraryImport("libc", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int unlink(string path);
+
+    [LibraryImport("libc", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int link(string existing, string created);
 
     [LibraryImport("libc", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int statx(int dirfd, string path, int flags, uint mask, out StatxRecord record);

@@ -32,6 +32,8 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     private readonly Action<string> _logError;
     private long? _lastFailureTicks;
     private readonly List<string> _damagedInPlace = new();
+    private readonly PreferenceFileWriter _fileWriter = new();
+    private readonly (string Path, bool LinkAllowed)[] _names;
 
     /// <param name="dataFolder">Where the files live; created on the first flush if missing.</param>
     /// <param name="logError">Receives each problem met while opening (the engine log may not exist yet then) and each
@@ -42,6 +44,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         FilePath = Path.Combine(Folder, FileName);
         BackupPath = FilePath + ".bak";
         TempPath = FilePath + ".tmp";
+        _names = [(FilePath, true), (TempPath, false), (BackupPath, true)];
         _logError = logError ?? (_ => { });
         RecoveryNote = Open();
     }
@@ -73,10 +76,10 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         var tempComplete = false;
         try
         {
-            Directory.CreateDirectory(Folder);
+            if (FileEntries.KindOf(Folder, followLinks: true) != FileKind.Directory) Directory.CreateDirectory(Folder);
             SetAsideDamagedFilesLeftInPlace();
             ClearTheWay();
-            WriteTemp(PreferenceFileFormat.Write(Entries));
+            WriteTemp(_fileWriter.Write(Entries).Span);
             tempComplete = true;
             PutTempInPlace();
         }
@@ -222,7 +225,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     /// </summary>
     private void ClearTheWay()
     {
-        foreach (var (path, linkAllowed) in new[] { (FilePath, true), (TempPath, false), (BackupPath, true) })
+        foreach (var (path, linkAllowed) in _names)
         {
             var kind = FileEntries.KindOf(path, followLinks: false);
             if (kind == FileKind.Link && linkAllowed) kind = FileEntries.KindOf(path, followLinks: true);
@@ -242,7 +245,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
 
     private void PutTempInPlace()
     {
-        if (FileEntries.Exists(FilePath)) File.Replace(TempPath, FilePath, BackupPath, ignoreMetadataErrors: true);
+        if (FileEntries.Exists(FilePath)) FileEntries.Replace(TempPath, FilePath, BackupPath);
         else File.Move(TempPath, FilePath);
     }
 
@@ -266,11 +269,11 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         return name;
     }
 
-    private void WriteTemp(byte[] bytes)
+    private void WriteTemp(ReadOnlySpan<byte> bytes)
     {
-        using var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None);
-        stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
+        using var handle = File.OpenHandle(TempPath, FileMode.Create, FileAccess.Write, FileShare.None);
+        RandomAccess.Write(handle, bytes, 0);
+        RandomAccess.FlushToDisk(handle);
     }
 
     private bool WaitingToRetry() =>

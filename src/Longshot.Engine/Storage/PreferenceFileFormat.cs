@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 
@@ -36,25 +35,8 @@ internal static class PreferenceFileFormat
 
     private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
 
-    public static byte[] Write(IReadOnlyDictionary<string, PreferenceValue> entries)
-    {
-        var buffer = new ArrayBufferWriter<byte>();
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
-        {
-            writer.WriteStartObject();
-            writer.WriteNumber("version", Version);
-            writer.WriteStartObject("entries");
-            foreach (var key in entries.Keys.Order(StringComparer.Ordinal))
-            {
-                writer.WriteStartObject(key);
-                WriteValue(writer, entries[key]);
-                writer.WriteEndObject();
-            }
-            writer.WriteEndObject();
-            writer.WriteEndObject();
-        }
-        return buffer.WrittenSpan.ToArray();
-    }
+    /// <summary>The whole file for <paramref name="entries"/>, keys in ordinal order.</summary>
+    public static byte[] Write(Dictionary<string, PreferenceValue> entries) => new PreferenceFileWriter().Write(entries).ToArray();
 
     /// <summary>Reads a whole file; on failure <paramref name="problem"/> says what is wrong with it.</summary>
     public static bool TryRead(byte[] data, out Dictionary<string, PreferenceValue> entries, out string problem)
@@ -80,7 +62,7 @@ internal static class PreferenceFileFormat
         return false;
     }
 
-    private static void WriteValue(Utf8JsonWriter writer, PreferenceValue value)
+    public static void WriteValue(Utf8JsonWriter writer, PreferenceValue value)
     {
         switch (value.Kind)
         {
@@ -89,7 +71,9 @@ internal static class PreferenceFileFormat
                 break;
             case PreferenceKind.Float when float.IsFinite(value.Float):
                 writer.WritePropertyName("float");
-                writer.WriteRawValue(value.Float.ToString("R", CultureInfo.InvariantCulture));
+                Span<char> text = stackalloc char[32];
+                value.Float.TryFormat(text, out var written, "R", CultureInfo.InvariantCulture);
+                writer.WriteRawValue(text[..written]);
                 break;
             case PreferenceKind.Float:
                 writer.WriteString("float", float.IsNaN(value.Float) ? NaNText

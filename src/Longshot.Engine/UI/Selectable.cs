@@ -21,10 +21,13 @@ public abstract class Selectable : Component
 
     public bool IsPointerDown { get; internal set; }
 
+    /// <summary>The pad's focus is on this widget: it shows highlighted, as under the pointer.</summary>
+    public bool IsFocused { get; internal set; }
+
     public SelectionState CurrentState =>
         !IsInteractable() ? SelectionState.Disabled
         : IsPointerDown && IsPointerInside ? SelectionState.Pressed
-        : IsPointerInside ? SelectionState.Highlighted
+        : IsPointerInside || IsFocused ? SelectionState.Highlighted
         : SelectionState.Normal;
 
     /// <summary>Whether the pointer can work this widget now.</summary>
@@ -48,6 +51,7 @@ public abstract class Selectable : Component
     {
         IsPointerInside = false;
         IsPointerDown = false;
+        IsFocused = false;
     }
 
     protected internal override void Update() => ApplyTint(immediately: false);

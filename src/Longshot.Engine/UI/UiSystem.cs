@@ -8,7 +8,8 @@ namespace Longshot.Engine;
 /// topmost element under the cursor (the highest sorting order first, then the last drawn), hover, press,
 /// click (press and release of the left button on the same widget), drags and the wheel. After the late
 /// updates it advances the tweens. While the cursor is locked for mouse look, or the window has no focus, the UI
-/// ignores the mouse altogether: nothing is hovered or clicked and <see cref="IsPointerOverUI"/> is false.
+/// ignores the mouse altogether: nothing is hovered or clicked and <see cref="IsPointerOverUI"/> is false. A game
+/// pad works the UI through a focus instead (<see cref="PadFocus"/>).
 /// One system per engine, made with it (<see cref="GameEngine.Ui"/>).
 /// </summary>
 public sealed class UiSystem : IEngineSystem
@@ -28,7 +29,13 @@ public sealed class UiSystem : IEngineSystem
     {
         _engine = engine;
         Tweens = new TweenRunner(engine);
+        _pad = new PadNavigation(engine, this);
     }
+
+    private readonly PadNavigation _pad;
+
+    /// <summary>The widget the pad's focus is on, framed on screen; none while the mouse and keyboard are in use.</summary>
+    public Selectable? PadFocus => _pad.Focused;
 
     public static UiSystem Current => GameEngine.Current.Ui;
 
@@ -61,6 +68,7 @@ public sealed class UiSystem : IEngineSystem
     {
         UpdateLayout();
         RoutePointer();
+        _pad.Update();
     }
 
     void IEngineSystem.AfterLateUpdate() => Tweens.Update();

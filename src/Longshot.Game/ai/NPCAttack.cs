@@ -188,6 +188,8 @@ public sealed class NPCAttack : Component, IEnemyAttack
     private void Aim()
     {
         var ai = AIComponent;
+        // The death handling has let the upper body go; bending it again would twist the falling body.
+        if (ai is { IsDead: true }) return;
         var solver = AimSolverComponent;
         if (solver is not null) solver.enabled = distance >= minTargetDistanceForIK;
         var target = ai?.target;

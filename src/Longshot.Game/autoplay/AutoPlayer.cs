@@ -9,6 +9,8 @@ namespace Longshot.Game.Autoplay;
 /// mouse to turn the view onto the nearest soldier it can see, holds the scope button, clicks fire once the
 /// crosshair rests on the target and presses the reload key when the magazine is empty. When the mission is over
 /// it lets go of everything and a few seconds later ends the program or, in a run that goes on, says it is done.
+/// With <see cref="usePad"/> it plays with a game pad instead: the right stick turns the view, the triggers scope and
+/// fire, the pad's buttons do the rest.
 /// </summary>
 public sealed class AutoPlayer : Component
 {
@@ -27,6 +29,9 @@ public sealed class AutoPlayer : Component
 
     /// <summary>Height of the head, aimed at when cover hides the chest.</summary>
     public float headAimHeight = 1.72f;
+
+    /// <summary>Aims at heads only, as a headshots-only challenge asks.</summary>
+    public bool headshotsOnly;
 
     /// <summary>Distances beyond which the scope is wound one zoom step further in, nearest first.</summary>
     public float[] zoomInBeyond = [45f, 90f];
@@ -58,7 +63,11 @@ public sealed class AutoPlayer : Component
     /// <summary>Raised <see cref="quitDelay"/> real seconds after the mission is over, when the program is not to quit.</summary>
     public SceneEvent onDone = new();
 
+    /// <summary>Plays with the pad, not the mouse and keys.</summary>
+    public bool usePad;
+
     private readonly ScriptedInput _input = new();
+    private readonly ScriptedPad _pad = new();
     private SoldierAI? _target;
     private float _onTargetSince = -1f;
     private float _targetAimHeight;
@@ -81,12 +90,18 @@ public sealed class AutoPlayer : Component
         _quitAt = Time.RealElapsed + quitDelay;
     }
 
-    protected override void OnEnable() => Engine.Input.AddSource(_input);
+    protected override void OnEnable()
+    {
+        Engine.Input.AddSource(_input);
+        if (usePad) Engine.Input.AddSource(_pad);
+    }
 
     protected override void OnDisable()
     {
         _input.ReleaseAll();
+        _pad.ReleaseAll();
         Engine.Input.RemoveSource(_input);
+        Engine.Input.RemoveSource(_pad);
     }
 
     protected override void Start()
@@ -98,11 +113,14 @@ public sealed class AutoPlayer : Component
     protected override void LateUpdate()
     {
         ReleaseClicks();
+        // The stick stays where it was left; each frame that turns the view sets it afresh.
+        _pad.RightStick = Vector2.Zero;
         // A person at the pause panel neither aims nor clicks: a click there would land on the panel's buttons.
         if (Time.Paused && !_over) return;
         if (_over)
         {
             _input.ReleaseAll();
+            _pad.ReleaseAll();
             if (Time.RealElapsed < _quitAt || _doneRaised) return;
             _doneRaised = true;
             if (quitWhenOver) Engine.RequestQuit();
@@ -113,10 +131,10 @@ public sealed class AutoPlayer : Component
         var gun = player.CurrentGun;
         // Reloading is done lying behind the parapet, out of the soldiers' sight, as a careful player would.
         var reloading = gun is { isReloading: true } or { bulletsLeft: 0, ammo: > 0 };
-        if (reloading != IsProne()) Tap(Engine.Controls.Binding(GameAction.Prone));
+        if (reloading != IsProne()) Tap(GameAction.Prone);
         if (reloading)
         {
-            if (gun is { isReloading: false }) Tap(Engine.Controls.Binding(GameAction.Reload));
+            if (gun is { isReloading: false }) Tap(GameAction.Reload);
             SetScope(false);
             HoldBreath(false);
             _onTargetSince = -1f;
@@ -165,7 +183,7 @@ public sealed class AutoPlayer : Component
         }
         if (_onTargetSince < 0f) _onTargetSince = Time.RealElapsed;
         if (Time.RealElapsed - _onTargetSince < settleTime || !CanShoot(gun)) return;
-        Tap(Engine.Controls.Binding(GameAction.Fire));
+        Tap(GameAction.Fire);
         _lastShot = Time.Elapsed;
     }
 
@@ -185,10 +203,26 @@ public sealed class AutoPlayer : Component
         var share = MathF.Min(1f, turnRate * dt);
         var yawStep = Math.Clamp(MathF.Abs(yawError) < 0.05f ? yawError : yawError * share, -limit, limit);
         var pitchStep = Math.Clamp(MathF.Abs(pitchError) < 0.05f ? pitchError : pitchError * share, -limit, limit);
-        var sensitivity = look!.DegreesPerPixel;
-        if (sensitivity > 0f)
+        if (usePad) PushStick(yawStep, pitchStep);
+        else if (look!.DegreesPerPixel is var sensitivity and > 0f)
             _input.MoveMouse(new Vector2(yawStep / sensitivity, (look.invertY ? -pitchStep : pitchStep) / sensitivity));
         return MathF.Sqrt(yawError * yawError + pitchError * pitchError);
+    }
+
+    /// <summary>Tilts the right stick so the next frame's look turns by these degrees, as far as full tilt allows.</summary>
+    private void PushStick(float yawStep, float pitchStep)
+    {
+        var look = this.look!;
+        var fullTilt = look.padSensitivity * (look.sensitivity > 0f ? look.DegreesPerPixel / look.sensitivity : 1f) * Time.UnscaledDeltaTime;
+        if (fullTilt <= 0f) return;
+        // The stick's y is up and the view's pitch counts down.
+        var wanted = new Vector2(yawStep, look.padInvertY ? pitchStep : -pitchStep) / fullTilt;
+        var length = wanted.Length();
+        if (length < 1e-5f) return;
+        // Past the dead zone the stick's travel is rescaled to 0…1; push that much further out.
+        var deadZone = Engine.Controls.PadDeadZone;
+        var tilt = MathF.Min(1f, deadZone + MathF.Min(1f, length) * (1f - deadZone));
+        _pad.RightStick = wanted / length * tilt;
     }
 
     private SoldierAI? NearestVisible()
@@ -225,7 +259,7 @@ public sealed class AutoPlayer : Component
     private bool InSight(SoldierAI soldier, out float height)
     {
         height = aimHeight;
-        if (Clear(soldier, aimHeight)) return true;
+        if (!headshotsOnly && Clear(soldier, aimHeight)) return true;
         height = headAimHeight;
         return Clear(soldier, headAimHeight);
     }
@@ -251,18 +285,38 @@ public sealed class AutoPlayer : Component
         foreach (var beyond in zoomInBeyond)
             if (distance > beyond) wanted++;
         wanted = Math.Min(wanted, gun.zoomFieldOfViews.Length - 1);
-        if (gun.zoomStep != wanted) _input.Scroll(gun.zoomStep < wanted ? 1f : -1f);
+        if (gun.zoomStep == wanted) return;
+        if (!usePad) _input.Scroll(gun.zoomStep < wanted ? 1f : -1f);
+        // A pad's zoom button steps once per press: pressed one frame, let go the next.
+        else if (!_pad.IsHeld(ActionTable.ZoomInPad) && !_pad.IsHeld(ActionTable.ZoomOutPad)) TapPad(gun.zoomStep < wanted ? ActionTable.ZoomInPad : ActionTable.ZoomOutPad);
     }
 
     private void HoldBreath(bool wanted)
     {
         if (sway is null) return;
+        if (usePad)
+        {
+            if (wanted) _pad.Hold(ActionTable.PadOf(GameAction.HoldBreath));
+            else _pad.Release(ActionTable.PadOf(GameAction.HoldBreath));
+            return;
+        }
         if (wanted) _input.Hold(Engine.Controls.Binding(GameAction.HoldBreath));
         else _input.Release(Engine.Controls.Binding(GameAction.HoldBreath));
     }
 
     private void SetScope(bool wanted)
     {
+        if (usePad)
+        {
+            var trigger = ActionTable.PadOf(GameAction.Scope);
+            if (!Engine.Controls.scopeToggle)
+            {
+                if (wanted) _pad.Hold(trigger);
+                else _pad.Release(trigger);
+            }
+            else if (player!.zoomed != wanted && !_pad.IsHeld(trigger)) TapPad(trigger);
+            return;
+        }
         var button = Engine.Controls.Binding(GameAction.Scope);
         if (!Engine.Controls.scopeToggle)
         {
@@ -273,10 +327,22 @@ public sealed class AutoPlayer : Component
         if (player!.zoomed != wanted && !_input.IsHeld(button)) Tap(button);
     }
 
-    /// <summary>Presses a binding for one frame: a click of a button, a tap of a key.</summary>
+    /// <summary>Presses an action's key, mouse button or pad button for one frame: a click, a tap.</summary>
+    private void Tap(GameAction action)
+    {
+        if (usePad) TapPad(ActionTable.PadOf(action));
+        else Tap(Engine.Controls.Binding(action));
+    }
+
     private void Tap(InputBinding binding)
     {
         _input.Hold(binding);
+        _clickNext = true;
+    }
+
+    private void TapPad(PadButton button)
+    {
+        _pad.Hold(button);
         _clickNext = true;
     }
 
@@ -289,6 +355,12 @@ public sealed class AutoPlayer : Component
         _input.Release(Engine.Controls.Binding(GameAction.Reload));
         _input.Release(Engine.Controls.Binding(GameAction.Prone));
         if (Engine.Controls.scopeToggle) _input.Release(Engine.Controls.Binding(GameAction.Scope));
+        _pad.Release(ActionTable.PadOf(GameAction.Fire));
+        _pad.Release(ActionTable.PadOf(GameAction.Reload));
+        _pad.Release(ActionTable.PadOf(GameAction.Prone));
+        _pad.Release(ActionTable.ZoomInPad);
+        _pad.Release(ActionTable.ZoomOutPad);
+        if (Engine.Controls.scopeToggle) _pad.Release(ActionTable.PadOf(GameAction.Scope));
     }
 
     private static float Yaw(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * 180f / MathF.PI;

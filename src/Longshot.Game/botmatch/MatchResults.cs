@@ -3,6 +3,7 @@ using Longshot.Engine;
 using Longshot.Game.Data;
 using Longshot.Game.Menus;
 using Longshot.Game.Mission;
+using Longshot.Game.Career;
 
 namespace Longshot.Game.BotMatch;
 
@@ -78,8 +79,8 @@ public sealed class MatchResults : Component
             return;
         }
         // Both in the same frame, so they reach the store in the same write.
-        playerWallet.AddCash(diamonds);
-        playerWallet.AddCoins(coins);
+        playerWallet.AddCash(diamonds, LedgerReason.MatchReward);
+        playerWallet.AddCoins(coins, LedgerReason.MatchReward);
         Log.Info($"Match rewards paid: {diamonds} diamonds, {coins} coins");
     }
 

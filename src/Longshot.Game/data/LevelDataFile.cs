@@ -22,6 +22,9 @@ public class LevelDataFile : DataAsset
     public int goldReward = 20;
     public float cameraFar;
 
+    /// <summary>What the mission's panels call the level.</summary>
+    public virtual string Caption() => $"LEVEL {levelNo}";
+
     /// <summary>The environment scene, loaded alone to start the level.</summary>
     public string EnvironmentSceneName() => EnumText.Of(environment);
 

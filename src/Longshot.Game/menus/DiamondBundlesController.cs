@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Game.Career;
 
 namespace Longshot.Game.Menus;
 
@@ -7,7 +8,7 @@ public class DiamondBundlesController : ShopScreen
 {
     public void PurchaseBundle(DiamondBundle goldBundle)
     {
-        playerWallet?.AddCash(goldBundle.rewardedGold);
+        playerWallet?.AddCash(goldBundle.rewardedGold, LedgerReason.Pack);
         MainMenueController.instance?.UpdateEconomics();
     }
 }

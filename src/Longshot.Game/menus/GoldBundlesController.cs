@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Game.Career;
 
 namespace Longshot.Game.Menus;
 
@@ -20,8 +21,8 @@ public class GoldBundlesController : ShopScreen
             onNotEnoughDiamonds.Invoke();
             return;
         }
-        playerWallet.BuyItemFromDiamonds(goldBundle.diamondPrice);
-        playerWallet.AddCoins(goldBundle.rewardedGold);
+        playerWallet.BuyItemFromDiamonds(goldBundle.diamondPrice, LedgerReason.Exchange);
+        playerWallet.AddCoins(goldBundle.rewardedGold, LedgerReason.Exchange);
         MainMenueController.instance?.UpdateEconomics();
     }
 }

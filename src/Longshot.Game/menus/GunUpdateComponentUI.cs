@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Data;
+using Longshot.Game.Career;
 
 namespace Longshot.Game.Menus;
 
@@ -124,7 +125,7 @@ public class GunUpdateComponentUI : Component
             MenueScreensController.instance?.OpenNewScreen(MenueScreenType.ShopScreen);
             return;
         }
-        playerWallet.BuyItemFromCoins(price);
+        playerWallet.BuyItemFromCoins(price, LedgerReason.Upgrade);
         GunUpgradeStep.Apply(gun, gunComponenType);
         UpdateValuesOnUI(gun);
         MainMenueController.instance?.UpdateEconomics();

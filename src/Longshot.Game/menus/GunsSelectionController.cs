@@ -1,6 +1,7 @@
 using Enums;
 using Longshot.Engine;
 using Longshot.Game.Data;
+using Longshot.Game.Career;
 
 namespace Longshot.Game.Menus;
 
@@ -146,7 +147,7 @@ public class GunsSelectionController : Component
         if (currentnGun is not { } gun || playerWallet is null) return;
         if (gun.CanPurchaseGun(playerWallet.GetCoins()))
         {
-            playerWallet.BuyItemFromCoins(gun.weaponPrice);
+            playerWallet.BuyItemFromCoins(gun.weaponPrice, LedgerReason.Purchase);
             mainMenueController.Alive()?.UpdateEconomics();
             gun.PurchaseGun();
             UpdateButtonStates();

@@ -17,4 +17,5 @@ public enum MenueScreenType
     SeeAllDinos = 9,
     LevelSelectionScreen = 10,
     MultiplayerMatchMakingScreen = 11,
+    CareerScreen = 12,
 }

@@ -59,7 +59,7 @@ public sealed class EnemyWave : Component
             if (enemyWaypoinGroups.Length > 0) ai.waypointGroup = enemyWaypoinGroups[Rng.Range(0, enemyWaypoinGroups.Length)];
             tuning?.ApplyTo(ai, soldier.GetComponent<Ai.NPCAttack>());
         }
-        Log.Info(spawnPointIndex.ToString());
+        Log.Info(Menus.Number.Text(spawnPointIndex));
     }
 
     public void OnthisWaveEnemyDeath()

@@ -27,6 +27,9 @@ public sealed class EnemyWaveController : Component
     /// <summary>How the soldiers fight and how many come at once, from the level and the chosen difficulty; set at start.</summary>
     public CombatTuning tuning;
 
+    /// <summary>The wave line for each wave size up to the pools' usual reach, made once rather than per wave.</summary>
+    private static readonly string[] NewWaveLines = Enumerable.Range(0, 65).Select(n => "New Wave of :" + n).ToArray();
+
     private readonly TemplatePool _wavePool = new();
     private readonly TemplatePool _soldierPool = new();
 
@@ -53,7 +56,7 @@ public sealed class EnemyWaveController : Component
         var n = Rng.Range(tuning.WaveMin, tuning.WaveMax + 1);
         if (n < 1) n = 1;
         else if (n > remainingEnemies) n = remainingEnemies;
-        Log.Info("New Wave of :" + n);
+        Log.Info(n < NewWaveLines.Length ? NewWaveLines[n] : "New Wave of :" + n);
         var clone = _wavePool.Take(enemyWavePreset.gameObject, null);
         var wave = clone.GetComponent<EnemyWave>()!;
         wave.npcCount = n;

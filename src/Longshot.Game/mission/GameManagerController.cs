@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Game.Challenge;
 using Longshot.Kit;
 
 namespace Longshot.Game.Mission;
@@ -18,6 +19,19 @@ public sealed class GameManagerController : Component, IHeadshotCounter
     public float mainCameraDefaultFar;
     public float weaponCameraDefaultFar;
 
+    /// <summary>The daily challenge's rule the player's shots obey; standard outside a challenge.</summary>
+    public ChallengeRule rule;
+
+    /// <summary>The player's shots this mission, and those that struck a soldier.</summary>
+    [NotCloned] public int shotsFired;
+    [NotCloned] public int shotsLanded;
+
+    /// <summary>The play clock at the mission's start: real seconds, pauses left out, slow motion counted as lived.</summary>
+    [NotCloned] public double startPlayTime;
+
+    /// <summary>Real seconds played since the mission started.</summary>
+    public float PlayedSeconds => (float)(Engine.Time.PlayElapsedPrecise - startPlayTime);
+
     /// <summary>The registered manager of the running engine; absent once it was destroyed (its scene unloaded).</summary>
     public static GameManagerController? instance => GameEngine.CurrentUnique<GameManagerController>();
 
@@ -31,11 +45,20 @@ public sealed class GameManagerController : Component, IHeadshotCounter
 
     protected override void Start()
     {
+        startPlayTime = Engine.Time.PlayElapsedPrecise;
         if (mainCamera is not null) mainCameraDefaultFar = mainCamera.farClipPlane;
         if (weaponCamera is not null) weaponCameraDefaultFar = weaponCamera.farClipPlane;
     }
 
     public int GetHeadShotsReward() => hitPointsHead * totalHeadShots;
+
+    /// <summary>Whether the rule lets a shot hurt: a body hit in a headshots-only challenge, or an unscoped shot in a scoped-only one, does not.</summary>
+    public bool RuleAllows(bool headshot, bool scoped) => rule switch
+    {
+        ChallengeRule.HeadshotsOnly => headshot,
+        ChallengeRule.ScopedOnly => scoped,
+        _ => true,
+    };
 
     /// <summary>False leaves the world camera a far plane of 0.1, so it draws next to nothing; true restores it.</summary>
     public void ShowCameras(bool status)

@@ -1,5 +1,6 @@
 using Longshot.Engine;
 using Longshot.Game.Data;
+using Longshot.Game.Career;
 
 namespace Longshot.Game.Mission;
 
@@ -42,7 +43,7 @@ public sealed class ItemBundle : Component
             Log.Error("Not enough Gold");
             return;
         }
-        playerWallet.BuyItemFromCoins(requiredGold);
+        playerWallet.BuyItemFromCoins(requiredGold, LedgerReason.Supplies);
         if (isGernade) AddStored(PreferenceKeys.PreviousGernades, purchasedGerandes);
         if (isMedicKit) AddStored(PreferenceKeys.PreviousMedics, purchasedMedics);
         onPackBought.Invoke();

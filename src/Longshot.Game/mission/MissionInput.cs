@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Game.Menus;
 using Longshot.Kit;
 
 namespace Longshot.Game.Mission;
@@ -6,7 +7,7 @@ namespace Longshot.Game.Mission;
 /// <summary>
 /// The mission's desktop controls beside the kit's: the pause action pauses and resumes in the frame it goes
 /// down, in every phase (a kill shot's flight and aftermath, the level's finish included); losing the window's
-/// focus pauses too. The medic-kit action presses the medic-kit button. The cursor is locked for mouse look
+/// focus pauses too, and so does the pad being pulled out (its player has nothing left to play with). The medic-kit action presses the medic-kit button. The cursor is locked for mouse look
 /// only while the mission is played; with a panel up (pause, win, lose) it is free for the panel's buttons and the
 /// player's look and weapons rest, so moving to a button neither turns the view nor fires.
 /// </summary>
@@ -36,6 +37,12 @@ public sealed class MissionInput : Component
         RestControls(panelUp);
     }
 
+    // After the updates, so that a key being rebound on the screen over the pause keeps its Esc to itself.
+    protected override void LateUpdate()
+    {
+        if (hud is { IsPaused: true } && overPause is { ActiveSelf: true } && Engine.Controls.Take(GameAction.Pause)) overPause.SetActive(false);
+    }
+
     protected override void OnDisable()
     {
         if (GameEngine.HasCurrent) Input.CursorLocked = false;
@@ -48,17 +55,14 @@ public sealed class MissionInput : Component
         var focusLost = _wasFocused && !focused;
         _wasFocused = focused;
         if (hud.IsEndPanelShown) return;
-        if (focusLost && pauseOnFocusLoss && !hud.IsPaused)
+        if (((focusLost && pauseOnFocusLoss) || Engine.Input.PadUnplugged) && !hud.IsPaused)
         {
             hud.ShowPausePanel(true);
             return;
         }
+        // The screen over the pause is left to the late update, after a key being rebound there took its press.
+        if (hud.IsPaused && overPause is { ActiveSelf: true }) return;
         if (!Engine.Controls.Take(GameAction.Pause)) return;
-        if (hud.IsPaused && overPause is { ActiveSelf: true })
-        {
-            overPause.SetActive(false);
-            return;
-        }
         hud.ShowPausePanel(!hud.IsPaused);
     }
 

@@ -1,5 +1,7 @@
 using System.Collections;
 using Longshot.Engine;
+using Longshot.Game.Career;
+using Longshot.Game.Challenge;
 using Longshot.Game.Data;
 
 namespace Longshot.Game.Mission;
@@ -56,11 +58,21 @@ public sealed class WinGameStats : Component
         var diamonds = level.levelEndReward + headshots;
         // Everything the win earns is written in this one frame, so it reaches the disk in one save before anything
         // is counted: a quit at any moment of the count-up keeps the win, the unlock and the rewards.
-        level.SetLevelHasPlayed();
-        level.nextLevel?.UnlockLevel();
+        var reward = LedgerReason.MissionReward;
+        if (level is DailyChallengeLevel { challenge: { } challenge })
+        {
+            RecordChallengeScore(challenge.Date);
+            reward = LedgerReason.ChallengeReward;
+        }
+        else
+        {
+            level.SetLevelHasPlayed();
+            level.nextLevel?.UnlockLevel();
+        }
         if (playerWallet is null) Log.Error($"{gameObject.Name}: no wallet to pay {diamonds} diamonds and {level.goldReward} coins into");
-        playerWallet?.AddCash(diamonds);
-        playerWallet?.AddCoins(level.goldReward);
+        playerWallet?.AddCash(level.levelEndReward, reward);
+        playerWallet?.AddCash(headshots, LedgerReason.Headshots);
+        playerWallet?.AddCoins(level.goldReward, reward);
         Log.Info($"Mission rewards paid: {diamonds} diamonds, {level.goldReward} coins");
 
         missionRewardOb?.SetActive(true);
@@ -84,7 +96,8 @@ public sealed class WinGameStats : Component
         yield return new WaitForSeconds(TotalsPause);
 
         buttonsPanel?.SetActive(true);
-        if (level.levelNo % 3 == 0) LookForRateUsPanel();
+        // The rating is asked on every third campaign level, not in a daily challenge.
+        if (level.levelNo % 3 == 0 && level is not DailyChallengeLevel) LookForRateUsPanel();
         if (CheckInternet()) doubleRewardPanel?.SetActive(true);
         onRewardsPaid.Invoke();
     }
@@ -114,7 +127,7 @@ public sealed class WinGameStats : Component
         _doubled = true;
         var diamonds = level.levelEndReward + HeadshotReward();
         Write(totalCashRewardTxt, diamonds * 2L);
-        playerWallet?.AddCash(diamonds);
+        playerWallet?.AddCash(diamonds, LedgerReason.DoubleReward);
         Log.Info("Reward Doubled");
         Invoke(nameof(DisableDoubleReward), DoubleRewardPanelDelay);
     }
@@ -145,6 +158,16 @@ public sealed class WinGameStats : Component
             return;
         }
         opener.Open(link);
+    }
+
+    /// <summary>The challenge's score from the mission's time, accuracy and headshots, kept when it is the day's best.</summary>
+    private void RecordChallengeScore(DateOnly date)
+    {
+        var manager = GameManagerController.instance;
+        var score = ChallengeScore.Of(date, manager?.PlayedSeconds ?? 0f,
+            manager?.shotsFired ?? 0, manager?.shotsLanded ?? 0, manager?.totalHeadShots ?? 0);
+        var best = Engine.Unique<ChallengeTable>()?.Submit(score) == true;
+        Log.Info($"Daily challenge {date:yyyy-MM-dd} won: {score.Summary()}{(best ? ", the day's best" : "")}");
     }
 
     private static int HeadshotReward() => GameManagerController.instance?.GetHeadShotsReward() ?? 0;

@@ -1,32 +1,31 @@
 using Longshot.Engine;
-using Longshot.Game;
-using Longshot.Game.Settings;
 using Longshot.Kit;
 
 namespace Longshot.Game.Presentation;
 
-/// <summary>Names the hold-breath and night-vision keys beside the breath meter, as they are bound now.</summary>
+/// <summary>Names the hold-breath and night-vision buttons beside the breath meter, as they are bound now and on
+/// the device used last (the pad's or the keyboard's).</summary>
 public sealed class ScopeKeyLabel : Component
 {
     public Text? label;
 
-    private GameSettings? _settings;
+    private string? _breath;
+    private string? _nightVision;
 
-    protected override void Start()
-    {
-        _settings = Engine.Settings;
-        _settings.Changed += Show;
-        Show(_settings);
-    }
+    protected override void Start() => Refresh();
 
-    protected override void OnDestroy()
-    {
-        if (_settings is not null) _settings.Changed -= Show;
-    }
+    protected override void LateUpdate() => Refresh();
 
-    private void Show(GameSettings settings)
+    private void Refresh()
     {
         if (label is null) return;
-        label.Value = "HOLD " + settings.Binding(GameAction.HoldBreath).Label + "  ·  NV " + settings.Binding(GameAction.NightVision).Label;
+        var controls = Engine.Controls;
+        var breath = controls.PromptOf(GameAction.HoldBreath);
+        var nightVision = controls.PromptOf(GameAction.NightVision);
+        // Rebuilt only when a name changes: a rebinding or a switch between pad and keyboard.
+        if (ReferenceEquals(breath, _breath) && ReferenceEquals(nightVision, _nightVision)) return;
+        _breath = breath;
+        _nightVision = nightVision;
+        label.Value = "HOLD " + breath + "  ·  NV " + nightVision;
     }
 }

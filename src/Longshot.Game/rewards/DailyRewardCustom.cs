@@ -1,6 +1,7 @@
 using Longshot.Engine;
 using Longshot.Game.Data;
 using Longshot.Game.Menus;
+using Longshot.Game.Career;
 
 namespace Longshot.Game.Rewards;
 
@@ -52,12 +53,12 @@ public class DailyRewardCustom : Component
     // A day that shows coins or diamonds pays them, rather than granting nothing.
     public void ExecuteGoldOffer()
     {
-        if (Wallet() is { } wallet) wallet.AddCoins(rewardedGold);
+        if (Wallet() is { } wallet) wallet.AddCoins(rewardedGold, LedgerReason.DailyReward);
     }
 
     public void ExecuteDiamondOffer()
     {
-        if (Wallet() is { } wallet) wallet.AddCash(rewardedDiamond);
+        if (Wallet() is { } wallet) wallet.AddCash(rewardedDiamond, LedgerReason.DailyReward);
     }
 
     private PlayerWallet? Wallet()

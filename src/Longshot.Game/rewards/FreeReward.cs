@@ -1,6 +1,7 @@
 using Longshot.Engine;
 using Longshot.Game.Data;
 using Longshot.Game.Menus;
+using Longshot.Game.Career;
 
 namespace Longshot.Game.Rewards;
 
@@ -77,8 +78,8 @@ public class FreeReward : Component
         }
         // Checked again when the video ends: today's last video may have paid out meanwhile.
         if (Allowance is { } allowance && !allowance.TryUse()) return;
-        if (isFreeCoin) playerWallet.AddCoins(freeCoins);
-        else playerWallet.AddCash(freeDiamonds);
+        if (isFreeCoin) playerWallet.AddCoins(freeCoins, LedgerReason.FreeReward);
+        else playerWallet.AddCash(freeDiamonds, LedgerReason.FreeReward);
         MainMenueController.instance?.UpdateEconomics();
         onSuccessfulRewarded.Invoke();
     }

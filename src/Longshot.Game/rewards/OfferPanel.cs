@@ -1,6 +1,7 @@
 using Longshot.Engine;
 using Longshot.Game.Data;
 using Longshot.Game.Menus;
+using Longshot.Game.Career;
 
 namespace Longshot.Game.Rewards;
 
@@ -66,7 +67,7 @@ public class OfferPanel : Component, IPopUp
                 onNotEnoughDiamonds.Invoke();
                 return;
             }
-            playerWallet.BuyItemFromDiamonds(diamondPrice);
+            playerWallet.BuyItemFromDiamonds(diamondPrice, LedgerReason.Offer);
         }
         ExecuteOffer();
     }
@@ -93,10 +94,10 @@ public class OfferPanel : Component, IPopUp
     public void RewardCoins()
     {
         if (playerWallet is null) Engine.Log.Error($"The offer {offerId} has no wallet to pay its coins into");
-        else playerWallet.AddCoins(coinsToAllocate);
+        else playerWallet.AddCoins(coinsToAllocate, LedgerReason.Offer);
     }
 
-    public void RewardDiamonds() => playerWallet?.AddCash(diamondsToAllocate);
+    public void RewardDiamonds() => playerWallet?.AddCash(diamondsToAllocate, LedgerReason.Offer);
 
     // An offer that unlocks levels and is then marked taken must leave them unlocked.
     public void UnlockLevels()

@@ -33,6 +33,9 @@ public sealed class GameSettings
     public const string MissionHintsKey = Prefix + "MissionHints";
     public const string ColorBlindModeKey = Prefix + "ColorBlindMode";
     public const string HudTextSizeKey = Prefix + "HudTextSize";
+    public const string PadSensitivityKey = Prefix + "PadSensitivity";
+    public const string PadInvertYKey = Prefix + "PadInvertY";
+    public const string PadDeadZoneKey = Prefix + "PadDeadZone";
     public const string KeyPrefix = Prefix + "Key.";
 
     /// <summary>The name the bot match's roster gives the player unless one is set.</summary>
@@ -46,6 +49,11 @@ public sealed class GameSettings
     public const float MaxFieldOfView = 100f;
 
     public const float DefaultMouseSensitivity = 1f;
+    public const float DefaultPadSensitivity = 1f;
+
+    /// <summary>The pad's look speeds and dead zones the options screen steps through.</summary>
+    public static readonly float[] PadSensitivityChoices = [0.5f, 0.75f, 1f, 1.25f, 1.5f, 2f, 2.5f, 3f];
+    public static readonly float[] PadDeadZoneChoices = [0.05f, 0.1f, 0.15f, 0.2f, 0.25f, 0.3f, 0.4f];
     public const float DefaultScopedSensitivity = 1f;
     public const float DefaultFieldOfView = 80f;
     public const float DefaultMasterVolume = 0.8f;
@@ -69,6 +77,8 @@ public sealed class GameSettings
     private readonly InputBinding[] _bindings = ActionTable.DefaultBindings();
     private float _mouseSensitivity = DefaultMouseSensitivity;
     private float _scopedSensitivity = DefaultScopedSensitivity;
+    private float _padSensitivity = DefaultPadSensitivity;
+    private float _padDeadZone = KitControls.DefaultPadDeadZone;
     private float _fieldOfView = DefaultFieldOfView;
     private float _masterVolume = DefaultMasterVolume;
     private float _effectsVolume = DefaultEffectsVolume;
@@ -88,6 +98,14 @@ public sealed class GameSettings
     public float ScopedSensitivity { get => _scopedSensitivity; set => _scopedSensitivity = Clamp(value, MinSensitivity, MaxSensitivity, DefaultScopedSensitivity); }
 
     public bool InvertY { get; set; }
+
+    /// <summary>Right-stick look speed, a multiplier of the rig's own; apart from the mouse's, as the two feel nothing alike.</summary>
+    public float PadSensitivity { get => _padSensitivity; set => _padSensitivity = Clamp(value, MinSensitivity, MaxSensitivity, DefaultPadSensitivity); }
+
+    public bool PadInvertY { get; set; }
+
+    /// <summary>Stick travel that reads as rest, 0 … 0.5.</summary>
+    public float PadDeadZone { get => _padDeadZone; set => _padDeadZone = Clamp(value, 0f, KitControls.MaxPadDeadZone, KitControls.DefaultPadDeadZone); }
 
     /// <summary>The world camera's vertical field of view in degrees, outside the scope.</summary>
     public float FieldOfView { get => _fieldOfView; set => _fieldOfView = Clamp(value, MinFieldOfView, MaxFieldOfView, DefaultFieldOfView); }
@@ -159,6 +177,9 @@ public sealed class GameSettings
             MouseSensitivity = store.GetFloat(MouseSensitivityKey, DefaultMouseSensitivity),
             ScopedSensitivity = store.GetFloat(ScopedSensitivityKey, DefaultScopedSensitivity),
             InvertY = store.GetInt(InvertYKey, 0) == 1,
+            PadSensitivity = store.GetFloat(PadSensitivityKey, DefaultPadSensitivity),
+            PadInvertY = store.GetInt(PadInvertYKey, 0) == 1,
+            PadDeadZone = store.GetFloat(PadDeadZoneKey, KitControls.DefaultPadDeadZone),
             FieldOfView = store.GetFloat(FieldOfViewKey, DefaultFieldOfView),
             MasterVolume = store.GetFloat(MasterVolumeKey, DefaultMasterVolume),
             EffectsVolume = store.GetFloat(EffectsVolumeKey, DefaultEffectsVolume),
@@ -188,6 +209,9 @@ public sealed class GameSettings
         store.SetFloat(MouseSensitivityKey, MouseSensitivity);
         store.SetFloat(ScopedSensitivityKey, ScopedSensitivity);
         store.SetInt(InvertYKey, InvertY ? 1 : 0);
+        store.SetFloat(PadSensitivityKey, PadSensitivity);
+        store.SetInt(PadInvertYKey, PadInvertY ? 1 : 0);
+        store.SetFloat(PadDeadZoneKey, PadDeadZone);
         store.SetFloat(FieldOfViewKey, FieldOfView);
         store.SetFloat(MasterVolumeKey, MasterVolume);
         store.SetFloat(EffectsVolumeKey, EffectsVolume);
@@ -243,6 +267,9 @@ public sealed class GameSettings
         MouseSensitivity = defaults.MouseSensitivity;
         ScopedSensitivity = defaults.ScopedSensitivity;
         InvertY = defaults.InvertY;
+        PadSensitivity = defaults.PadSensitivity;
+        PadInvertY = defaults.PadInvertY;
+        PadDeadZone = defaults.PadDeadZone;
         FieldOfView = defaults.FieldOfView;
         MasterVolume = defaults.MasterVolume;
         EffectsVolume = defaults.EffectsVolume;
@@ -268,14 +295,18 @@ public sealed class GameSettings
     {
         foreach (var action in Enum.GetValues<GameAction>()) controls.SetBinding(action, Binding(action));
         controls.scopeToggle = ScopeMode == ScopeMode.Toggle;
+        controls.PadDeadZone = PadDeadZone;
     }
 
     /// <summary>
     /// Scales the rig's authored look speeds (<paramref name="baseSensitivity"/>, <paramref name="baseScopedSensitivity"/>,
-    /// degrees per pixel) by the player's multipliers and sets the vertical inversion.
+    /// degrees per pixel; <paramref name="basePadSensitivity"/>, degrees per second) by the player's multipliers and
+    /// sets the vertical inversions.
     /// </summary>
-    public void ApplyTo(MouseLook look, float baseSensitivity, float baseScopedSensitivity)
+    public void ApplyTo(MouseLook look, float baseSensitivity, float baseScopedSensitivity, float basePadSensitivity)
     {
+        look.padSensitivity = basePadSensitivity * PadSensitivity;
+        look.padInvertY = PadInvertY;
         look.sensitivity = baseSensitivity * MouseSensitivity;
         look.scopedSensitivity = baseScopedSensitivity * ScopedSensitivity;
         look.invertY = InvertY;

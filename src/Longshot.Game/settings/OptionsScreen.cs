@@ -35,6 +35,9 @@ public class OptionsScreen : Component
     public ChoiceStepper? scopeMode;
     public ChoiceStepper? colorBlindMode;
     public ChoiceStepper? hudTextSize;
+    public ChoiceStepper? padSensitivity;
+    public ChoiceStepper? padDeadZone;
+    public Toggle? padInvertY;
     public KeyBindingButton[] keyBindings = [];
 
     /// <summary>The binding button waiting for a key, if any: one at a time.</summary>
@@ -53,6 +56,17 @@ public class OptionsScreen : Component
         Bind(effectsVolume, v => Settings.EffectsVolume = v / 100f);
         Bind(interfaceVolume, v => Settings.InterfaceVolume = v / 100f);
         Bind(invertY, v => Settings.InvertY = v);
+        Bind(padInvertY, v => Settings.PadInvertY = v);
+        if (padSensitivity.Alive() is { } pad)
+        {
+            pad.choices = Array.ConvertAll(GameSettings.PadSensitivityChoices, c => c.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture));
+            pad.onIndexChanged.AddListener(i => Change(() => Settings.PadSensitivity = GameSettings.PadSensitivityChoices[i]));
+        }
+        if (padDeadZone.Alive() is { } zone)
+        {
+            zone.choices = Array.ConvertAll(GameSettings.PadDeadZoneChoices, c => Percent(c));
+            zone.onIndexChanged.AddListener(i => Change(() => Settings.PadDeadZone = GameSettings.PadDeadZoneChoices[i]));
+        }
         Bind(fullscreen, v => Settings.Fullscreen = v);
         Bind(skipBulletFlight, v => Settings.SkipBulletFlight = v);
         Bind(killCam, v => Settings.KillCam = v);
@@ -109,6 +123,9 @@ public class OptionsScreen : Component
         effectsVolume.Alive()?.SetValueWithoutNotify(MathF.Round(s.EffectsVolume * 100f));
         interfaceVolume.Alive()?.SetValueWithoutNotify(MathF.Round(s.InterfaceVolume * 100f));
         invertY.Alive()?.SetIsOnWithoutNotify(s.InvertY);
+        padInvertY.Alive()?.SetIsOnWithoutNotify(s.PadInvertY);
+        padSensitivity.Alive()?.SetIndexWithoutNotify(NearestChoice(GameSettings.PadSensitivityChoices, s.PadSensitivity));
+        padDeadZone.Alive()?.SetIndexWithoutNotify(NearestChoice(GameSettings.PadDeadZoneChoices, s.PadDeadZone));
         fullscreen.Alive()?.SetIsOnWithoutNotify(s.Fullscreen);
         skipBulletFlight.Alive()?.SetIsOnWithoutNotify(s.SkipBulletFlight);
         killCam.Alive()?.SetIsOnWithoutNotify(s.KillCam);
@@ -141,6 +158,15 @@ public class OptionsScreen : Component
         change();
         Settings.Commit(Engine.Prefs);
         ShowSettings();
+    }
+
+    /// <summary>The listed choice nearest a stored value (a hand-edited file may hold one between the steps).</summary>
+    private static int NearestChoice(float[] choices, float value)
+    {
+        var best = 0;
+        for (var i = 1; i < choices.Length; i++)
+            if (MathF.Abs(choices[i] - value) < MathF.Abs(choices[best] - value)) best = i;
+        return best;
     }
 
     private static string Percent(float share) => Menus.Number.Text((int)MathF.Round(share * 100f)) + "%";

@@ -5,7 +5,7 @@ using Longshot.Kit;
 namespace Longshot.Game.Settings;
 
 /// <summary>
-/// Puts the player's options into effect in a mission: key bindings and scope mode, mouse sensitivity and invert,
+/// Puts the player's options into effect in a mission: key bindings and scope mode, mouse and pad sensitivity and invert, the pad's dead zone,
 /// the unscoped field of view, the scope's keys and reticle brightness, and the volumes — at the start and again
 /// whenever the options change.
 /// </summary>
@@ -19,6 +19,7 @@ public sealed class SettingsApplier : Component
 
     private float _baseSensitivity;
     private float _baseScopedSensitivity;
+    private float _basePadSensitivity;
     private GameSettings? _settings;
 
     protected override void Start()
@@ -27,6 +28,7 @@ public sealed class SettingsApplier : Component
         {
             _baseSensitivity = look.sensitivity;
             _baseScopedSensitivity = look.scopedSensitivity;
+            _basePadSensitivity = look.padSensitivity;
         }
         _settings = Engine.Settings;
         _settings.Changed += Apply;
@@ -41,7 +43,7 @@ public sealed class SettingsApplier : Component
     private void Apply(GameSettings settings)
     {
         settings.ApplyTo(Engine.Controls);
-        if (look is not null) settings.ApplyTo(look, _baseSensitivity, _baseScopedSensitivity);
+        if (look is not null) settings.ApplyTo(look, _baseSensitivity, _baseScopedSensitivity, _basePadSensitivity);
         if (playerCamera is not null) playerCamera.defaultFieldOfView = settings.FieldOfView;
         if (weaponHolder is not null)
             foreach (var gun in weaponHolder.weapons)

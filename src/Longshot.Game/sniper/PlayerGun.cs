@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Career;
+using Longshot.Game.Data;
 using Longshot.Game.Mission;
 using Longshot.Game.Presentation;
 using Longshot.Kit;
@@ -39,6 +41,7 @@ public class PlayerGun : Gun
     public BodyPartDamage? autoShootBodyPart;
 
     private int _killShotsRunning;
+    private bool _shotBecameKillShot;
     private WaitForSeconds? _settleWait;
 
     /// <summary>A kill shot is between its decision and the return to normal speed.</summary>
@@ -56,10 +59,13 @@ public class PlayerGun : Gun
     /// </summary>
     protected override bool OnCharacterHit(RaycastHit hit, BodyPartDamage bodyPart, Vector3 direction)
     {
+        // A shot the day's challenge rule forbids strikes but does no harm.
+        if (GameManagerController.instance is { } manager && !manager.RuleAllows(bodyPart.bodyType == HitBodyType.Head, IsScoped)) return false;
         if (weaponType != WeaponType.Sniper) return base.OnCharacterHit(hit, bodyPart, direction);
         var hitPoints = bodyPart.RemainingHitPoints;
         if (KillShotsAllowed && damageAmount >= hitPoints && hitPoints >= 1f)
         {
+            _shotBecameKillShot = true;
             Log.Info("Killed");
             StartCoroutine(SlowBulletAnimation(hit, damageAmount, direction, ShotOrigin, transform, true, false));
             return true;
@@ -98,6 +104,33 @@ public class PlayerGun : Gun
         EndKillShot();
         _settleWait ??= new WaitForSeconds(SettleSeconds);
         yield return _settleWait;
+    }
+
+    /// <summary>Every shot goes into the career journal, with what it struck and whether it killed.</summary>
+    protected override void OnShotResolved(bool struck, in RaycastHit hit)
+    {
+        var killShot = _shotBecameKillShot;
+        _shotBecameKillShot = false;
+        var target = ShotTarget.Nothing;
+        var kill = killShot;
+        if (struck && hit.collider is { } collider)
+        {
+            target = ShotTarget.Scenery;
+            if (collider.gameObject.GetComponent<BodyPartDamage>() is { } part)
+            {
+                target = part.bodyType == HitBodyType.Head ? ShotTarget.Head : ShotTarget.Body;
+                kill |= part.Character is { } character && character.hitPoints <= 0f;
+            }
+        }
+        if (GameManagerController.instance is { } manager)
+        {
+            manager.shotsFired++;
+            if (target is ShotTarget.Body or ShotTarget.Head) manager.shotsLanded++;
+        }
+        if (Engine.Unique<CareerRecord>() is not { } record) return;
+        var scoped = IsScoped;
+        record.RecordShot(new ShotRecord(record.UtcNow, record.MissionLabel(), EnumText.Of<WeaponName>(weaponName), scoped,
+            scoped ? Magnification : 1f, struck ? hit.distance : 0f, target, kill, target == ShotTarget.Head, killShot));
     }
 
     /// <summary>Auto-fire: when allowed, every <see cref="autoShootFrequency"/> frames.</summary>

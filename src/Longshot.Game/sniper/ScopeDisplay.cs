@@ -38,7 +38,9 @@ public sealed class ScopeDisplay : Component
     public Color breathColor = new(0.85f, 0.92f, 1f, 0.9f);
     public Color windedColor = new(1f, 0.35f, 0.25f, 0.9f);
 
-    private string[]? _metres;
+    /// <summary>Every range readout, made once per run: while the scope is up it allocates nothing.</summary>
+    private static readonly string[] Metres;
+
     private string[] _magnifications = [];
     private int _shownRange = -1;
     private int _shownStep = -1;
@@ -50,17 +52,18 @@ public sealed class ScopeDisplay : Component
     /// <summary>The range the readout shows, in whole metres; -1 for none.</summary>
     public int ShownRange => _shownRange;
 
+    // A static constructor of its own (not a field initialiser) runs when the mission's scene builds the scope, long
+    // before it is first raised in play.
+    static ScopeDisplay()
+    {
+        Metres = new string[MaxRange + 1];
+        for (var i = 0; i <= MaxRange; i++) Metres[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture) + " m";
+    }
+
     public static bool IsDarkScene()
     {
         var ambient = RenderSettings.ambientLight;
         return MathF.Max(ambient.R, MathF.Max(ambient.G, ambient.B)) < DarkAmbient;
-    }
-
-    protected override void Awake()
-    {
-        // Every readout string is made once, so the scope allocates nothing while it is up.
-        _metres = new string[MaxRange + 1];
-        for (var i = 0; i <= MaxRange; i++) _metres[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture) + " m";
     }
 
     protected override void OnEnable()
@@ -131,7 +134,7 @@ public sealed class ScopeDisplay : Component
         var range = Physics.Raycast(view.Position, view.Forward, out var hit, MaxRange, KitLayers.ShotMask) ? (int)MathF.Round(hit.distance) : -1;
         if (range == _shownRange) return;
         _shownRange = range;
-        rangeText.Value = range >= 0 && _metres is not null ? _metres[range] : "--- m";
+        rangeText.Value = range >= 0 ? Metres[range] : "--- m";
     }
 
     private void ShowBreath()

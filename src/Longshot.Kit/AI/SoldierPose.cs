@@ -6,7 +6,8 @@ namespace Longshot.Kit;
 /// <summary>
 /// A soldier's code-driven animation from its animator's parameters: legs and arms swing with "AnimState"
 /// (1 walking, 2 running), the rifle comes up to the shoulder while "Aim" is set and kicks on "Attack", the body
-/// flinches back on "Hit", and the limbs go slack after "Die". The parts' authored local rotations are the rest pose.
+/// flinches back on "Hit", and after "Die" the stride stops and the limbs go slack over <see cref="slackTime"/>.
+/// The parts' authored local rotations are the rest pose.
 /// </summary>
 public sealed class SoldierPose : ProceduralAnimation
 {
@@ -25,6 +26,9 @@ public sealed class SoldierPose : ProceduralAnimation
     public float runSwing = 42f;
     public float aimBlendSpeed = 5f;
 
+    /// <summary>Scaled seconds the limbs take to go slack after "Die", while the body falls.</summary>
+    public float slackTime = 0.3f;
+
     /// <summary>Degrees the torso is thrown back by a hit, and how fast it recovers (share per second).</summary>
     public float hitFlinch = 16f;
     public float hitRecovery = 4f;
@@ -36,6 +40,7 @@ public sealed class SoldierPose : ProceduralAnimation
     private float _kick;
     private float _hit;
     private bool _dead;
+    private float _slack;
 
     protected override void Start()
     {
@@ -54,23 +59,26 @@ public sealed class SoldierPose : ProceduralAnimation
         var running = state == SoldierAI.Running;
         var targetSwing = state switch { SoldierAI.Walking => walkSwing, SoldierAI.Running => runSwing, _ => 0f };
         _swing += Math.Clamp(targetSwing - _swing, -120f * deltaTime, 120f * deltaTime);
-        _phase += deltaTime * (running ? runCycleSpeed : walkCycleSpeed);
+        // A dead soldier's stride stops where it is; its limbs go slack from there instead of walking on.
+        if (!_dead) _phase += deltaTime * (running ? runCycleSpeed : walkCycleSpeed);
+        if (_dead) _slack = slackTime > 0f ? MathF.Min(1f, _slack + deltaTime / slackTime) : 1f;
         var aiming = !_dead && animator.GetBool("Aim") ? 1f : 0f;
         _aim += Math.Clamp(aiming - _aim, -aimBlendSpeed * deltaTime, aimBlendSpeed * deltaTime);
         _kick = MathF.Max(0f, _kick - 10f * deltaTime);
         _hit = MathF.Max(0f, _hit - hitRecovery * deltaTime);
         var flinch = hitFlinch * _hit * _hit;
 
-        var legSwing = MathF.Sin(_phase) * _swing;
+        var live = 1f - _slack;
+        var legSwing = MathF.Sin(_phase) * _swing * live;
         var armSwing = -legSwing * 0.6f * (1f - _aim);
         // Arms carry the rifle low across the body; aiming lifts them forward to the shoulder.
         var carry = -60f;
         var aimPitch = -85f - 6f * _kick;
-        var armPitch = _dead ? 10f : carry + (aimPitch - carry) * _aim;
-        Pose(0, torso, new Vector3((running ? 10f : 0f) - flinch, 0f, flinch * 0.3f));
-        Pose(1, head, new Vector3(-4f * _aim - flinch * 0.6f, 0f, 0f));
-        Pose(2, leftArm, new Vector3(armPitch + armSwing, 0f, _dead ? 40f : 18f * _aim));
-        Pose(3, rightArm, new Vector3(armPitch - armSwing, 0f, _dead ? -40f : -8f * _aim));
+        var armPitch = (carry + (aimPitch - carry) * _aim) * live + 10f * _slack;
+        Pose(0, torso, new Vector3((running ? 10f : 0f) * live - flinch, 0f, flinch * 0.3f));
+        Pose(1, head, new Vector3(-4f * _aim * live - flinch * 0.6f, 0f, 0f));
+        Pose(2, leftArm, new Vector3(armPitch + armSwing, 0f, 18f * _aim * live + 40f * _slack));
+        Pose(3, rightArm, new Vector3(armPitch - armSwing, 0f, -8f * _aim * live - 40f * _slack));
         Pose(4, leftLeg, new Vector3(legSwing, 0f, 0f));
         Pose(5, rightLeg, new Vector3(-legSwing, 0f, 0f));
     }

@@ -7,7 +7,7 @@ namespace Longshot.Kit;
 /// <summary>
 /// A soldier's hit points. Damage at or above the remaining hit points kills: the death event is raised once,
 /// then a head hit counts as a headshot and a kill by the player shows a kill badge (through
-/// <see cref="KitHooks"/>); the soldier's AI stops and the body falls over.
+/// <see cref="KitHooks"/>); the soldier's AI and aim stop, its hit colliders go off and the body falls to the ground.
 /// </summary>
 public sealed class CharacterDamage : Component
 {
@@ -18,8 +18,29 @@ public sealed class CharacterDamage : Component
 
     public SoldierAI? aiComponent;
 
-    /// <summary>Seconds the body takes to tip over.</summary>
-    public float fallDuration = 0.6f;
+    /// <summary>Scaled seconds the body takes to fall.</summary>
+    public float fallDuration = 0.5f;
+
+    /// <summary>Half the body's depth front to back: the lying body rests this high on its back or front.</summary>
+    public float bodyHalfDepth = 0.14f;
+
+    /// <summary>From the feet to the top of the head: how far along the fall looks for the ground the body lies on.</summary>
+    public float bodyLength = 1.75f;
+
+    /// <summary>What a body lies on.</summary>
+    public int groundMask = KitLayers.GroundMask;
+
+    /// <summary>Ground this much above or below the feet is a wall or a drop, not a slope to lie along.</summary>
+    private const float MaxGroundStep = 0.5f;
+
+    /// <summary>Degrees the fall turns off the line of the shot.</summary>
+    private const float FallTwist = 45f;
+
+    private const int GroundSamples = 8;
+    private const int EdgeRefinements = 4;
+
+    /// <summary>A step nearer the feet than this share of the body is one it falls onto, not one it leans on.</summary>
+    private const float StepAtTheFeet = 0.3f;
 
     private bool _dead;
 
@@ -63,10 +84,19 @@ public sealed class CharacterDamage : Component
         if (lastHitBodyType == HitBodyType.Head) Engine.KitHooks.Headshots?.AddHeadShot();
         if (lastHitByPlayer) Engine.KitHooks.Kills?.ShowKillEffect();
         aiComponent?.Die();
+        StopAiming();
         DisableBodyColliders();
         if (hitBody is { isKinematic: false } && bodyForce > 0f && lastAttackDirection != Vector3.Zero)
             hitBody.AddForce(Vector3.Normalize(lastAttackDirection) * bodyForce, ForceMode.Impulse);
         if (gameObject.ActiveInHierarchy) StartCoroutine(FallOver());
+    }
+
+    /// <summary>The upper body stops bending toward its target, so it falls as one piece.</summary>
+    private void StopAiming()
+    {
+        if (GetComponent<AimSolver>() is not { } aim) return;
+        aim.positionWeight = 0f;
+        aim.enabled = false;
     }
 
     /// <summary>A dead body no longer soaks up shots, turns the crosshair red or draws the auto-fire.</summary>
@@ -78,25 +108,107 @@ public sealed class CharacterDamage : Component
         _partsScratch.Clear();
     }
 
-    /// <summary>Tips the body over away from the shot and lays it on the ground.</summary>
+    /// <summary>
+    /// Topples the body away from the shot and to a side, pivoting on the edge of its feet, and lays it down on the ground it
+    /// falls onto: on its back or front, neither sunk to its middle nor floating. Counts scaled time, so a slow
+    /// motion shows the fall and a pause holds it.
+    /// </summary>
     private IEnumerator FallOver()
     {
         var away = lastAttackDirection with { Y = 0f };
-        if (away.LengthSquared() < 1e-6f) away = -transform.Forward;
-        away = Vector3.Normalize(away);
-        var axis = Vector3.Cross(Vector3.UnitY, away);
-        if (axis.LengthSquared() < 1e-6f) axis = Vector3.UnitX;
-        axis = Vector3.Normalize(axis);
-        var start = transform.Rotation;
-        var end = Quaternion.CreateFromAxisAngle(axis, MathF.PI / 2f) * start;
+        if (away.LengthSquared() < 1e-6f) away = -transform.Forward with { Y = 0f };
+        if (away.LengthSquared() < 1e-6f) away = Vector3.UnitZ;
+        var fall = Twist(Vector3.Normalize(away));
+        var axis = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, fall));
+        var yaw = TurnToFall(fall);
+        var startRotation = transform.Rotation;
+        var startPosition = transform.Position;
+        var pivot = startPosition + fall * bodyHalfDepth;
+        var (angle, lift) = LyingPose(startPosition, fall);
         var elapsed = 0f;
         while (elapsed < fallDuration)
         {
             elapsed += Time.DeltaTime;
             var t = Math.Clamp(elapsed / fallDuration, 0f, 1f);
-            transform.Rotation = Quaternion.Slerp(start, end, t * t);
+            // Slow to leave the upright, quick to meet the ground, as a toppling body does; the turn comes sooner.
+            Lean(axis, angle * t * t, yaw * MathF.Min(1f, 2f * t), lift * t * t, startRotation, startPosition, pivot);
             yield return null;
         }
-        transform.Rotation = end;
+        Lean(axis, angle, yaw, lift, startRotation, startPosition, pivot);
+    }
+
+    /// <summary>
+    /// Turns the fall off the line of the shot, to the soldier's side the shot pushes toward: a body shot from
+    /// afar then lies across the shooter's view and reads as a body, not as the soles of its boots.
+    /// </summary>
+    private Vector3 Twist(Vector3 away)
+    {
+        var across = Vector3.Cross(Vector3.UnitY, away);
+        if (Vector3.Dot(across, transform.Right) * Vector3.Dot(away, transform.Right) < 0f) across = -across;
+        return Vector3.Normalize(away + across * MathF.Tan(FallTwist * MathF.PI / 180f));
+    }
+
+    /// <summary>
+    /// The turn about the vertical, in radians, that puts the soldier's back (or its front, whichever is nearer)
+    /// toward <paramref name="fall"/>, so the body comes down flat on it rather than on a shoulder.
+    /// </summary>
+    private float TurnToFall(Vector3 fall)
+    {
+        var facing = transform.Forward with { Y = 0f };
+        if (facing.LengthSquared() < 1e-6f) return 0f;
+        facing = Vector3.Normalize(facing);
+        if (Vector3.Dot(facing, fall) < 0f) facing = -facing;
+        return MathF.Atan2(Vector3.Cross(facing, fall).Y, Vector3.Dot(facing, fall));
+    }
+
+    private void Lean(Vector3 axis, float angle, float yaw, float lift, Quaternion startRotation, Vector3 startPosition, Vector3 pivot)
+    {
+        var turn = Quaternion.CreateFromAxisAngle(axis, angle);
+        transform.Rotation = turn * Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw) * startRotation;
+        transform.Position = pivot + Vector3.Transform(startPosition - pivot, turn) + Vector3.UnitY * lift;
+    }
+
+    /// <summary>
+    /// How far the body turns to lie on the ground, and how far it rises as it does: a quarter turn on level ground;
+    /// on ground that rises under it (a slope, a kerb) it comes to rest on the highest support along its length, and
+    /// where the ground falls a little it leans on down. A step right at its feet it lies on, flat. Ground more
+    /// than a step above or below (a wall, a ledge) is no support.
+    /// </summary>
+    private (float Angle, float Lift) LyingPose(Vector3 feet, Vector3 away)
+    {
+        var step = bodyLength / GroundSamples;
+        var steepest = float.NegativeInfinity;
+        var support = 0f;
+        var supportRise = 0f;
+        for (var i = 1; i <= GroundSamples; i++)
+        {
+            var along = step * i;
+            if (!GroundRise(feet, away, along, out var rise) || rise / along <= steepest) continue;
+            steepest = rise / along;
+            support = along;
+            supportRise = rise;
+        }
+        if (float.IsNegativeInfinity(steepest)) return (MathF.PI / 2f, 0f);
+        // The edge of a step can lie between two samples; the body rests on the edge, nearer the feet.
+        var near = support - step;
+        for (var i = 0; i < EdgeRefinements && supportRise > 0f; i++)
+        {
+            var mid = (near + support) * 0.5f;
+            if (GroundRise(feet, away, mid, out var rise) && rise >= supportRise - 0.01f) support = mid;
+            else near = mid;
+        }
+        if (supportRise > 0f && support < bodyLength * StepAtTheFeet) return (MathF.PI / 2f, supportRise);
+        if (supportRise > 0f) steepest = supportRise / support;
+        return (MathF.PI / 2f - MathF.Asin(Math.Clamp(steepest, -0.5f, 1f)), 0f);
+    }
+
+    /// <summary>The height of the ground <paramref name="along"/> metres out from the feet, relative to them; false where it is no support.</summary>
+    private bool GroundRise(Vector3 feet, Vector3 away, float along, out float rise)
+    {
+        var above = feet + away * along + Vector3.UnitY * (MaxGroundStep + 1f);
+        rise = 0f;
+        if (!Physics.Raycast(above, -Vector3.UnitY, out var ground, 2f * MaxGroundStep + 1f, groundMask)) return false;
+        rise = ground.point.Y - feet.Y;
+        return rise <= MaxGroundStep;
     }
 }

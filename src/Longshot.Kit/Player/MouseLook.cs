@@ -4,7 +4,7 @@ using Longshot.Engine;
 namespace Longshot.Kit;
 
 /// <summary>
-/// Turns the view with the mouse: yaw on this transform, pitch on <see cref="pitchTransform"/>. The angles are
+/// Turns the view with the mouse and the pad's right stick: yaw on this transform, pitch on <see cref="pitchTransform"/>. The angles are
 /// relative to the player object's own heading, so placing the player at a start point sets
 /// <see cref="horizontalAngle"/> to the start point's yaw minus the player's yaw.
 /// </summary>
@@ -24,6 +24,11 @@ public sealed class MouseLook : Component
     public float scopedSensitivity = 0.03f;
 
     public bool invertY;
+
+    /// <summary>Degrees per second at full tilt of the right stick while not zoomed; scoped it slows as the mouse does.</summary>
+    public float padSensitivity = 160f;
+
+    public bool padInvertY;
     public float minimumVertical = -80f;
     public float maximumVertical = 80f;
 
@@ -41,6 +46,15 @@ public sealed class MouseLook : Component
             horizontalAngle = EulerAngles3.Signed(horizontalAngle + delta.X * scale);
             var vertical = delta.Y * scale;
             verticalAngle += invertY ? -vertical : vertical;
+        }
+        var stick = Engine.Controls.LookStick;
+        if (stick != Vector2.Zero)
+        {
+            // The stick's y is up; the view's vertical angle counts down.
+            var degrees = padSensitivity * (sensitivity > 0f ? DegreesPerPixel / sensitivity : 1f) * Time.UnscaledDeltaTime;
+            horizontalAngle = EulerAngles3.Signed(horizontalAngle + stick.X * degrees);
+            var vertical = -stick.Y * degrees;
+            verticalAngle += padInvertY ? -vertical : vertical;
         }
         Apply();
     }

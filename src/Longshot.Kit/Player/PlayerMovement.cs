@@ -126,10 +126,12 @@ public sealed class PlayerMovement : Component
         if (controls.IsHeld(GameAction.MoveBack)) input.Y -= 1f;
         if (controls.IsHeld(GameAction.MoveRight)) input.X += 1f;
         if (controls.IsHeld(GameAction.MoveLeft)) input.X -= 1f;
+        input += controls.MoveStick;
         var scoped = _player is { zoomed: true };
         sprintActive = controls.IsHeld(GameAction.Sprint) && input.Y > 0f && !IsLow && !scoped && _grounded;
         if (input == Vector2.Zero) return Vector3.Zero;
-        input = Vector2.Normalize(input);
+        // Keys walk at full pace; a stick tilted part way walks slower, never faster than full.
+        if (input.LengthSquared() > 1f) input = Vector2.Normalize(input);
         var basis = head ?? transform;
         var forward = Flat(basis.Forward);
         var right = Flat(basis.Right);

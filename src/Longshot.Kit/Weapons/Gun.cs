@@ -255,10 +255,20 @@ public class Gun : Component
         var direction = aim.Forward;
         if (weaponType == WeaponType.Assault && !IsScoped && spread > 0f) direction = Scatter(direction, aim, spread);
         if (!IsScoped) effects?.BulletTracers(direction, (bulletExitPoint ?? aim).Position, 0f, 0f, true);
-        if (!Physics.Raycast(ShotOrigin, direction, out var hit, range, hitMask)) return;
+        if (!Physics.Raycast(ShotOrigin, direction, out var hit, range, hitMask))
+        {
+            OnShotResolved(false, hit);
+            return;
+        }
         lastHit = hit;
         onShotHit.Invoke(hit);
         HandleHit(hit, direction);
+        OnShotResolved(true, hit);
+    }
+
+    /// <summary>A shot has been cast and its hit, if any, handled (a deferred kill shot is still on its way).</summary>
+    protected virtual void OnShotResolved(bool struck, in RaycastHit hit)
+    {
     }
 
     private void HandleHit(RaycastHit hit, Vector3 direction)

@@ -84,7 +84,7 @@ public sealed class WeaponHolder : Component
     {
         for (var i = 0; i < ActionTable.WeaponSlots; i++)
             if (controls.WasPressed(ActionTable.WeaponSlot(i))) SelectWeapon(i);
-        var wheel = Input.Wheel;
+        var wheel = controls.ZoomSteps;
         if (wheel == 0f) return;
         var step = wheel > 0f ? 1 : -1;
         if (gun is { IsScoped: true }) gun.ChangeZoomStep(step);

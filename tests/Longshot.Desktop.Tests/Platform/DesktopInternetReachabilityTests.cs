@@ -48,6 +48,31 @@ public class DesktopInternetReachabilityTests
     }
 
     [Fact]
+    public void InTheBackgroundTheFirstAskWaitsForTheFirstReadAndAStaleAskIsAnsweredWithTheLastWhileANewReadRuns()
+    {
+        var reads = 0;
+        var online = true;
+        var now = 5_000L;
+        using var released = new SemaphoreSlim(0);
+        var network = new DesktopInternetReachability(() =>
+        {
+            Interlocked.Increment(ref reads);
+            released.Wait(TimeSpan.FromSeconds(10));
+            return online;
+        }, () => now, inBackground: true);
+
+        released.Release();
+        Assert.True(network.IsReachable);
+        Assert.Equal(1, reads);
+        online = false;
+        now += 2_000;
+        Assert.True(network.IsReachable);
+        released.Release();
+        Assert.True(SpinWait.SpinUntil(() => !network.IsReachable, TimeSpan.FromSeconds(10)));
+        Assert.Equal(2, reads);
+    }
+
+    [Fact]
     public void TheMachinesOwnStateIsReadWithoutFailing()
     {
         var network = new DesktopInternetReachability();

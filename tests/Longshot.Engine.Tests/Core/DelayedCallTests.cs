@@ -85,6 +85,62 @@ public class DelayedCallTests
 
         Assert.Equal(10, p.Calls);
     }
+
+    [Fact]
+    public void A_call_cancelled_by_an_earlier_call_of_the_same_frame_does_not_run_and_one_scheduled_then_waits_a_frame()
+    {
+        var order = new List<string>();
+        var first = new GameObject("first").AddComponent<CancellingProbe>();
+        var second = new GameObject("second").AddComponent<CancellingProbe>();
+        first.Order = order; second.Order = order;
+        first.Other = second;
+        first.Invoke("Mark", 0.01f);
+        second.Invoke("Mark", 0.02f);
+        _engine.Tick(0.05f);
+        Assert.Equal(new[] { "first" }, order);
+
+        // The entries freed this frame go to the calls scheduled in it, which run next frame, each once.
+        _engine.Tick(0.001f);
+        Assert.Equal(new[] { "first", "second", "third" }, order);
+        HeadlessRunner.Run(_engine, 5, Frame);
+        Assert.Equal(3, order.Count);
+    }
+
+    [Fact]
+    public void A_call_that_throws_is_logged_and_the_calls_due_after_it_still_run()
+    {
+        var thrower = new GameObject("thrower").AddComponent<ThrowingProbe>();
+        var p = new GameObject("p").AddComponent<Probe>();
+        thrower.Invoke(nameof(ThrowingProbe.Fail), 0.01f);
+        p.Invoke(nameof(Probe.Count), 0.02f);
+        _engine.Tick(0.05f);
+
+        Assert.Equal(1, p.Calls);
+        Assert.Contains(_log.Errors, e => e.Contains("thrower") && e.Contains("on purpose"));
+    }
+}
+
+public sealed class CancellingProbe : Component
+{
+    public List<string> Order = new();
+    public CancellingProbe? Other;
+
+    private void Mark()
+    {
+        Order.Add(gameObject.Name);
+        if (Other is null) return;
+        Other.CancelInvoke("Mark");
+        Other.Invoke("Mark", 0f);
+        var third = new GameObject("third").AddComponent<CancellingProbe>();
+        third.Order = Order;
+        third.Invoke("Mark", 0f);
+        Other = null;
+    }
+}
+
+public sealed class ThrowingProbe : Component
+{
+    public void Fail() => throw new InvalidOperationException("failed on purpose");
 }
 
 public sealed class OrderProbe : Component

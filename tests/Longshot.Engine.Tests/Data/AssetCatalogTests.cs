@@ -47,6 +47,39 @@ public sealed class AssetCatalogTests : IDisposable
     }
 
     [Fact]
+    public void AGeneratedContractReadsTheSameAssetsAsReflection()
+    {
+        var byReflection = _content.Load();
+        var generated = _content.Load(TestAssetJson.Default);
+
+        Assert.Equal(Described(byReflection), Described(generated));
+        Assert.Same(generated.Get<TestGun>("AK47"), generated.Get<TestLevel>("level01").waves[0].gun);
+    }
+
+    [Fact]
+    public void AClassMissingFromAGeneratedContractIsNamedBeforeAnyFileIsRead()
+    {
+        var error = Assert.Throws<NotSupportedException>(() => _content.Loader(TestAssetJson.Default).Folder<TestBundle>("levels").Load());
+
+        Assert.Contains("TestBundle is not in the asset contract TestAssetJson", error.Message);
+    }
+
+    /// <summary>Every asset as text, field by field, references by id, so two loads compare in full.</summary>
+    private static string[] Described(AssetCatalog catalog) =>
+        catalog.All<DataAsset>().Select(a => $"{a.GetType().Name} {a.Id}: {Describe(a, top: true)}").ToArray();
+
+    private static string Describe(object? value, bool top = false) => value switch
+    {
+        null => "null",
+        DataAsset asset when !top => asset.Id,
+        string text => $"'{text}'",
+        System.Collections.IEnumerable items => $"[{string.Join(", ", items.Cast<object?>().Select(i => Describe(i)))}]",
+        _ when value.GetType().IsPrimitive || value.GetType().IsEnum => Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture)!,
+        _ => "{" + string.Join(", ", value.GetType().GetFields().Select(f => $"{f.Name}={Describe(f.GetValue(value))}")
+            .Concat(value.GetType().GetProperties().Select(p => $"{p.Name}={Describe(p.GetValue(value))}"))) + "}",
+    };
+
+    [Fact]
     public void AssetsAreListedByTypeInIdOrder()
     {
         _content.Write("levels/level00.json", "{}");

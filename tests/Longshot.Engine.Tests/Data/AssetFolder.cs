@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization.Metadata;
 using Longshot.Engine.Tests.Storage;
 using static Longshot.Engine.Tests.Data.TestAssets;
 
@@ -43,7 +44,10 @@ public sealed class AssetFolder : IDisposable
 
     public AssetCatalog Load() => Loader().Load();
 
-    public DataAssetLoader Loader() => new DataAssetLoader(Root)
+    /// <summary>Loads through <paramref name="contract"/> in place of reflection.</summary>
+    public AssetCatalog Load(IJsonTypeInfoResolver contract) => Loader(contract).Load();
+
+    public DataAssetLoader Loader(IJsonTypeInfoResolver? contract = null) => new DataAssetLoader(Root, contract)
         .Folder<TestLevel>("levels")
         .Folder<TestGun>("guns")
         .Folder<TestSelection>("selection");

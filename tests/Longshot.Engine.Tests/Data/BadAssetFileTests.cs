@@ -104,6 +104,17 @@ public sealed class BadAssetFileTests : IDisposable
         Assert.Equal([message], error.Problems);
     }
 
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void AGeneratedContractRefusesTheSameFileWithTheSameLine(string file, string json, string message)
+    {
+        _content.Write(file, json);
+
+        var error = Assert.Throws<DataAssetException>(() => _content.Load(TestAssetJson.Default));
+
+        Assert.Equal([message], error.Problems);
+    }
+
     [Fact]
     public void TextThatIsNotUtf8IsRefused()
     {

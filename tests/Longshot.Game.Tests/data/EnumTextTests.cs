@@ -32,7 +32,7 @@ public class EnumTextTests
         Assert.Equal("specialoffer", EnumText.Of(OfferId.specialoffer));
         Assert.Equal("Npc", EnumText.Of(Group.Npc));
         Assert.Equal("UnKnown", EnumText.Of(MenueScreenType.UnKnown));
-        Assert.Equal("12", EnumText.Of((MenueScreenType)12));
+        Assert.Equal("99", EnumText.Of((MenueScreenType)99));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Longshot.Game.Data;
+using Longshot.Game.Career;
 
 namespace Longshot.Game.Tests.Data;
 
@@ -25,7 +26,7 @@ public class PlayerWalletTests : StoreTest
         Store.SetInt("Coins", start);
         Store.SetInt("Diamonds", 7);
 
-        _wallet.AddCoins(amount);
+        _wallet.AddCoins(amount, LedgerReason.DevelopmentAid);
 
         Assert.Equal(expected, Store.GetInt("Coins"));
         Assert.Equal(7, Store.GetInt("Diamonds"));
@@ -40,7 +41,7 @@ public class PlayerWalletTests : StoreTest
         Store.SetInt("Diamonds", start);
         Store.SetInt("Coins", 7);
 
-        _wallet.AddCash(amount);
+        _wallet.AddCash(amount, LedgerReason.DevelopmentAid);
 
         Assert.Equal(expected, _wallet.GetDiamonds());
         Assert.Equal(7, _wallet.GetCoins());
@@ -59,11 +60,11 @@ public class PlayerWalletTests : StoreTest
         Store.SetInt("Coins", balance);
         Store.SetInt("Diamonds", balance);
 
-        _wallet.BuyItemFromCoins(price);
+        _wallet.BuyItemFromCoins(price, LedgerReason.DevelopmentAid);
         Assert.Equal(expected, _wallet.GetCoins());
         Assert.Equal(balance, _wallet.GetDiamonds());
 
-        _wallet.BuyItemFromDiamonds(price);
+        _wallet.BuyItemFromDiamonds(price, LedgerReason.DevelopmentAid);
         Assert.Equal(expected, _wallet.GetDiamonds());
     }
 
@@ -72,9 +73,9 @@ public class PlayerWalletTests : StoreTest
     {
         var other = new PlayerWallet();
 
-        _wallet.AddCoins(30);
-        other.AddCoins(20);
-        other.AddCash(5);
+        _wallet.AddCoins(30, LedgerReason.DevelopmentAid);
+        other.AddCoins(20, LedgerReason.DevelopmentAid);
+        other.AddCash(5, LedgerReason.DevelopmentAid);
 
         Assert.Equal(50, _wallet.GetCoins());
         Assert.Equal(5, _wallet.GetDiamonds());

@@ -3,6 +3,7 @@ using Longshot.Game.BotMatch;
 using Longshot.Game.Data;
 using Longshot.Game.Rewards;
 using Longshot.Game.Sniper;
+using Longshot.Game.Career;
 
 namespace Longshot.Game.Tests.Data;
 
@@ -23,10 +24,10 @@ public class PreferenceKeysTests : StoreTest
 
     private static readonly Dictionary<string, Action<PlayerWallet>> WalletWrites = new()
     {
-        ["AddCoins"] = w => w.AddCoins(5),
-        ["BuyItemFromCoins"] = w => w.BuyItemFromCoins(5),
-        ["AddCash"] = w => w.AddCash(5),
-        ["BuyItemFromDiamonds"] = w => w.BuyItemFromDiamonds(5),
+        ["AddCoins"] = w => w.AddCoins(5, LedgerReason.DevelopmentAid),
+        ["BuyItemFromCoins"] = w => w.BuyItemFromCoins(5, LedgerReason.DevelopmentAid),
+        ["AddCash"] = w => w.AddCash(5, LedgerReason.DevelopmentAid),
+        ["BuyItemFromDiamonds"] = w => w.BuyItemFromDiamonds(5, LedgerReason.DevelopmentAid),
     };
 
     [Theory]

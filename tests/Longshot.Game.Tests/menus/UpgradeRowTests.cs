@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Data;
 using Longshot.Game.Menus;
+using Longshot.Game.Career;
 
 namespace Longshot.Game.Tests.Menus;
 
@@ -99,7 +100,7 @@ public class UpgradeRowTests
     {
         var row = Row(UpdateComponentType.Damage);
         var gun = Gun();
-        _world.Wallet.AddCoins(120);
+        _world.Wallet.AddCoins(120, LedgerReason.DevelopmentAid);
         row.UpdateValuesOnUI(gun);
         Assert.Equal("50", row.upgradePriceTxt!.Value);
 
@@ -116,7 +117,7 @@ public class UpgradeRowTests
     {
         var row = Row(UpdateComponentType.Damage);
         var gun = Gun();
-        _world.Wallet.AddCoins(49);
+        _world.Wallet.AddCoins(49, LedgerReason.DevelopmentAid);
         GameUtils.prioritzeShopPanel = ShopScreenType.FreeStuff;
         row.UpdateValuesOnUI(gun);
 
@@ -144,7 +145,7 @@ public class UpgradeRowTests
         gun.maxdamage = cap;
         gun.upatatedDamageAmount = step;
         _world.Store.SetInt("AK47UpdatedDamage", stored);
-        _world.Wallet.AddCoins(1000);
+        _world.Wallet.AddCoins(1000, LedgerReason.DevelopmentAid);
 
         row.UpdateValuesOnUI(gun);
         row.BuyUpgrade();
@@ -161,7 +162,7 @@ public class UpgradeRowTests
         var row = Row(UpdateComponentType.Damage);
         var gun = Gun();
         gun.isFree = false;
-        _world.Wallet.AddCoins(1000);
+        _world.Wallet.AddCoins(1000, LedgerReason.DevelopmentAid);
 
         row.UpdateValuesOnUI(gun);
         row.BuyUpgrade();

@@ -2,6 +2,7 @@ using Enums;
 using Longshot.Engine;
 using Longshot.Game.Data;
 using Longshot.Game.Menus;
+using Longshot.Game.Career;
 
 namespace Longshot.Game.Tests.Menus;
 
@@ -55,7 +56,7 @@ public class WeaponSelectionTests
     {
         var screen = Screen();
         screen.Open();
-        _world.Wallet.AddCoins(500);
+        _world.Wallet.AddCoins(500, LedgerReason.DevelopmentAid);
         screen.Controller.GunSelected(screen.ButtonOf(_rifle));
         Assert.True(screen.BuyShown);
 
@@ -73,7 +74,7 @@ public class WeaponSelectionTests
     {
         var screen = Screen();
         screen.Open();
-        _world.Wallet.AddCoins(499);
+        _world.Wallet.AddCoins(499, LedgerReason.DevelopmentAid);
         GameUtils.prioritzeShopPanel = ShopScreenType.Diamonds;
         screen.Controller.GunSelected(screen.ButtonOf(_rifle));
 

@@ -1,6 +1,7 @@
 using Longshot.Engine;
 using Longshot.Game.Data;
 using Longshot.Game.Mission;
+using Longshot.Game.Career;
 
 namespace Longshot.Game.Tests.Mission;
 
@@ -49,7 +50,7 @@ public class ItemBundleTests
     [InlineData(true, true, 250, 3, 4)]
     public void ABoughtPackCostsItsPriceAndAddsToTheStoredCounts(bool medics, bool grenades, int coins, int medicsAdded, int grenadesAdded)
     {
-        _wallet.AddCoins(coins);
+        _wallet.AddCoins(coins, LedgerReason.DevelopmentAid);
         Prefs.SetInt(PreferenceKeys.PreviousMedics, 1);
         Prefs.SetInt(PreferenceKeys.PreviousGernades, 2);
         var pack = Pack(medics, grenades);
@@ -65,7 +66,7 @@ public class ItemBundleTests
     [Fact]
     public void APackCostingJustTheCoinsHeldCanBeBought()
     {
-        _wallet.AddCoins(100);
+        _wallet.AddCoins(100, LedgerReason.DevelopmentAid);
         Pack(medics: true, grenades: false).BuyPack();
         Assert.Equal(0, _wallet.GetCoins());
         Assert.Equal(3, Prefs.GetInt(PreferenceKeys.PreviousMedics));
@@ -74,7 +75,7 @@ public class ItemBundleTests
     [Fact]
     public void WithoutEnoughCoinsNothingChangesAndTheLogSaysSo()
     {
-        _wallet.AddCoins(99);
+        _wallet.AddCoins(99, LedgerReason.DevelopmentAid);
         Pack(medics: true, grenades: true).BuyPack();
         Assert.Equal(99, _wallet.GetCoins());
         Assert.Equal(0, Prefs.GetInt(PreferenceKeys.PreviousMedics));

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Settings;
 using Longshot.Kit;
@@ -80,6 +81,74 @@ public class ActionTableTests
         _input.Hold(Key.R);
         _engine.Tick(0.02f);
         Assert.True(_engine.Controls.WasPressed(GameAction.Reload));
+    }
+
+    [Fact]
+    public void EveryPadButtonWorksOneActionOnlyButTheSharedBreathAndSprintAndTheBackButtonsOfPause()
+    {
+        var pads = ActionTable.All.SelectMany(e => new[] { (e.Action, Button: e.Pad), (e.Action, Button: e.PadAlso) })
+            .Where(p => p.Button != PadButton.None).ToArray();
+        var shared = pads.GroupBy(p => p.Button).Where(g => g.Count() > 1).Select(g => g.Select(p => p.Action).ToArray()).ToArray();
+
+        Assert.Equal([[GameAction.Sprint, GameAction.HoldBreath]], shared);
+        Assert.DoesNotContain(pads, p => p.Button is ActionTable.ZoomInPad or ActionTable.ZoomOutPad);
+        Assert.Contains((GameAction.Pause, PadButton.Start), pads);
+        Assert.Contains((GameAction.Pause, PadButton.B), pads);
+    }
+
+    [Fact]
+    public void AnActionHeldOnBothDevicesIsReleasedOnlyWhenBothLetGo()
+    {
+        var pad = new ScriptedPad();
+        _engine.Input.AddSource(pad);
+        _input.Hold(MouseButton.Right);
+        pad.LeftTrigger = 1f;
+        _engine.Tick(0.02f);
+        Assert.True(_engine.Controls.IsHeld(GameAction.Scope));
+
+        _input.Release(MouseButton.Right);
+        _engine.Tick(0.02f);
+        var releasedWithTriggerHeld = _engine.Controls.WasReleased(GameAction.Scope);
+        pad.LeftTrigger = 0.2f;
+        _engine.Tick(0.02f);
+
+        Assert.False(releasedWithTriggerHeld);
+        Assert.True(_engine.Controls.WasReleased(GameAction.Scope), "a trigger let back under half way is let go");
+    }
+
+    [Theory]
+    [InlineData(0.1f, 0f, 0f)]
+    [InlineData(0.15f, 0f, 0f)]
+    [InlineData(0.575f, 0f, 0.5f)]
+    [InlineData(1f, 0f, 1f)]
+    [InlineData(0.8f, 0.6f, 1f)]
+    public void TheSticksReadAsRestInsideTheDeadZoneAndRiseToFullTiltBeyondIt(float x, float y, float expectedLength)
+    {
+        var pad = new ScriptedPad { LeftStick = new Vector2(x, y), RightStick = new Vector2(x, y) };
+        _engine.Input.AddSource(pad);
+        _engine.Settings.PadDeadZone = 0.15f;
+        _engine.Settings.ApplyTo(_engine.Controls);
+
+        _engine.Tick(0.02f);
+
+        Assert.Equal(expectedLength, _engine.Controls.MoveStick.Length(), 3);
+        Assert.Equal(expectedLength, _engine.Controls.LookStick.Length(), 3);
+    }
+
+    [Fact]
+    public void UnpluggedAPadPressesNothing()
+    {
+        var pad = new ScriptedPad();
+        _engine.Input.AddSource(pad);
+        pad.Hold(PadButton.X);
+        _engine.Tick(0.02f);
+        Assert.True(_engine.Controls.IsHeld(GameAction.Reload));
+
+        pad.Connected = false;
+        _engine.Tick(0.02f);
+
+        Assert.False(_engine.Controls.IsHeld(GameAction.Reload));
+        Assert.True(_engine.Input.PadUnplugged);
     }
 
     /// <summary>Presses <paramref name="binding"/> for one frame and tells whether <paramref name="action"/> saw it.</summary>

@@ -16,7 +16,8 @@ public class GameSettingsTests
             MouseSensitivity = 2.5f, ScopedSensitivity = 0.4f, InvertY = true, FieldOfView = 85f,
             MasterVolume = 0.3f, EffectsVolume = 0.6f, InterfaceVolume = 0.1f, Fullscreen = true, FrameCap = 144,
             ScopeMode = ScopeMode.Toggle, SkipBulletFlight = true, KillCam = false, ReducedMotion = true, PlayerName = "Nomad",
-            Difficulty = Difficulty.Hard, MissionHints = false, ColorBlindMode = ColorBlindMode.BlueYellow, HudTextSize = HudTextSize.Large,
+            Difficulty = Difficulty.Hard, MissionHints = false, PadSensitivity = 2f, PadInvertY = true, PadDeadZone = 0.3f,
+            ColorBlindMode = ColorBlindMode.BlueYellow, HudTextSize = HudTextSize.Large,
         };
         s.SetBinding(GameAction.Reload, Key.T);
 
@@ -36,6 +37,8 @@ public class GameSettingsTests
         Assert.Equal((2, 1), (store.GetInt("Settings.ColorBlindMode"), store.GetInt("Settings.HudTextSize")));
         Assert.Equal(2.5f, store.GetFloat("Settings.MouseSensitivity"));
         Assert.Equal("T", store.GetString("Settings.Key.Reload"));
+        Assert.Equal((2f, true, 0.3f), (back.PadSensitivity, back.PadInvertY, back.PadDeadZone));
+        Assert.Equal(0.3f, store.GetFloat("Settings.PadDeadZone"));
     }
 
     [Fact]
@@ -94,6 +97,9 @@ public class GameSettingsTests
     [InlineData("Settings.MouseSensitivity", float.NaN, 1f)]
     [InlineData("Settings.FieldOfView", 10f, 50f)]
     [InlineData("Settings.MasterVolume", 3f, 1f)]
+    [InlineData("Settings.PadDeadZone", 0.9f, 0.5f)]
+    [InlineData("Settings.PadDeadZone", float.NaN, 0.15f)]
+    [InlineData("Settings.PadSensitivity", 0f, 0.1f)]
     public void ValuesOutOfRangeAreBroughtBackWithinIt(string key, float stored, float expected)
     {
         var store = new MemoryPreferenceStore();
@@ -105,6 +111,8 @@ public class GameSettingsTests
         {
             "Settings.MouseSensitivity" => s.MouseSensitivity,
             "Settings.FieldOfView" => s.FieldOfView,
+            "Settings.PadDeadZone" => s.PadDeadZone,
+            "Settings.PadSensitivity" => s.PadSensitivity,
             _ => s.MasterVolume,
         };
         Assert.Equal(expected, read);
@@ -189,17 +197,18 @@ public class GameSettingsTests
     [Fact]
     public void TheKitGetsTheBindingsScopeModeAndLookSpeeds()
     {
-        var s = new GameSettings { MouseSensitivity = 2f, ScopedSensitivity = 0.5f, InvertY = true, ScopeMode = ScopeMode.Toggle };
+        var s = new GameSettings { MouseSensitivity = 2f, ScopedSensitivity = 0.5f, InvertY = true, ScopeMode = ScopeMode.Toggle, PadSensitivity = 1.5f, PadDeadZone = 0.25f };
         s.SetBinding(GameAction.MoveForward, Key.Up);
         var controls = new KitControls(new GameEngine());
         var look = new GameObject("Look").AddComponent<MouseLook>();
 
         s.ApplyTo(controls);
-        s.ApplyTo(look, 0.12f, 0.03f);
+        s.ApplyTo(look, 0.12f, 0.03f, 160f);
 
         Assert.Equal(Key.Up, controls.Binding(GameAction.MoveForward));
         Assert.True(controls.scopeToggle);
         Assert.Equal((0.24f, 0.015f, true), (look.sensitivity, look.scopedSensitivity, look.invertY));
+        Assert.Equal((240f, false, 0.25f), (look.padSensitivity, look.padInvertY, controls.PadDeadZone));
     }
 
     [Fact]

@@ -105,6 +105,107 @@ public class CharacterDamageTests
         Assert.All(damage.GetComponentsInChildren<Collider>(), c => Assert.False(c.enabled));
         var up = damage.transform.Up;
         Assert.True(MathF.Abs(up.Y) < 0.1f, $"body still upright: up = {up}");
-        Assert.True(up.Z > 0.9f, $"body should fall away from the shot: up = {up}");
+        Assert.True(up.Z > 0.6f, $"body should fall away from the shot: up = {up}");
+        Assert.True(MathF.Abs(up.X) > 0.5f, $"body should lie across the shot's line, not along it: up = {up}");
+    }
+
+    /// <summary>How far the body's lowest and highest points are above the ground under each body part: (lowest gap, deepest sink, top).</summary>
+    private static (float Gap, float Sink, float Top) Lying(CharacterDamage damage)
+    {
+        var gap = float.PositiveInfinity;
+        var sink = float.PositiveInfinity;
+        var top = float.NegativeInfinity;
+        foreach (var collider in damage.GetComponentsInChildren<Collider>())
+        {
+            var bounds = collider.bounds;
+            Assert.True(Physics.Raycast(bounds.center with { Y = 5f }, -Vector3.UnitY, out var ground, 10f, KitLayers.GroundMask));
+            var above = bounds.min.Y - ground.point.Y;
+            gap = MathF.Min(gap, above);
+            sink = MathF.Min(sink, above);
+            top = MathF.Max(top, bounds.max.Y);
+        }
+        return (gap, sink, top);
+    }
+
+    public static TheoryData<string, float, float> Grounds => new()
+    {
+        { "level ground", 0f, 0f },
+        { "a kerb at the toes", 0.1f, 0.15f },
+        { "a kerb a little way in front", 0.6f, 0.15f },
+        { "a kerb under the chest", 1.1f, 0.15f },
+        { "a low step under the head", 1.5f, 0.3f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Grounds))]
+    public void The_body_falls_to_lie_on_the_ground_in_front_neither_sunk_nor_floating(string ground, float kerbFrom, float kerbHeight)
+    {
+        if (kerbHeight > 0f) _world.Box("Kerb", new Vector3(0f, kerbHeight / 2f, 20f + kerbFrom + 5f), new Vector3(10f, kerbHeight, 10f));
+        var (damage, _) = Soldier();
+
+        damage.ApplyDamage(500f, Vector3.UnitZ, Vector3.Zero, null, true, false);
+        _world.Seconds(1.5f);
+
+        var (gap, sink, top) = Lying(damage);
+        Assert.True(sink > -0.04f, $"{ground}: a part sinks {-sink:0.00} m into the ground");
+        Assert.True(gap < 0.06f, $"{ground}: the body floats {gap:0.00} m above the ground");
+        Assert.True(top < kerbHeight + 0.7f, $"{ground}: the body still stands {top:0.00} m high");
+    }
+
+    [Fact]
+    public void The_fall_runs_in_scaled_time_so_slow_motion_stretches_it_and_a_pause_holds_it()
+    {
+        var (damage, _) = Soldier();
+        var time = _world.Engine.Time;
+        time.TimeScale = 0.1f;
+
+        damage.ApplyDamage(500f, Vector3.UnitZ, Vector3.Zero, null, true, false);
+        _world.Seconds(0.7f);
+        Assert.True(damage.transform.Up.Y > 0.95f, $"already down after 0.07 scaled seconds: up = {damage.transform.Up}");
+
+        _world.Seconds(2.5f);
+        var halfway = damage.transform.Rotation;
+        Assert.True(damage.transform.Up.Y is < 0.95f and > 0.1f, $"the fall should be under way: up = {damage.transform.Up}");
+        time.Paused = true;
+        _world.Seconds(2f);
+        Assert.Equal(halfway, damage.transform.Rotation);
+
+        time.Paused = false;
+        time.TimeScale = 1f;
+        _world.Seconds(1f);
+        Assert.True(MathF.Abs(damage.transform.Up.Y) < 0.1f, $"the body should lie: up = {damage.transform.Up}");
+    }
+
+    [Fact]
+    public void A_dead_soldier_stops_striding_and_aiming_and_its_limbs_go_slack_and_stay()
+    {
+        var soldier = _world.Soldier(new Vector3(0f, 0f, 20f));
+        var damage = soldier.GetComponent<CharacterDamage>()!;
+        var pose = soldier.GetComponent<SoldierPose>()!;
+        var aim = soldier.GetComponent<AimSolver>()!;
+        var animator = soldier.GetComponent<Animator>()!;
+        var above = new GameObject("AimTarget").Transform;
+        above.Position = new Vector3(0f, 30f, 0f);
+        _world.Step();
+        // Held in its walk and aim by hand, with nothing of its own to change them.
+        soldier.GetComponent<SoldierAI>()!.enabled = false;
+        soldier.GetComponent<SoldierRifleAttack>()!.enabled = false;
+        animator.SetInteger(SoldierAI.AnimStateParameter, SoldierAI.Walking);
+        aim.target = above;
+        aim.positionWeight = 1f;
+        _world.Seconds(1f);
+        var hips = pose.torso!.Parent!;
+        Assert.True(Vector3.Dot(pose.torso.Up, hips.Up) < 0.9f, "the aim should bend the upper body before the death");
+
+        damage.ApplyDamage(500f, Vector3.UnitZ, Vector3.Zero, null, true, false);
+        _world.Seconds(1f);
+        var limbs = new[] { pose.leftLeg!, pose.rightLeg!, pose.leftArm!, pose.rightArm!, pose.torso };
+        var settled = limbs.Select(l => l.LocalRotation).ToArray();
+        _world.Seconds(1f);
+
+        Assert.False(aim.enabled);
+        Assert.True(Vector3.Dot(pose.torso.Up, hips.Up) > 0.999f, "the upper body still bends toward the aim");
+        Assert.Equal(settled, limbs.Select(l => l.LocalRotation));
+        Assert.True(Vector3.Dot(pose.leftLeg!.Up, hips.Up) > 0.999f, "a leg is left mid-stride");
     }
 }

@@ -63,6 +63,10 @@ public static class EnemyRifles
         attack.customMuzzleFlash = FlashBurst(rifleMuzzle);
         // Bullets leave from the shoulder along the torso, which the aim solver turns onto the target.
         attack.bulletDirection = Node(torso, "AimMuzzle", new Vector3(0.2f, 0.52f, 0.4f), KitLayers.Characters);
+        // The aim marker comes with the template, so a soldier taken from the pool makes no object as it wakes.
+        var aimPoint = new GameObject("AimPoint");
+        aimPoint.Transform.SetParent(root.Transform, worldPositionStays: false);
+        attack.AIMPOINT = aimPoint;
         foreach (var part in root.GetComponentsInChildren<BodyPartDamage>(includeInactive: true))
             part.gameObject.AddComponent<ImpactInteractable>().impactObject = ImpactObjects.Flesh;
         return attack;

@@ -6,6 +6,7 @@ using Longshot.Game.BotMatch;
 using Longshot.Game.Data;
 using Longshot.Game.Mission;
 using Longshot.Game.Presentation;
+using Longshot.Game.Sniper;
 using Longshot.Kit;
 
 namespace Longshot.Content.Scenes.BotMatch;
@@ -22,29 +23,31 @@ public static class MultiplayerHudBuilder
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 1f);
 
+    /// <param name="killCam">The kill-shot replay; the gameplay HUD clears away while it films a bullet.</param>
     /// <param name="pauseOnFocusLoss">Whether the match pauses when the window loses focus (an unattended one plays on).</param>
-    public static MatchResults Build(MultiplayerUI hud, PlayerController player, MenueSelectionStats selection, int targetDeaths, bool pauseOnFocusLoss)
+    public static MatchResults Build(MultiplayerUI hud, PlayerController player, MenueSelectionStats selection,
+        int targetDeaths, SlowMoBulletController? killCam, bool pauseOnFocusLoss)
     {
-        var (canvas, input, keys) = MissionHudWiring.Begin("MultiplayerHud");
+        var (canvas, input) = MissionHudWiring.Begin("MultiplayerHud");
         input.pauseOnFocusLoss = pauseOnFocusLoss;
         var root = canvas.Rect;
 
         // Later widgets are drawn over earlier ones: the tallies come after the gameplay HUD and the match's panels,
         // so the score stays readable over them; the pause panel and the loading screen cover everything.
-        var gameplay = GameplayHudBuilder.Build(root, player, keys);
+        var gameplay = GameplayHudBuilder.Build(root, player);
         gameplay.EnemiesLeft.transform.Parent!.gameObject.SetActive(false);
         var badges = KillBadgesBuilder.Build(gameplay.KillBadgeSlot);
         var results = MatchEndPanelBuilder.Build(root, hud);
         RespawnPanel(root, hud);
         MatchStarting(root, hud);
         var scoreboard = Scoreboard(root, hud, targetDeaths);
-        var pause = PanelBuilders.Pause(root, keys);
+        var pause = PanelBuilders.Pause(root);
         var loading = PanelBuilders.Loading();
 
         // The match's end panel stands in for the mission's win panel, so the cursor is freed and the controls rest
         // once the match is over.
         MissionHudWiring.Wire(canvas, input, gameplay, badges, pause, loading, player, selection,
-            MissionHudSetup.DefaultMedicKitHealth, hud.victoryPanel, [hud.victoryPanel!]);
+            MissionHudSetup.DefaultMedicKitHealth, hud.victoryPanel, [hud.victoryPanel!], killCam);
         // The end panel shows the tallies itself.
         var hideScore = canvas.gameObject.AddComponent<HideBehindPanels>();
         hideScore.target = scoreboard;

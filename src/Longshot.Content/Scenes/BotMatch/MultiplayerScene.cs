@@ -62,7 +62,7 @@ public static class MultiplayerScene
         settings.weaponHolder = rig.Holder;
         // The guns, the crosshair, the damage arrows and the impacts of a mission; with no mission manager to allow
         // it, a killing shot is not replayed in slow motion.
-        SniperMissionBuilder.Build(rig, content.Selection);
+        var sniper = SniperMissionBuilder.Build(rig, content.Selection);
 
         var hudObject = new GameObject("MultiplayerUI");
         var hud = hudObject.AddComponent<MultiplayerUI>();
@@ -75,7 +75,8 @@ public static class MultiplayerScene
         hud.multiplayerPools = [teamA.gameObject, teamB.gameObject];
         var options = engine.Unique<LaunchOptions>();
         var unattended = options is { Autoplay: true };
-        var results = MultiplayerHudBuilder.Build(hud, rig.Player, content.Selection, teamA.targetDeaths, pauseOnFocusLoss: !unattended);
+        var results = MultiplayerHudBuilder.Build(hud, rig.Player, content.Selection, teamA.targetDeaths, sniper.KillCam,
+            pauseOnFocusLoss: !unattended);
         teamA.totalDeathsTxt = hud.teamAKIlls;
         teamB.totalDeathsTxt = hud.teamBKills;
         results.stats = stats;

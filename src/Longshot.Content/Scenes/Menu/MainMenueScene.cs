@@ -42,12 +42,13 @@ public static class MainMenueScene
         var shop = ShopScreenBuilder.Build(menu);
         var options = OptionsScreenBuilder.Build(menu);
         var matchMaking = MatchMakingScreenBuilder.Build(menu);
+        var career = CareerScreenBuilder.Build(menu);
         Header(menu);
         var loading = LoadingPanel();
         weapons.GetComponent<GunsSelectionController>()!.loadingScreen = loading;
         matchMaking.GetComponent<MultiplayerMatchMaking>()!.loadingScreen = loading;
 
-        screens.availableScreens = [mainScreen, levels, weapons, shop, options, matchMaking];
+        screens.availableScreens = [mainScreen, levels, weapons, shop, options, matchMaking, career];
         screens.defaultScreen = mainScreen;
         screens.exitScreen = ExitPanelBuilder.Build(menu);
         foreach (var s in screens.availableScreens) s.gameObject.SetActive(s == mainScreen);

@@ -6,7 +6,7 @@ using Longshot.Game.Presentation;
 
 namespace Longshot.Content.Scenes.Menu;
 
-/// <summary>The root screen: the game's title, and the column of mode, shop, options and exit buttons.</summary>
+/// <summary>The root screen: the game's title, and the column of mode, shop, options, career and exit buttons.</summary>
 internal static class MainScreenBuilder
 {
     private static readonly Vector2 ButtonSize = new(600f, 96f);
@@ -31,7 +31,7 @@ internal static class MainScreenBuilder
             26f, MenuPalette.TextMuted, TextAnchor.UpperLeft);
         MenuWidgets.Slides(screen, title, new Vector2(-MenuWidgets.SlideIn, 0f));
 
-        var column = UiBuilder.Element(rect, "Modes", new Vector2(1f, 0.5f), new Vector2(ButtonSize.X, 5 * ButtonSize.Y + 4 * ButtonGap), new Vector2(-140f, -30f));
+        var column = UiBuilder.Element(rect, "Modes", new Vector2(1f, 0.5f), new Vector2(ButtonSize.X, 6 * ButtonSize.Y + 5 * ButtonGap), new Vector2(-140f, -30f));
         var campaign = ModeButton(column, 0, "CampaignButton", "CAMPAIGN", primary: true);
         campaign.onClick.AddListener(() => menu.Screens.OpenNewScreen(MenueScreenType.LevelSelectionScreen));
         menu.CampaignButton = campaign;
@@ -49,8 +49,11 @@ internal static class MainScreenBuilder
 
         ModeButton(column, 2, "ShopButton", "SHOP", primary: false).onClick.AddListener(() => menu.Screens.OpenNewScreen(MenueScreenType.ShopScreen));
         ModeButton(column, 3, "OptionsButton", "OPTIONS", primary: false).onClick.AddListener(() => menu.Screens.OpenNewScreen(MenueScreenType.OptionsScreen));
-        ModeButton(column, 4, "ExitButton", "EXIT", primary: false).onClick.AddListener(() => menu.Screens.exitScreen.Alive()?.SetActive(true));
+        ModeButton(column, 4, "CareerButton", "CAREER", primary: false).onClick.AddListener(() => menu.Screens.OpenNewScreen(MenueScreenType.CareerScreen));
+        ModeButton(column, 5, "ExitButton", "EXIT", primary: false).onClick.AddListener(() => menu.Screens.exitScreen.Alive()?.SetActive(true));
         MenuWidgets.Slides(screen, column, new Vector2(MenuWidgets.SlideIn, 0f));
+
+        ChallengeCard(screen, rect, menu);
 
         // A damaged progress file was set aside at start-up: the player is told here, where they look first.
         var recovery = (GameEngine.Current.Prefs as FilePreferenceStore)?.RecoveryNote;
@@ -78,6 +81,30 @@ internal static class MainScreenBuilder
             : MenuWidgets.Secondary(column, name, caption, new Vector2(0.5f, 1f), ButtonSize, position);
         return button;
     }
+
+    /// <summary>Today's challenge under the title: what it asks, the day's best and the days before, and its PLAY button.</summary>
+    private static void ChallengeCard(MenueScreen screen, UIRect rect, MenuParts menu)
+    {
+        var level = LevelStart.ChallengeLevel(GameEngine.Current.Required<GameContent>(), DateOnly.FromDateTime(GameEngine.Current.Time.Now));
+        var card = MenuWidgets.Panel(rect, "DailyChallenge", new Vector2(0f, 0f), new Vector2(1000f, 230f), new Vector2(140f, 90f));
+        var shown = card.gameObject.AddComponent<DailyChallengeCard>();
+        shown.challenge = level.challenge;
+        shown.headingText = Line(card, "Heading", 24f, MenuPalette.Brass, -18f, bold: true);
+        shown.headingText.CharacterSpacing = 3f;
+        shown.descriptionText = Line(card, "Description", 22f, MenuPalette.TextBright, -66f, bold: false);
+        shown.bestText = Line(card, "Best", 22f, MenuPalette.Brass, -110f, bold: true);
+        shown.pastText = Line(card, "Past", 20f, MenuPalette.TextMuted, -152f, bold: false);
+        var play = MenuWidgets.Primary(card, "ChallengeButton", "PLAY", new Vector2(1f, 0f), new Vector2(200f, 64f), new Vector2(-28f, 24f));
+        play.onClick.AddListener(() =>
+        {
+            menu.Main.ModeSelected(level);
+            menu.Screens.OpenNewScreen(MenueScreenType.WeaponSelectionScreen);
+        });
+        MenuWidgets.Slides(screen, card, new Vector2(-MenuWidgets.SlideIn, 0f));
+    }
+
+    private static Text Line(UIRect card, string name, float size, Color color, float y, bool bold) =>
+        UiBuilder.Label(UiBuilder.Element(card, name, new Vector2(0f, 1f), new Vector2(940f, 40f), new Vector2(28f, y)), "", size, color, TextAnchor.MiddleLeft, bold);
 
     /// <summary>A large faint reticle behind the title, for depth.</summary>
     private static void Emblem(UIRect screen)

@@ -71,9 +71,16 @@ internal static class MenuWidgets
     /// <summary>The round back button left of the screen's title; Esc does the same.</summary>
     public static Button Back(UIRect screen, MenueScreensController screens)
     {
+        var button = BackArrow(screen);
+        button.onClick.AddListener(screens.OpenLastScreen);
+        return button;
+    }
+
+    /// <summary>The round back button left of the screen's title, for the caller to wire.</summary>
+    public static Button BackArrow(UIRect screen)
+    {
         var button = UiBuilder.ArrowButton(screen, "BackButton", new Vector2(0f, 1f), new Vector2(Margin, -HeaderHeight - 34f), pointsRight: false);
         button.GetComponent<UIRect>()!.SizeDelta = new Vector2(84f, 84f);
-        button.onClick.AddListener(screens.OpenLastScreen);
         return button;
     }
 

@@ -7,30 +7,55 @@ using Longshot.Kit;
 
 namespace Longshot.Content.Scenes.Menu;
 
-/// <summary>The options screen: controls and display, sound, the kill shot and the HUD, and the key bindings, in three cards.</summary>
+/// <summary>The options screen: controls and display, sound, the kill shot and the HUD, and the keys and pad, in three cards.</summary>
 internal static class OptionsScreenBuilder
 {
     private const float CardWidth = 580f;
     private const float CardHeight = 780f;
-    private const float RowHeight = 68f;
-    private const float Top = -96f;
+    /// <summary>Low enough that the controls card holds the pad's rows below the mouse's.</summary>
+    private const float RowHeight = 62f;
+    private const float Top = -90f;
     /// <summary>Low enough that every action's binding fits on its card above the hint.</summary>
     private const float KeyRowHeight = 29f;
     private const float KeyTop = -84f;
 
+    /// <summary>The menu's options screen, under the header; the back button and Esc go back a screen.</summary>
     public static MenueScreen Build(MenuParts menu)
     {
         var screen = MenuWidgets.Screen(menu.Root, "OptionsScreen", MenueScreenType.OptionsScreen);
         var rect = screen.GetComponent<UIRect>()!;
         MenuWidgets.Back(rect, menu.Screens);
-        MenuWidgets.Slides(screen, MenuWidgets.Title(rect, "OPTIONS", "Changes are saved at once."), new Vector2(-MenuWidgets.SlideIn, 0f));
+        var (title, cards) = Layout(rect);
+        MenuWidgets.Slides(screen, title, new Vector2(-MenuWidgets.SlideIn, 0f));
+        MenuWidgets.Slides(screen, cards, new Vector2(0f, -MenuWidgets.SlideIn));
+        return screen;
+    }
+
+    /// <summary>
+    /// The same screen over a mission's pause panel, hidden until opened; it may be built during play. It stands
+    /// still while it shows (the game is paused, so nothing slides); its back button closes it.
+    /// </summary>
+    public static GameObject BuildOverPause(UIRect panel)
+    {
+        var rect = UIRect.Create("OptionsScreen", panel).Stretch();
+        // Hidden while it is put together: built during play, its parts wake only once every field is set.
+        rect.gameObject.SetActive(false);
+        UiBuilder.Backdrop(rect);
+        MenuWidgets.BackArrow(rect).onClick.AddListener(() => rect.gameObject.SetActive(false));
+        Layout(rect);
+        return rect.gameObject;
+    }
+
+    /// <summary>The title and the three cards with their controls, handed to a new <see cref="OptionsScreen"/> on <paramref name="rect"/>.</summary>
+    private static (UIRect Title, UIRect Cards) Layout(UIRect rect)
+    {
+        var title = MenuWidgets.Title(rect, "OPTIONS", "Changes are saved at once.");
         var options = rect.gameObject.AddComponent<OptionsScreen>();
 
         var cards = UiBuilder.Element(rect, "Cards", new Vector2(0.5f, 0f), new Vector2(CardWidth * 3f + 60f, CardHeight), new Vector2(0f, 40f));
-        MenuWidgets.Slides(screen, cards, new Vector2(0f, -MenuWidgets.SlideIn));
         var controls = MenuWidgets.Panel(cards, "ControlsCard", new Vector2(0f, 0.5f), new Vector2(CardWidth, CardHeight), Vector2.Zero, "CONTROLS & DISPLAY");
         var sound = MenuWidgets.Panel(cards, "SoundCard", new Vector2(0.5f, 0.5f), new Vector2(CardWidth, CardHeight), Vector2.Zero, "SOUND, KILL SHOT & HUD");
-        var keys = MenuWidgets.Panel(cards, "KeysCard", new Vector2(1f, 0.5f), new Vector2(CardWidth, CardHeight), Vector2.Zero, "KEY BINDINGS");
+        var keys = MenuWidgets.Panel(cards, "KeysCard", new Vector2(1f, 0.5f), new Vector2(CardWidth, CardHeight), Vector2.Zero, "KEYS & PAD");
 
         (options.mouseSensitivity, options.mouseSensitivityValue) = SliderRow(controls, 0, "MouseSensitivity", "MOUSE SENSITIVITY", GameSettings.MinSensitivity, GameSettings.MaxSensitivity, false);
         (options.scopedSensitivity, options.scopedSensitivityValue) = SliderRow(controls, 1, "ScopedSensitivity", "SCOPED SENSITIVITY", GameSettings.MinSensitivity, GameSettings.MaxSensitivity, false);
@@ -42,9 +67,8 @@ internal static class OptionsScreenBuilder
         (options.reticleBrightness, options.reticleBrightnessValue) = SliderRow(controls, 7, "ReticleBrightness", "RETICLE BRIGHTNESS",
             GameSettings.MinReticleBrightness * 100f, 100f, true);
         options.renderScale = StepperRow(controls, 8, "RenderScale", "RENDER SCALE");
-        options.colorBlindMode = StepperRow(controls, 9, "ColorBlindMode", "COLOUR-BLIND CUES");
-        // "BLUE–YELLOW" is the longest choice of any stepper: a size smaller keeps it on one line between the arrows.
-        options.colorBlindMode.valueText!.FontSize = 18f;
+        options.padSensitivity = StepperRow(controls, 9, "PadSensitivity", "PAD LOOK SPEED");
+        options.padInvertY = ToggleRow(controls, 10, "PadInvertY", "INVERT PAD Y");
 
         (options.masterVolume, options.masterVolumeValue) = SliderRow(sound, 0, "MasterVolume", "MASTER VOLUME", 0f, 100f, true);
         (options.effectsVolume, options.effectsVolumeValue) = SliderRow(sound, 1, "EffectsVolume", "EFFECTS VOLUME", 0f, 100f, true);
@@ -54,13 +78,19 @@ internal static class OptionsScreenBuilder
         options.reducedMotion = ToggleRow(sound, 5, "ReducedMotion", "REDUCED MOTION");
         options.missionHints = ToggleRow(sound, 6, "MissionHints", "FIRST-MISSION HINTS");
         options.difficulty = StepperRow(sound, 7, "Difficulty", "DIFFICULTY");
-        options.hudTextSize = StepperRow(sound, 8, "HudTextSize", "HUD TEXT SIZE");
-        options.resetButton = MenuWidgets.Secondary(sound, "ResetButton", "RESET TO DEFAULTS", new Vector2(0.5f, 0f), new Vector2(CardWidth - 60f, 60f), new Vector2(0f, 12f));
+        options.padDeadZone = StepperRow(sound, 8, "PadDeadZone", "PAD DEAD ZONE");
+        options.hudTextSize = StepperRow(sound, 9, "HudTextSize", "HUD TEXT SIZE");
+        options.colorBlindMode = StepperRow(sound, 10, "ColorBlindMode", "COLOUR-BLIND CUES");
+        // "BLUE–YELLOW" is the longest choice of any stepper: a size smaller keeps it on one line between the arrows.
+        options.colorBlindMode.valueText!.FontSize = 18f;
+        // The card's rows run to its foot, so resetting sits in its heading.
+        options.resetButton = MenuWidgets.Secondary(sound, "ResetButton", "RESET ALL", new Vector2(1f, 1f), new Vector2(140f, 40f), new Vector2(-24f, -18f));
+        options.resetButton.transform.Find("Caption")!.gameObject.GetComponent<Text>()!.FontSize = 17f;
 
         options.keyBindings = KeyRows(keys, options);
         UiBuilder.Label(UiBuilder.Element(keys, "Hint", new Vector2(0.5f, 0f), new Vector2(CardWidth - 60f, 30f), new Vector2(0f, 16f)),
             "Click a binding, then press a key or mouse button  ·  Esc cancels", 18f, MenuPalette.TextMuted);
-        return screen;
+        return (title, cards);
     }
 
     private static UIRect Row(UIRect card, int index, string name, string caption, float height = RowHeight, float top = Top)
@@ -74,10 +104,10 @@ internal static class OptionsScreenBuilder
     private static (Slider, Text) SliderRow(UIRect card, int index, string name, string caption, float min, float max, bool whole)
     {
         var row = Row(card, index, name, caption);
-        row.transform.Find("Caption")!.gameObject.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(0f, 14f);
+        row.transform.Find("Caption")!.gameObject.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(0f, 12f);
         var slider = UiBuilder.Slider(row, name, new Vector2(0f, -RowHeight * 0.5f + 4f), 420f, min, max, min, whole);
-        slider.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(-12f, -34f);
-        var value = UiBuilder.Label(UiBuilder.Element(row, "Value", new Vector2(1f, 0.5f), new Vector2(110f, 40f), new Vector2(0f, -14f)), "", 24f, MenuPalette.Brass, TextAnchor.MiddleRight, bold: true);
+        slider.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(-12f, -24f);
+        var value = UiBuilder.Label(UiBuilder.Element(row, "Value", new Vector2(1f, 0.5f), new Vector2(110f, 40f), new Vector2(0f, 12f)), "", 24f, MenuPalette.Brass, TextAnchor.MiddleRight, bold: true);
         return (slider, value);
     }
 
@@ -118,7 +148,11 @@ internal static class OptionsScreenBuilder
             }
             if (entry.Action is >= GameAction.WeaponSlot1 and <= GameAction.WeaponSlot4) continue;
             var row = Row(card, index++, entry.Action.ToString(), entry.Caption, KeyRowHeight, KeyTop);
-            buttons.Add(KeyButton(row, entry.Action, options, new Vector2(220f, 28f), Vector2.Zero));
+            buttons.Add(KeyButton(row, entry.Action, options, new Vector2(160f, 28f), Vector2.Zero));
+            // The pad's button beside the key, from the same table; the pad's buttons are not rebound.
+            if (entry.Pad != PadButton.None)
+                UiBuilder.Label(UiBuilder.Element(row, "Pad", new Vector2(1f, 0.5f), new Vector2(90f, 28f), new Vector2(-168f, 0f)),
+                    entry.PadAlso == PadButton.None ? PadLabels.Of(entry.Pad) : PadLabels.Of(entry.Pad) + "/" + PadLabels.Of(entry.PadAlso), 16f, MenuPalette.Brass, TextAnchor.MiddleRight, bold: true);
         }
         return buttons.ToArray();
     }

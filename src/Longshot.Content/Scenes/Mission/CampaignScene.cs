@@ -6,6 +6,7 @@ using Longshot.Content.Prefabs.EnemyFire;
 using Longshot.Content.Scenes.Mission.Combat;
 using Longshot.Engine;
 using Longshot.Game.Autoplay;
+using Longshot.Game.Challenge;
 using Longshot.Game.Data;
 using Longshot.Game.Menus;
 using Longshot.Game.Mission;
@@ -52,6 +53,8 @@ public static class CampaignScene
         manager.canPlaySlowmoBullet = true;
         manager.mainCamera = rig.WorldCamera;
         manager.weaponCamera = rig.WeaponCamera;
+        var challenge = content.Selection.selectedLevel as DailyChallengeLevel;
+        manager.rule = challenge?.Rule ?? ChallengeRule.Standard;
         var sniper = SniperMissionBuilder.Build(rig, content.Selection);
 
         var placement = new GameObject("PlayerPlacement").AddComponent<PlayerPositinUpdater>();
@@ -61,7 +64,7 @@ public static class CampaignScene
         placement.playeRotationControl = rig.Look;
 
         // The soldier faces south, towards the sniper positions, wherever it spawns.
-        var soldier = SoldierBuilder.Build(new SoldierOptions { Name = "EnemySoldier", Rotation = EulerAngles3.ToQuaternion(new Vector3(0f, 180f, 0f)), CreateAttack = EnemyRifles.Mixed(content.EnemyFire) });
+        var soldier = SoldierBuilder.Build(new SoldierOptions { Name = "EnemySoldier", Rotation = EulerAngles3.ToQuaternion(new Vector3(0f, 180f, 0f)), CreateAttack = EnemyRifles.Mixed(challenge?.fireMix ?? content.EnemyFire) });
 
         var waveObject = new GameObject("EnemyWaveTemplate");
         waveObject.SetActive(false);
@@ -82,14 +85,15 @@ public static class CampaignScene
             LevelEnded = waves.onLevelEnd,
             Selection = content.Selection,
             Wallet = content.Wallet,
+            KillCam = sniper.KillCam,
         });
         waves.totalKills = hud.EnemiesLeft;
-        hud.Canvas.GetComponent<HideBehindPanels>()!.killCam = sniper.KillCam;
 
         if (engine.Unique<LaunchOptions>() is not { Autoplay: true }) return;
         // Started from the menus, the unattended run goes on from mission to mission; started on a level, it ends with it.
         var campaign = MenuAutopilot.Wanted(engine);
-        AddAutoPlayer(rig, hud.Stats, quitWhenOver: !campaign);
+        AddAutoPlayer(rig, hud.Stats, quitWhenOver: !campaign, usePad: engine.Unique<LaunchOptions>() is { AutoplayPad: true }).headshotsOnly =
+            manager.rule == ChallengeRule.HeadshotsOnly;
         hud.Input.pauseOnFocusLoss = false;
         if (campaign) AddCampaignAutopilot(hud, content, engine.Required<UnattendedSchedule>());
     }
@@ -111,9 +115,10 @@ public static class CampaignScene
         autopilot.quitDelay = AutoplayQuitDelay;
     }
 
-    private static void AddAutoPlayer(PlayerRig rig, WinGameStats results, bool quitWhenOver)
+    private static AutoPlayer AddAutoPlayer(PlayerRig rig, WinGameStats results, bool quitWhenOver, bool usePad)
     {
         var autoPlayer = rig.Root.AddComponent<AutoPlayer>();
+        autoPlayer.usePad = usePad;
         autoPlayer.player = rig.Player;
         autoPlayer.look = rig.Look;
         autoPlayer.worldCamera = rig.WorldCamera;
@@ -123,5 +128,6 @@ public static class CampaignScene
         // A win is over once the results have counted up and paid, however slowly the frames come.
         results.onRewardsPaid.AddListener(autoPlayer.OnMissionOver);
         rig.Player.onDeath.AddListener(autoPlayer.OnMissionOver);
+        return autoPlayer;
     }
 }
