@@ -42,12 +42,13 @@ internal sealed class CommandLine
     private readonly Option<string?> _bench = new("--bench") { Description = "Write frame-time and allocation figures as JSON", HelpName = "FILE" };
     private readonly Option<string?> _log = new("--log") { Description = "Also write the log to this file", HelpName = "FILE" };
     private readonly Option<int?> _renderScale = new("--render-scale") { Description = "Draw the 3D views at this percent of the window (100, 75, 50; 0 = auto) instead of the option's choice", HelpName = "N" };
+    private readonly Option<string?> _writeIcon = new("--write-icon") { Description = "Write the game's icon as a PNG file (256 pixels square) and quit", HelpName = "FILE" };
     private readonly Option<int> _fpsCap = new("--fps-cap") { Description = "Frames per second at most; 0 = uncapped", HelpName = "N", DefaultValueFactory = _ => LaunchOptions.DefaultFpsCap };
 
     public CommandLine()
     {
         Root = new RootCommand("Longshot: a first-person sniper shooter.");
-        foreach (var option in new Option[] { _dataDir, _seed, _width, _height, _fullscreen, _scene, _screen, _level, _match, _challenge, _gun, _autoplay, _autoplayPad, _frames, _screenshot, _screenshotEvery, _replay, _headless, _bench, _log, _renderScale, _fpsCap })
+        foreach (var option in new Option[] { _dataDir, _seed, _width, _height, _fullscreen, _scene, _screen, _level, _match, _challenge, _gun, _autoplay, _autoplayPad, _frames, _screenshot, _screenshotEvery, _replay, _headless, _bench, _log, _renderScale, _fpsCap, _writeIcon })
             Root.Add(option);
         Bound(_seed, int.MinValue, int.MaxValue);
         Bound(_width, RaylibWindow.MinWidth, RaylibWindow.MaxSide);
@@ -86,6 +87,9 @@ internal sealed class CommandLine
         result.Errors.Count == 0 ? null : $"{result.Errors[0].Message} Run with --help to list the options.";
 
     public RootCommand Root { get; }
+
+    /// <summary>The file --write-icon names, or null when the game is to be played.</summary>
+    public string? IconFile(ParseResult result) => result.GetValue(_writeIcon);
 
     public LaunchOptions ToOptions(ParseResult result) => new()
     {

@@ -292,6 +292,7 @@ internal sealed class GameHost : IDisposable
         var ui = new RaylibUiPainter();
         ui.Prepare();
         _window = Own(RaylibWindow.Open("Longshot", _options.Width, _options.Height, _options.Fullscreen));
+        RgbaPicture.SetAsWindowIcon(GameIcon.Pixels(GameIcon.WindowSize), GameIcon.WindowSize, GameIcon.WindowSize);
         _ui = Own(ui);
     }
 

@@ -4,6 +4,7 @@ using Longshot.Desktop;
 var commandLine = new CommandLine();
 commandLine.Root.SetAction(result =>
 {
+    if (commandLine.IconFile(result) is { } iconFile) return GameIcon.Write(iconFile);
     using var host = new GameHost(commandLine.ToOptions(result));
     return host.Run();
 });

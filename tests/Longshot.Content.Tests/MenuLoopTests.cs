@@ -57,6 +57,19 @@ public class MenuLoopTests
     }
 
     [Fact]
+    public void TheMainScreenShowsTheGamesVersionOverItsFooter()
+    {
+        var run = new SceneRun();
+        run.Engine.Scenes.LoadImmediately("MainMenue");
+        run.Step(2);
+
+        var version = run.Engine.Scenes.LoadedScenes.SelectMany(s => s.RootObjects)
+            .Select(o => o.Transform.FindDeep("Version")?.gameObject.GetComponent<Text>()).OfType<Text>().Single();
+        Assert.Equal("VERSION " + GameVersion.Text, version.Value);
+        Assert.True(version.gameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void ARequestForTheLevelSelectionScreenOpensItWhenTheMenuLoads()
     {
         var run = new SceneRun();

@@ -7,7 +7,7 @@ public class CommandLineTests
     private static readonly string[] Options =
     {
         "--data-dir", "--seed", "--width", "--height", "--fullscreen", "--scene", "--screen", "--level", "--match", "--challenge", "--gun", "--autoplay", "--autoplay-pad", "--frames",
-        "--screenshot", "--screenshot-every", "--headless", "--bench", "--log", "--fps-cap", "--help",
+        "--screenshot", "--screenshot-every", "--headless", "--bench", "--log", "--fps-cap", "--write-icon", "--version", "--help",
     };
 
     [Fact]

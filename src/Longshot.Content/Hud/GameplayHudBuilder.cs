@@ -64,13 +64,14 @@ internal static class GameplayHudBuilder
             "HEALTH", 18f, HudPalette.TextMuted, TextAnchor.MiddleLeft, bold: true, spacing: 3f);
         var track = UiBuilder.Element(panel, "HealthTrack", new Vector2(0f, 0f), new Vector2(396f, 24f), new Vector2(96f, 22f));
         UiBuilder.Image(track, HudPalette.Track, UiBuilder.Pill, takesPointer: false);
-        var bar = UiBuilder.Image(UIRect.Create("HealthBar", track).Stretch(3f), HudPalette.Health, UiBuilder.Pill, takesPointer: false);
+        var cues = CuePalette.Of(GameEngine.Current);
+        var bar = UiBuilder.Image(UIRect.Create("HealthBar", track).Stretch(3f), cues.Health, UiBuilder.Pill, takesPointer: false);
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
         var tint = track.gameObject.AddComponent<FillTint>();
         tint.image = bar;
-        tint.empty = HudPalette.HealthLow;
-        tint.full = HudPalette.Health;
+        tint.empty = cues.HealthLow;
+        tint.full = cues.Health;
         return bar;
     }
 

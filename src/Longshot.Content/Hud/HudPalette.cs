@@ -2,7 +2,10 @@ using Longshot.Engine;
 
 namespace Longshot.Content.Hud;
 
-/// <summary>The mission HUD's colours: smoked-glass panels over the world, bright numbers, a few signal colours.</summary>
+/// <summary>
+/// The mission HUD's colours: smoked-glass panels over the world, bright numbers, a few signal colours. The cues
+/// that must read in every colour vision (health, teams, marks, arrows) come from <see cref="Game.Presentation.CuePalette"/>.
+/// </summary>
 public static class HudPalette
 {
     public static readonly Color Glass = Color.FromHex("#0A1116A6");
@@ -11,8 +14,6 @@ public static class HudPalette
     public static readonly Color Text = Color.FromHex("#F1F4F6");
     public static readonly Color TextMuted = Color.FromHex("#A9B7C2");
     public static readonly Color TextShadow = Color.FromHex("#000000A0");
-    public static readonly Color Health = Color.FromHex("#7CCB5B");
-    public static readonly Color HealthLow = Color.FromHex("#E0483A");
     public static readonly Color Medic = Color.FromHex("#E5524A");
     public static readonly Color Grenade = Color.FromHex("#9AA66A");
     public static readonly Color Reload = Color.FromHex("#F2B84BE6");

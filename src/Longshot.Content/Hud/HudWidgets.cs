@@ -3,6 +3,7 @@ using Longshot.Game.Presentation;
 using Longshot.Kit;
 using Longshot.Content.Ui;
 using Longshot.Engine;
+using Longshot.Game;
 
 namespace Longshot.Content.Hud;
 
@@ -14,6 +15,10 @@ internal static class HudWidgets
     public static readonly Sprite KeyCapShape = Sprite.Rounded(8f, "HudKeyCap");
     public static readonly Sprite ButtonRing = Sprite.Ring(3f, "HudButtonRing");
     public static readonly Sprite ReloadRing = Sprite.Ring(7f, "HudReloadRing");
+
+    /// <summary>Draws the texts under <paramref name="target"/> at the player's HUD text size.</summary>
+    public static void ScaleTexts(GameObject target) =>
+        target.AddComponent<TextScaler>().scale = GameEngine.Current.Settings.HudTextScale;
 
     /// <summary>A smoked-glass rounded panel with a faint edge; the pointer goes through it.</summary>
     public static UIRect Glass(UIRect parent, string name, Vector2 anchor, Vector2 size, Vector2 position)

@@ -56,6 +56,8 @@ internal static class MissionHudWiring
         medics.healthGain = medicKitHealth;
         medics.imageComponent = gameplay.MedicIcon;
 
+        HudWidgets.ScaleTexts(gameplay.Group.gameObject);
+
         var hide = canvas.gameObject.AddComponent<HideBehindPanels>();
         hide.target = gameplay.Group.gameObject;
         hide.panels = endPanels;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Content.Ui;
 using Longshot.Engine;
 using Longshot.Game.Mission;
+using Longshot.Game.Presentation;
 using Longshot.Kit;
 
 namespace Longshot.Content.Hud;
@@ -19,6 +20,9 @@ internal static class SoldierMarkersBuilder
         markers.area = area;
         markers.player = player;
         markers.worldCamera = player.worldCamera?.gameObject.GetComponent<Camera>();
+        var cues = CuePalette.Of(GameEngine.Current);
+        markers.firedColor = cues.FiredMark;
+        markers.taggedColor = cues.TaggedMark;
         markers.marks = new Image[Marks];
         for (var i = 0; i < Marks; i++)
         {

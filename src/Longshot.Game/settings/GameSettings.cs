@@ -31,6 +31,8 @@ public sealed class GameSettings
     public const string ReticleBrightnessKey = Prefix + "ReticleBrightness";
     public const string DifficultyKey = Prefix + "Difficulty";
     public const string MissionHintsKey = Prefix + "MissionHints";
+    public const string ColorBlindModeKey = Prefix + "ColorBlindMode";
+    public const string HudTextSizeKey = Prefix + "HudTextSize";
     public const string PadSensitivityKey = Prefix + "PadSensitivity";
     public const string PadInvertYKey = Prefix + "PadInvertY";
     public const string PadDeadZoneKey = Prefix + "PadDeadZone";
@@ -149,6 +151,16 @@ public sealed class GameSettings
     /// <summary>Whether the first mission's strip of control hints is shown.</summary>
     public bool MissionHints { get; set; } = true;
 
+    /// <summary>The palette of the HUD's cues: health, teams, soldier marks, damage arrows, the crosshair on an enemy.</summary>
+    public ColorBlindMode ColorBlindMode { get; set; } = ColorBlindMode.Off;
+
+    public HudTextSize HudTextSize { get; set; } = HudTextSize.Normal;
+
+    /// <summary>The factor the mission HUD's font sizes are drawn at.</summary>
+    public float HudTextScale => HudTextSize == HudTextSize.Large ? LargeHudTextScale : 1f;
+
+    public const float LargeHudTextScale = 1.25f;
+
     /// <summary>The settings of <paramref name="engine"/>, read from its store the first time they are asked for.</summary>
     public static GameSettings Of(GameEngine engine)
     {
@@ -183,6 +195,8 @@ public sealed class GameSettings
             ReticleBrightness = store.GetFloat(ReticleBrightnessKey, DefaultReticleBrightness),
             Difficulty = store.GetInt(DifficultyKey, (int)Difficulty.Normal) is var d && Enum.IsDefined((Difficulty)d) ? (Difficulty)d : Difficulty.Normal,
             MissionHints = store.GetInt(MissionHintsKey, 1) == 1,
+            ColorBlindMode = Known(store.GetInt(ColorBlindModeKey, 0), ColorBlindMode.Off),
+            HudTextSize = Known(store.GetInt(HudTextSizeKey, 0), HudTextSize.Normal),
         };
         foreach (var action in Enum.GetValues<GameAction>())
             if (InputBinding.TryParse(store.GetString(BindingKey(action), ""), out var binding))
@@ -213,6 +227,8 @@ public sealed class GameSettings
         store.SetFloat(ReticleBrightnessKey, ReticleBrightness);
         store.SetInt(DifficultyKey, (int)Difficulty);
         store.SetInt(MissionHintsKey, MissionHints ? 1 : 0);
+        store.SetInt(ColorBlindModeKey, (int)ColorBlindMode);
+        store.SetInt(HudTextSizeKey, (int)HudTextSize);
         foreach (var action in Enum.GetValues<GameAction>()) store.SetString(BindingKey(action), Binding(action).Stored);
     }
 
@@ -268,6 +284,8 @@ public sealed class GameSettings
         ReticleBrightness = defaults.ReticleBrightness;
         Difficulty = defaults.Difficulty;
         MissionHints = defaults.MissionHints;
+        ColorBlindMode = defaults.ColorBlindMode;
+        HudTextSize = defaults.HudTextSize;
         ActionTable.DefaultBindings().CopyTo(_bindings, 0);
         // The player's name stays: it says who plays, not how the game is set up.
     }
@@ -302,6 +320,10 @@ public sealed class GameSettings
         if (clean.Length == 0) return DefaultPlayerName;
         return clean.Length <= MaxPlayerNameLength ? clean : clean[..MaxPlayerNameLength].TrimEnd();
     }
+
+    /// <summary>A stored number that names no member of <typeparamref name="T"/> reads as <paramref name="fallback"/>.</summary>
+    private static T Known<T>(int stored, T fallback) where T : struct, Enum =>
+        Enum.IsDefined(typeof(T), stored) ? (T)Enum.ToObject(typeof(T), stored) : fallback;
 
     private static float Clamp(float value, float min, float max, float fallback) =>
         float.IsFinite(value) ? Math.Clamp(value, min, max) : fallback;

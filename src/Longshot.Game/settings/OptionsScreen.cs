@@ -33,6 +33,8 @@ public class OptionsScreen : Component
     public ChoiceStepper? frameCap;
     public ChoiceStepper? renderScale;
     public ChoiceStepper? scopeMode;
+    public ChoiceStepper? colorBlindMode;
+    public ChoiceStepper? hudTextSize;
     public ChoiceStepper? padSensitivity;
     public ChoiceStepper? padDeadZone;
     public Toggle? padInvertY;
@@ -90,6 +92,16 @@ public class OptionsScreen : Component
             scope.choices = ["HOLD", "TOGGLE"];
             scope.onIndexChanged.AddListener(i => Change(() => Settings.ScopeMode = (ScopeMode)i));
         }
+        if (colorBlindMode.Alive() is { } palette)
+        {
+            palette.choices = ["OFF", "RED–GREEN", "BLUE–YELLOW"];
+            palette.onIndexChanged.AddListener(i => Change(() => Settings.ColorBlindMode = (ColorBlindMode)i));
+        }
+        if (hudTextSize.Alive() is { } textSize)
+        {
+            textSize.choices = ["NORMAL", "LARGE"];
+            textSize.onIndexChanged.AddListener(i => Change(() => Settings.HudTextSize = (HudTextSize)i));
+        }
         resetButton.Alive()?.onClick.AddListener(ResetToDefaults);
     }
 
@@ -123,6 +135,8 @@ public class OptionsScreen : Component
         frameCap.Alive()?.SetIndexWithoutNotify(Array.IndexOf(GameSettings.FrameCapChoices, s.FrameCap));
         renderScale.Alive()?.SetIndexWithoutNotify(Array.IndexOf(GameSettings.RenderScaleChoices, s.RenderScale));
         scopeMode.Alive()?.SetIndexWithoutNotify((int)s.ScopeMode);
+        colorBlindMode.Alive()?.SetIndexWithoutNotify((int)s.ColorBlindMode);
+        hudTextSize.Alive()?.SetIndexWithoutNotify((int)s.HudTextSize);
         SetText(mouseSensitivityValue, s.MouseSensitivity.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture));
         SetText(scopedSensitivityValue, s.ScopedSensitivity.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture));
         SetText(fieldOfViewValue, Menus.Number.Text((int)MathF.Round(s.FieldOfView)) + "°");

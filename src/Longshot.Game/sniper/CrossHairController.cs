@@ -7,7 +7,8 @@ namespace Longshot.Game.Sniper;
 /// <summary>
 /// The crosshair outside the scope: an expanding reticle, a centre dot and a hit marker. It turns to
 /// <see cref="fleshColor"/> while the view's centre rests on a "Flesh" collider of a soldier who is not on the
-/// player's side (tested every second frame),
+/// player's side (tested every second frame), and changes shape too, <see cref="offEnemyShape"/> giving way to
+/// <see cref="onEnemyShape"/>, so the cue does not hang on telling the two colours apart;
 /// pulses for <see cref="perFireReticleTime"/> scaled seconds after each shot and fades the hit marker out. The
 /// player controller shows or hides it and the guns report their shots, both through the kit's crosshair seam.
 /// </summary>
@@ -19,6 +20,15 @@ public sealed class CrossHairController : Component, ICrosshair
     public Image[] crossHairImgComponents = [];
     public Color defaultColor = Color.White;
     public Color fleshColor = new(1f, 0.15f, 0.1f);
+
+    /// <summary>The reticle's shape while it rests on no enemy (the open cross).</summary>
+    public GameObject? offEnemyShape;
+
+    /// <summary>The reticle's shape while it rests on an enemy (the closed diamond).</summary>
+    public GameObject? onEnemyShape;
+
+    /// <summary>Whether the last test found an enemy under the reticle.</summary>
+    [NotCloned] public bool onEnemy;
     public float centreReticleScale;
 
     /// <summary>Radians of pulse phase per scaled second.</summary>
@@ -121,7 +131,16 @@ public sealed class CrossHairController : Component, ICrosshair
         if (colorFrequency % 2 != 0 || mainCamera is not { IsDestroyed: false } camera) return;
         var view = camera.transform;
         if (!Physics.Raycast(view.Position, view.Forward, out rayHit)) return;
-        ChangeColor(IsOpponentFlesh(rayHit.collider) ? fleshColor : defaultColor);
+        ShowEnemyCue(IsOpponentFlesh(rayHit.collider));
+    }
+
+    /// <summary>Colour and shape both say whether an enemy is under the reticle.</summary>
+    public void ShowEnemyCue(bool enemy)
+    {
+        onEnemy = enemy;
+        ChangeColor(enemy ? fleshColor : defaultColor);
+        if (offEnemyShape is not null && offEnemyShape.ActiveSelf == enemy) offEnemyShape.SetActive(!enemy);
+        if (onEnemyShape is not null && onEnemyShape.ActiveSelf != enemy) onEnemyShape.SetActive(enemy);
     }
 
     /// <summary>Flesh of a soldier of another faction than the player's; flesh that belongs to no soldier counts too.</summary>

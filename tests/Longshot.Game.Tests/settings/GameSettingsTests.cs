@@ -17,6 +17,7 @@ public class GameSettingsTests
             MasterVolume = 0.3f, EffectsVolume = 0.6f, InterfaceVolume = 0.1f, Fullscreen = true, FrameCap = 144,
             ScopeMode = ScopeMode.Toggle, SkipBulletFlight = true, KillCam = false, ReducedMotion = true, PlayerName = "Nomad",
             Difficulty = Difficulty.Hard, MissionHints = false, PadSensitivity = 2f, PadInvertY = true, PadDeadZone = 0.3f,
+            ColorBlindMode = ColorBlindMode.BlueYellow, HudTextSize = HudTextSize.Large,
         };
         s.SetBinding(GameAction.Reload, Key.T);
 
@@ -32,6 +33,8 @@ public class GameSettingsTests
         Assert.Equal("Nomad", store.GetString("Settings.PlayerName"));
         Assert.Equal((Difficulty.Hard, false), (back.Difficulty, back.MissionHints));
         Assert.Equal(2, store.GetInt("Settings.Difficulty"));
+        Assert.Equal((ColorBlindMode.BlueYellow, HudTextSize.Large, 1.25f), (back.ColorBlindMode, back.HudTextSize, back.HudTextScale));
+        Assert.Equal((2, 1), (store.GetInt("Settings.ColorBlindMode"), store.GetInt("Settings.HudTextSize")));
         Assert.Equal(2.5f, store.GetFloat("Settings.MouseSensitivity"));
         Assert.Equal("T", store.GetString("Settings.Key.Reload"));
         Assert.Equal((2f, true, 0.3f), (back.PadSensitivity, back.PadInvertY, back.PadDeadZone));
@@ -49,6 +52,32 @@ public class GameSettingsTests
         Assert.Equal(Key.R, s.Binding(GameAction.Reload));
         Assert.Equal(Key.Escape, s.Binding(GameAction.Pause));
         Assert.Equal((Difficulty.Normal, true), (s.Difficulty, s.MissionHints));
+        Assert.Equal((ColorBlindMode.Off, HudTextSize.Normal, 1f), (s.ColorBlindMode, s.HudTextSize, s.HudTextScale));
+    }
+
+    [Theory]
+    [InlineData(GameSettings.ColorBlindModeKey, 3)]
+    [InlineData(GameSettings.ColorBlindModeKey, -1)]
+    [InlineData(GameSettings.HudTextSizeKey, 2)]
+    [InlineData(GameSettings.HudTextSizeKey, -5)]
+    public void AStoredPaletteOrTextSizeThatNamesNoneReadsAsTheDefault(string key, int stored)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(key, stored);
+
+        var s = GameSettings.Load(store);
+
+        Assert.Equal((ColorBlindMode.Off, HudTextSize.Normal), (s.ColorBlindMode, s.HudTextSize));
+    }
+
+    [Fact]
+    public void ResettingBringsThePaletteAndTheTextSizeBack()
+    {
+        var s = new GameSettings { ColorBlindMode = ColorBlindMode.RedGreen, HudTextSize = HudTextSize.Large };
+
+        s.ResetToDefaults();
+
+        Assert.Equal((ColorBlindMode.Off, HudTextSize.Normal), (s.ColorBlindMode, s.HudTextSize));
     }
 
     [Theory]

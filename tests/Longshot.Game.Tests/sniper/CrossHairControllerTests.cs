@@ -17,6 +17,8 @@ public sealed class CrossHairControllerTests
         public readonly CrossHairController Crosshair;
         public readonly Camera Camera;
         public readonly Image Reticle;
+        public readonly GameObject Cross;
+        public readonly GameObject Diamond;
 
         public Fixture(float reticleScale = 10f, float animationSpeed = 3f, float fade = 2f)
         {
@@ -36,6 +38,11 @@ public sealed class CrossHairControllerTests
             Crosshair.crossHairImgComponents = [Reticle, dot.gameObject.AddComponent<Image>()];
             Crosshair.defaultColor = Default;
             Crosshair.fleshColor = Flesh;
+            Cross = UIRect.Create("Cross", root).Stretch().gameObject;
+            Diamond = UIRect.Create("Diamond", root).Stretch().gameObject;
+            Diamond.SetActive(false);
+            Crosshair.offEnemyShape = Cross;
+            Crosshair.onEnemyShape = Diamond;
             Crosshair.reticleScale = reticleScale;
             Crosshair.centreReticleScale = 0.5f;
             Crosshair.animationSpeed = animationSpeed;
@@ -46,6 +53,22 @@ public sealed class CrossHairControllerTests
         public Vector2 ReticleSize => Crosshair.exapandableRoot!.SizeDelta;
 
         public void Look(Vector3 direction) => Camera.transform.Rotation = Transform.LookRotation(direction, Vector3.UnitY);
+    }
+
+    [Fact]
+    public void OnAnEnemyTheCrossGivesWayToTheDiamondAndComesBackOffHim()
+    {
+        var f = new Fixture();
+        f.World.Box("Body", new Vector3(0f, 1.6f, 12f), Vector3.One, KitLayers.FleshTag);
+        f.World.Box("Wall", new Vector3(12f, 1.6f, 0f), Vector3.One);
+
+        f.Look(Vector3.UnitZ);
+        f.World.Step(2);
+        Assert.Equal((false, true, true), (f.Cross.ActiveSelf, f.Diamond.ActiveSelf, f.Crosshair.onEnemy));
+
+        f.Look(Vector3.UnitX);
+        f.World.Step(2);
+        Assert.Equal((true, false, false), (f.Cross.ActiveSelf, f.Diamond.ActiveSelf, f.Crosshair.onEnemy));
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Longshot.Content.Hud;
 using Longshot.Content.Ui;
 using Longshot.Engine;
 using Longshot.Game.BotMatch;
+using Longshot.Game.Presentation;
 
 namespace Longshot.Content.Scenes.BotMatch;
 
@@ -85,8 +86,9 @@ internal static class MatchEndPanelBuilder
     private static (Text TeamA, Text TeamB) Tallies(UIRect card)
     {
         var row = UiBuilder.Element(card, "Tallies", Top, new Vector2(CardWidth - 80f, 84f), new Vector2(0f, -384f));
-        var teamA = Tally(row, "TeamA", "TEAM A DEATHS", BotMatchPalette.TeamA, -1f);
-        var teamB = Tally(row, "TeamB", "TEAM B DEATHS", BotMatchPalette.TeamB, 1f);
+        var cues = CuePalette.Of(GameEngine.Current);
+        var teamA = Tally(row, "TeamA", "TEAM A DEATHS", cues.TeamA, -1f);
+        var teamB = Tally(row, "TeamB", "TEAM B DEATHS", cues.TeamB, 1f);
         HudWidgets.Label(UiBuilder.Element(row, "Versus", Centre, new Vector2(80f, 60f)), ":", 48f, MenuPalette.TextMuted, bold: true);
         return (teamA, teamB);
     }

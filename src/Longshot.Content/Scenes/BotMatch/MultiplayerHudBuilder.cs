@@ -61,12 +61,14 @@ public static class MultiplayerHudBuilder
     {
         var board = UiBuilder.Element(root, "Scoreboard", Top, new Vector2(560f, 118f), new Vector2(0f, -20f));
         UiBuilder.Image(board, MenuPalette.Inset.WithAlpha(0.78f), UiBuilder.Card, takesPointer: false);
-        hud.teamAKIlls = Tally(board, "TeamA", "TEAM A", BotMatchPalette.TeamA, 0f);
-        hud.teamBKills = Tally(board, "TeamB", "TEAM B", BotMatchPalette.TeamB, 1f);
+        var cues = CuePalette.Of(GameEngine.Current);
+        hud.teamAKIlls = Tally(board, "TeamA", "TEAM A", cues.TeamA, 0f);
+        hud.teamBKills = Tally(board, "TeamB", "TEAM B", cues.TeamB, 1f);
         UiBuilder.Label(UiBuilder.Element(board, "Caption", new Vector2(0.5f, 0.62f), new Vector2(150f, 30f)),
             "DEATHS", 20f, MenuPalette.TextMuted, bold: true).CharacterSpacing = 4f;
         UiBuilder.Label(UiBuilder.Element(board, "Target", new Vector2(0.5f, 0.3f), new Vector2(150f, 30f)),
             $"{targetDeaths} LOSES", 18f, MenuPalette.Brass, bold: true).CharacterSpacing = 2f;
+        HudWidgets.ScaleTexts(board.gameObject);
         return board.gameObject;
     }
 

@@ -74,6 +74,9 @@ internal static class MainScreenBuilder
         saving.text = footer;
         saving.whileSaving = footer.Value;
         saving.whileFailing = "Progress is not being saved right now (the notice at the top says why)  ·  Esc goes back";
+        // Under the footer's line: clear of the buttons at the bottom right, the challenge card and the longest footer.
+        UiBuilder.Label(UiBuilder.Element(rect, "Version", new Vector2(0f, 0f), new Vector2(400f, 24f), new Vector2(MenuWidgets.Margin, 6f)),
+            "VERSION " + GameVersion.Text, 16f, MenuPalette.TextMuted, TextAnchor.MiddleLeft).CharacterSpacing = 2f;
         return screen;
     }
 

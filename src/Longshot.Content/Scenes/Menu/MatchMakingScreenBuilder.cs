@@ -34,15 +34,16 @@ internal static class MatchMakingScreenBuilder
         matchMaking.menuStats = menu.Assets.Selection;
         matchMaking.randNames = BotNames.All;
         matchMaking.playerName = GameSettings.Of(GameEngine.Current).PlayerName;
-        (matchMaking.teamAImages, matchMaking.teamANames) = Team(screen, rect, "TeamA", "TEAM A", BotMatchPalette.TeamA, BotMatchPalette.TeamADark, -1f);
-        (matchMaking.teamBImages, matchMaking.teamBNames) = Team(screen, rect, "TeamB", "TEAM B", BotMatchPalette.TeamB, BotMatchPalette.TeamBDark, 1f);
+        var cues = CuePalette.Of(GameEngine.Current);
+        (matchMaking.teamAImages, matchMaking.teamANames) = Team(screen, rect, "TeamA", "TEAM A", cues.TeamA, cues.TeamADark, -1f);
+        (matchMaking.teamBImages, matchMaking.teamBNames) = Team(screen, rect, "TeamB", "TEAM B", cues.TeamB, cues.TeamBDark, 1f);
 
         var versus = UiBuilder.Element(rect, "Versus", Centre, new Vector2(120f, 120f), new Vector2(0f, -110f));
         UiBuilder.Image(versus, MenuPalette.Inset, Sprite.Circle, takesPointer: false);
         UiBuilder.Image(UIRect.Create("Edge", versus).Stretch(), MenuPalette.Brass, Sprite.Ring(4f), takesPointer: false);
         UiBuilder.Label(UIRect.Create("Caption", versus).Stretch(), "VS", 44f, MenuPalette.Brass, bold: true);
         UiBuilder.Label(UiBuilder.Element(rect, "YourTeam", new Vector2(0.5f, 0f), new Vector2(1200f, 40f), new Vector2(0f, 36f)),
-            "YOU FIGHT FOR TEAM A", 24f, BotMatchPalette.TeamA, bold: true).CharacterSpacing = 4f;
+            "YOU FIGHT FOR TEAM A", 24f, cues.TeamA, bold: true).CharacterSpacing = 4f;
         return screen;
     }
 

@@ -7,7 +7,7 @@ using Longshot.Kit;
 
 namespace Longshot.Content.Scenes.Menu;
 
-/// <summary>The options screen: controls and display, sound and the kill shot, and the key bindings, in three cards.</summary>
+/// <summary>The options screen: controls and display, sound, the kill shot and the HUD, and the keys and pad, in three cards.</summary>
 internal static class OptionsScreenBuilder
 {
     private const float CardWidth = 580f;
@@ -54,7 +54,7 @@ internal static class OptionsScreenBuilder
 
         var cards = UiBuilder.Element(rect, "Cards", new Vector2(0.5f, 0f), new Vector2(CardWidth * 3f + 60f, CardHeight), new Vector2(0f, 40f));
         var controls = MenuWidgets.Panel(cards, "ControlsCard", new Vector2(0f, 0.5f), new Vector2(CardWidth, CardHeight), Vector2.Zero, "CONTROLS & DISPLAY");
-        var sound = MenuWidgets.Panel(cards, "SoundCard", new Vector2(0.5f, 0.5f), new Vector2(CardWidth, CardHeight), Vector2.Zero, "SOUND & KILL SHOT");
+        var sound = MenuWidgets.Panel(cards, "SoundCard", new Vector2(0.5f, 0.5f), new Vector2(CardWidth, CardHeight), Vector2.Zero, "SOUND, KILL SHOT & HUD");
         var keys = MenuWidgets.Panel(cards, "KeysCard", new Vector2(1f, 0.5f), new Vector2(CardWidth, CardHeight), Vector2.Zero, "KEYS & PAD");
 
         (options.mouseSensitivity, options.mouseSensitivityValue) = SliderRow(controls, 0, "MouseSensitivity", "MOUSE SENSITIVITY", GameSettings.MinSensitivity, GameSettings.MaxSensitivity, false);
@@ -79,7 +79,13 @@ internal static class OptionsScreenBuilder
         options.missionHints = ToggleRow(sound, 6, "MissionHints", "FIRST-MISSION HINTS");
         options.difficulty = StepperRow(sound, 7, "Difficulty", "DIFFICULTY");
         options.padDeadZone = StepperRow(sound, 8, "PadDeadZone", "PAD DEAD ZONE");
-        options.resetButton = MenuWidgets.Secondary(sound, "ResetButton", "RESET TO DEFAULTS", new Vector2(0.5f, 0f), new Vector2(CardWidth - 60f, 60f), new Vector2(0f, 12f));
+        options.hudTextSize = StepperRow(sound, 9, "HudTextSize", "HUD TEXT SIZE");
+        options.colorBlindMode = StepperRow(sound, 10, "ColorBlindMode", "COLOUR-BLIND CUES");
+        // "BLUE–YELLOW" is the longest choice of any stepper: a size smaller keeps it on one line between the arrows.
+        options.colorBlindMode.valueText!.FontSize = 18f;
+        // The card's rows run to its foot, so resetting sits in its heading.
+        options.resetButton = MenuWidgets.Secondary(sound, "ResetButton", "RESET ALL", new Vector2(1f, 1f), new Vector2(140f, 40f), new Vector2(-24f, -18f));
+        options.resetButton.transform.Find("Caption")!.gameObject.GetComponent<Text>()!.FontSize = 17f;
 
         options.keyBindings = KeyRows(keys, options);
         UiBuilder.Label(UiBuilder.Element(keys, "Hint", new Vector2(0.5f, 0f), new Vector2(CardWidth - 60f, 30f), new Vector2(0f, 16f)),

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Content.Hud;
 using Longshot.Content.Prefabs;
 using Longshot.Content.Ui;
 using Longshot.Engine;
@@ -20,7 +21,6 @@ public static class CombatHudBuilder
     public const int SortingOrder = 9;
 
     private static readonly Color Reticle = new(0.92f, 0.95f, 0.9f, 0.9f);
-    private static readonly Color OnEnemy = new(1f, 0.22f, 0.16f, 0.95f);
     private static readonly Color Glass = new(0.05f, 0.08f, 0.1f, 0.55f);
     private static readonly Color On = Color.FromHex("#7F9B5A");
     private static readonly Color Off = Color.FromHex("#5A2A22");
@@ -39,6 +39,7 @@ public static class CombatHudBuilder
         var crosshair = Crosshair(root);
         var assists = Assists(root);
         var arrows = DamageArrows(root, rig.WorldCamera.transform);
+        HudWidgets.ScaleTexts(canvas.gameObject);
         return new CombatHud(canvas, crosshair, assists, arrows);
     }
 
@@ -46,7 +47,13 @@ public static class CombatHudBuilder
     {
         var centre = new Vector2(0.5f, 0.5f);
         var reticle = UiBuilder.Element(root, "Reticle", centre, new Vector2(68f, 68f));
-        var reticleImage = UiBuilder.Image(reticle, Reticle, Sprite.Crosshair(3f, "HudReticle"), takesPointer: false);
+        var cross = UIRect.Create("Cross", reticle).Stretch();
+        var reticleImage = UiBuilder.Image(cross, Reticle, Sprite.Crosshair(3f, "HudReticle"), takesPointer: false);
+        // On an enemy the open cross closes into a diamond round the dot: a cue by shape as well as by colour.
+        var diamond = UIRect.Create("Diamond", reticle).Stretch(12f);
+        diamond.transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
+        var diamondImage = UiBuilder.Image(diamond, Reticle, Sprite.RoundedOutline(0f, 3f, "HudReticleOnEnemy"), takesPointer: false);
+        diamond.gameObject.SetActive(false);
         var marker = UiBuilder.Element(root, "HitMarker", centre, new Vector2(30f, 30f));
         marker.transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
         var markerImage = UiBuilder.Image(marker, Reticle, Sprite.Cross(3f, "HudHitMarker"), takesPointer: false);
@@ -58,9 +65,11 @@ public static class CombatHudBuilder
         crosshair.exapandableRoot = reticle;
         crosshair.hitMarker = marker;
         crosshair.centredDot = dot;
-        crosshair.crossHairImgComponents = [reticleImage, markerImage, dotImage];
+        crosshair.crossHairImgComponents = [reticleImage, diamondImage, markerImage, dotImage];
+        crosshair.offEnemyShape = cross.gameObject;
+        crosshair.onEnemyShape = diamond.gameObject;
         crosshair.defaultColor = Reticle;
-        crosshair.fleshColor = OnEnemy;
+        crosshair.fleshColor = CuePalette.Of(GameEngine.Current).CrosshairOnEnemy;
         crosshair.reticleScale = 16f;
         crosshair.centreReticleScale = 0.6f;
         crosshair.animationSpeed = 14f;
@@ -88,15 +97,15 @@ public static class CombatHudBuilder
 
     private static string KeyLabel(GameAction action) => GameEngine.Current.Settings.Binding(action).Label.ToUpperInvariant();
 
-    /// <summary>A toggle button at the top left: its caption, its key and an ON or OFF lamp.</summary>
+    /// <summary>A toggle button at the top left: its caption, its key and an ON or OFF lamp; the caption has room for large HUD text.</summary>
     private static Button Toggle(UIRect root, string name, string caption, string key, Vector2 topLeft, out GameObject? onImage, out GameObject? offImage)
     {
-        var rect = UiBuilder.Element(root, name, new Vector2(0f, 1f), new Vector2(236f, 56f), topLeft);
+        var rect = UiBuilder.Element(root, name, new Vector2(0f, 1f), new Vector2(262f, 56f), topLeft);
         UiBuilder.Image(rect, Glass, UiBuilder.ButtonShape);
         var button = rect.gameObject.AddComponent<Button>();
-        UiBuilder.Label(UiBuilder.Element(rect, "Caption", new Vector2(0f, 0.5f), new Vector2(130f, 40f), new Vector2(14f, 0f)),
+        UiBuilder.Label(UiBuilder.Element(rect, "Caption", new Vector2(0f, 0.5f), new Vector2(156f, 40f), new Vector2(14f, 0f)),
             caption, 19f, Text, TextAnchor.MiddleLeft, bold: true);
-        var cap = UiBuilder.Element(rect, "Key", new Vector2(0f, 0.5f), new Vector2(36f, 28f), new Vector2(142f, 0f));
+        var cap = UiBuilder.Element(rect, "Key", new Vector2(0f, 0.5f), new Vector2(36f, 28f), new Vector2(168f, 0f));
         UiBuilder.Image(cap, new Color(1f, 1f, 1f, 0.12f), Sprite.Rounded(5f, "HudAssistKey"), takesPointer: false);
         UiBuilder.Label(UiBuilder.Element(cap, "Label", new Vector2(0.5f, 0.5f), new Vector2(36f, 28f)), key, 15f, Muted, bold: true);
         onImage = Lamp(rect, "On", "ON", On).gameObject;
@@ -118,6 +127,7 @@ public static class CombatHudBuilder
         var display = ring.gameObject.AddComponent<DamageIndicatorDisplay>();
         display.viewer = viewer;
         display.radius = 210f;
+        display.color = CuePalette.Of(GameEngine.Current).DamageArrow;
         for (var i = 0; i < DamageIndicatorSlots; i++)
         {
             var arrow = UiBuilder.Element(ring, "Arrow" + i, new Vector2(0.5f, 0.5f), new Vector2(54f, 34f));
