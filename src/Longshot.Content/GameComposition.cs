@@ -1,7 +1,9 @@
 using Longshot.Engine;
+using Longshot.Content.Replays;
 using Longshot.Game;
 using Longshot.Game.Career;
 using Longshot.Game.Data;
+using Longshot.Game.Replays;
 using Longshot.Game.Settings;
 
 namespace Longshot.Content;
@@ -12,7 +14,7 @@ namespace Longshot.Content;
 /// and render models. Then come the kit's (combatants, virtual cameras, damage indicators, one-shot audio, hook
 /// slots, controls), the game's (settings, scene requests, assist switches) and the content's (the loaded content,
 /// the menus' view of it, the launch options, the career record when there is a data folder, the fullscreen
-/// shortcut, every scene by name). Platform services (window, links, adverts,
+/// shortcut, the mission recorder that keeps kill shots, every scene by name). Platform services (window, links, adverts,
 /// reachability) are the host's own and are registered by it.
 /// </summary>
 public static class GameComposition
@@ -25,6 +27,12 @@ public static class GameComposition
         engine.Register(options);
         if (options.DataDirectory.Length > 0) AddCareerRecord(engine, content, options.DataDirectory);
         engine.AddSystem(new FullscreenShortcut(engine));
+        // Kill shots are kept where the progress is; an engine without a data folder (tests) keeps none.
+        var recorder = new MissionRecorder(engine, content.Selection,
+            options.DataDirectory.Length > 0 ? new ReplayLibrary(options.DataDirectory, ReplayBuild.Stamp) : null);
+        engine.Register(recorder);
+        engine.AddSystem(recorder);
+        engine.Register(new ReplayRequest());
         SceneCatalog.Register(engine);
     }
 

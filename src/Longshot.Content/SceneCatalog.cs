@@ -1,3 +1,4 @@
+using Longshot.Content.Scenes.Range;
 using Longshot.Content.Scenes;
 using Longshot.Content.Scenes.BotMatch;
 using Longshot.Content.Scenes.Gallery;
@@ -24,5 +25,6 @@ public static class SceneCatalog
         CampaignScene.Register(engine);
         MultiplayerScene.Register(engine);
         engine.Scenes.Register(EnemyFireRangeScene.Name, EnemyFireRangeScene.Build);
+        engine.Scenes.Register(PracticeRangeScene.Name, PracticeRangeScene.Build);
     }
 }

@@ -37,6 +37,7 @@ internal sealed class CommandLine
     private readonly Option<int?> _frames = new("--frames") { Description = "Quit after this many frames", HelpName = "N" };
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save the last frame as PNG", HelpName = "FILE" };
     private readonly Option<int?> _screenshotEvery = new("--screenshot-every") { Description = "Also save a numbered PNG every N frames beside --screenshot's file", HelpName = "N" };
+    private readonly Option<string?> _replay = new("--replay") { Description = "Play this kill-shot replay through the bullet camera (Space pauses, S slow, N normal, C camera path, Esc leaves); headless, check it ends with the recorded kill", HelpName = "FILE" };
     private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window at a fixed step, as fast as possible" };
     private readonly Option<string?> _bench = new("--bench") { Description = "Write frame-time and allocation figures as JSON", HelpName = "FILE" };
     private readonly Option<string?> _log = new("--log") { Description = "Also write the log to this file", HelpName = "FILE" };
@@ -47,7 +48,7 @@ internal sealed class CommandLine
     public CommandLine()
     {
         Root = new RootCommand("Longshot: a first-person sniper shooter.");
-        foreach (var option in new Option[] { _dataDir, _seed, _width, _height, _fullscreen, _scene, _screen, _level, _match, _challenge, _gun, _autoplay, _autoplayPad, _frames, _screenshot, _screenshotEvery, _headless, _bench, _log, _renderScale, _fpsCap, _writeIcon })
+        foreach (var option in new Option[] { _dataDir, _seed, _width, _height, _fullscreen, _scene, _screen, _level, _match, _challenge, _gun, _autoplay, _autoplayPad, _frames, _screenshot, _screenshotEvery, _replay, _headless, _bench, _log, _renderScale, _fpsCap, _writeIcon })
             Root.Add(option);
         Bound(_seed, int.MinValue, int.MaxValue);
         Bound(_width, RaylibWindow.MinWidth, RaylibWindow.MaxSide);
@@ -59,6 +60,8 @@ internal sealed class CommandLine
         Root.Validators.Add(r =>
         {
             if (r.GetResult(_screenshotEvery) is not null && r.GetResult(_screenshot) is null) r.AddError("--screenshot-every needs --screenshot FILE to name the series.");
+            if (r.GetResult(_replay) is not null && (r.GetResult(_level) is not null || r.GetResult(_scene) is not null || r.GetResult(_match) is not null || r.GetResult(_screen) is not null))
+                r.AddError("--replay plays a recorded mission: leave out --level, --match, --scene and --screen.");
             if (r.GetResult(_match) is not null && (r.GetResult(_level) is not null || r.GetResult(_scene) is not null)) r.AddError("--match starts the bot match: leave out --level and --scene.");
             if (r.GetResult(_challenge) is not null && (r.GetResult(_level) is not null || r.GetResult(_match) is not null || r.GetResult(_scene) is not null))
                 r.AddError("--challenge starts the daily challenge: leave out --level, --match and --scene.");
@@ -106,6 +109,7 @@ internal sealed class CommandLine
         Frames = result.GetValue(_frames),
         Screenshot = result.GetValue(_screenshot),
         ScreenshotEvery = result.GetValue(_screenshotEvery),
+        Replay = result.GetValue(_replay),
         Headless = result.GetValue(_headless),
         BenchFile = result.GetValue(_bench),
         LogFile = result.GetValue(_log),

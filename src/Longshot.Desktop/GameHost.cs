@@ -1,11 +1,14 @@
 using System.Diagnostics;
+using System.Globalization;
 using Longshot.Content;
+using Longshot.Content.Replays;
 using Longshot.Content.Scenes.Menu;
 using Longshot.Content.Ui;
 using Longshot.Engine;
 using Longshot.Engine.Raylib;
 using Longshot.Engine.Raylib.Ui;
 using Longshot.Game;
+using Longshot.Game.Replays;
 using Longshot.Game.Menus;
 using Longshot.Game.Settings;
 using Longshot.Kit;
@@ -58,6 +61,7 @@ internal sealed class GameHost : IDisposable
             Console.Error.WriteLine(folderLock.Problem);
             return ExitError;
         }
+        if (_options.Replay is { } replayFile) return PlayReplay(replayFile, content);
         Engine = new GameEngine(PreferenceStores.Open(_options.DataDirectory, ReportStoreProblem), _options.Seed);
         AddLogSinks();
         _logReady = true;
@@ -173,6 +177,13 @@ internal sealed class GameHost : IDisposable
             Engine.Tick((float)step);
             if (StartSceneFailed()) return ExitError;
             audio.Update();
+            if (Engine.Unique<ReplayRequest>() is { Pending: not null } request)
+            {
+                if (!PlayFromMenu(request, new ReplayViewer(window, renderer, ui, backend), capRate)) break;
+                renderer.DrawOverlay = (width, height) => ui.Draw(Engine, width, height);
+                input.SkipNextDelta();
+                last = clock.Elapsed.TotalSeconds;
+            }
             window.ApplyCursor(Engine.Input, input);
             var lastFrame = _options.Frames is { } n && frame >= n;
             var shot = lastFrame ? _options.Screenshot : SeriesShot(frame);
@@ -189,6 +200,90 @@ internal sealed class GameHost : IDisposable
         if (_options.Screenshot is not null && !screenshotTaken && !renderer.Render(Engine, _options.Screenshot))
             Engine.Log.Error($"The screenshot could not be saved to {_options.Screenshot}.");
         return ExitOk;
+    }
+
+    /// <summary>
+    /// <c>--replay</c>: plays a kept kill shot on an engine of its own, with the recorded progress in memory only,
+    /// and ends with a line naming the kill it reached; a run that misses the recorded kill does not end as a success.
+    /// </summary>
+    private int PlayReplay(string file, GameContent content)
+    {
+        ReplaySession session;
+        try
+        {
+            session = new ReplaySession(ReplayFile.Read(file, ReplayBuild.Stamp), content, _options, engine =>
+            {
+                Engine = engine;
+                AddLogSinks();
+                _logReady = true;
+                SetPlatformServices();
+            });
+        }
+        catch (ReplayFileException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return ExitError;
+        }
+        var replay = session.Replay;
+        Engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"Replaying {Path.GetFileName(file)}: level {replay.LevelNo}, {replay.Gun}, {replay.Distance:0.0} m{(replay.Headshot ? ", headshot" : "")}, recorded {replay.RecordedAt:yyyy-MM-dd HH:mm}"));
+        using var signals = StopSignals.Listen(() => _stopRequested = true);
+        if (_options.Headless) session.RunToEnd();
+        else
+        {
+            var window = _window!;
+            Engine.Register<IGameWindow>(window);
+            var backend = RaylibAudio.Open(Engine.Log);
+            if (backend is IDisposable device) Own(device);
+            var renderer = Own(new RaylibRenderer());
+            renderer.Load();
+            var ui = _ui!;
+            ui.Load();
+            new ReplayViewer(window, renderer, ui, backend).Play(session, _options.FpsCap, endsByItself: true, () => _stopRequested, _options.Frames, _options.Screenshot, SeriesShot);
+        }
+        if (!session.Finished) return ExitOk;
+        if (session.Reached)
+        {
+            Engine.Log.Info($"Replay ended with the recorded kill: {session.Kill}");
+            return ExitOk;
+        }
+        Engine.Log.Error($"Replay did not reach the recorded kill: recorded {replay.Kill}, reached {session.Kill?.ToString() ?? "no kill"}");
+        return ExitError;
+    }
+
+    /// <summary>
+    /// A replay the Replays screen asked for, played between two menu frames on an engine of its own with freshly
+    /// loaded content, so nothing of the menu's game is touched; a refused file is reported back to the screen.
+    /// False when the window was closed during it.
+    /// </summary>
+    private bool PlayFromMenu(ReplayRequest request, ReplayViewer viewer, int fpsCap)
+    {
+        var file = request.Pending!;
+        request.Pending = null;
+        var game = Engine;
+        var keepsGoing = true;
+        try
+        {
+            var session = new ReplaySession(ReplayFile.Read(file, ReplayBuild.Stamp), GameContent.Load(), _options with { Autoplay = false }, engine =>
+            {
+                foreach (var sink in game.Log.Sinks) engine.Log.AddSink(sink);
+                engine.Register(game.Required<IGameWindow>());
+                engine.Register(game.Required<IInternetReachability>());
+                engine.Register(game.Required<ILinkOpener>());
+                engine.Register(game.Required<IAdService>());
+            });
+            game.Log.Info($"Watching the replay {Path.GetFileName(file)}");
+            keepsGoing = viewer.Play(session, fpsCap, endsByItself: false, () => _stopRequested);
+            request.Refusal = null;
+        }
+        catch (ReplayFileException e)
+        {
+            game.Log.Error(e.Message);
+            request.Refusal = e.Message;
+        }
+        request.Returns++;
+        game.MakeCurrent();
+        return keepsGoing;
     }
 
     /// <summary>The window, and the interface painter whose fonts are rasterised on workers while the window opens.</summary>

@@ -160,6 +160,23 @@ public sealed class GameEngine
         }
     }
 
+    /// <summary>The clocks as they stand, for a recording that another engine is to step again.</summary>
+    public ClockReading ReadClocks() => Time.Read(_fixedAccumulator);
+
+    /// <summary>Puts the clocks where a recording found them, the physics steps' remainder included.</summary>
+    public void RestoreClocks(ClockReading reading)
+    {
+        Time.Restore(reading);
+        _fixedAccumulator = reading.FixedAccumulator;
+    }
+
+    /// <summary>Starts both random streams afresh from <paramref name="seed"/>, as a new engine with that seed would.</summary>
+    public void Reseed(int seed)
+    {
+        Random.Reseed(seed);
+        EffectRandom.Reseed(EffectSeed(seed));
+    }
+
     private static int EffectSeed(int seed) => unchecked(seed * -1640531535 + 0x5bd1e995);
 
     private void RunFixedSteps()

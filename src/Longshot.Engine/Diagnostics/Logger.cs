@@ -7,6 +7,9 @@ public sealed class Logger
 
     public void AddSink(ILogSink sink) => _sinks.Add(sink);
 
+    /// <summary>Where this log writes; another engine of the same run may write to the same places.</summary>
+    public IReadOnlyList<ILogSink> Sinks => _sinks;
+
     public void RemoveSink(ILogSink sink) => _sinks.Remove(sink);
 
     public void Info(string message) => Write(LogLevel.Info, message);

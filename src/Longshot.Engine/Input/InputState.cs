@@ -26,6 +26,12 @@ public sealed class InputState
 
     public void RemoveSource(IInputSource source) => _sources.Remove(source);
 
+    /// <summary>While set, the only source read: a replay's recorded input, whatever else asks to press.</summary>
+    public IInputSource? Override { get; set; }
+
+    /// <summary>This frame's input with the frame's real seconds, for a recording.</summary>
+    public InputSample Sample(float step) => InputSample.Of(_frame, step);
+
     /// <summary>Whether the game wants the cursor locked to the window (mouse look); the window backend applies it.</summary>
     public bool CursorLocked { get; set; }
 
@@ -97,11 +103,16 @@ public sealed class InputState
         Array.Copy(_frame.PadButtons, _previousPad, _previousPad.Length);
         _previousPadConnected = _frame.PadConnected;
         _frame.Clear();
-        foreach (var source in _sources) source.Poll(_frame);
-        if (_frame.LeftTrigger >= TriggerPress) _frame.Press(PadButton.LeftTrigger);
-        if (_frame.RightTrigger >= TriggerPress) _frame.Press(PadButton.RightTrigger);
-        // A pad's buttons mean nothing once it is gone (a source that still reports them is stale).
-        if (!_frame.PadConnected) Array.Clear(_frame.PadButtons);
+        // A recorded frame was read after all of this was done to it.
+        if (Override is { } only) only.Poll(_frame);
+        else
+        {
+            foreach (var source in _sources) source.Poll(_frame);
+            if (_frame.LeftTrigger >= TriggerPress) _frame.Press(PadButton.LeftTrigger);
+            if (_frame.RightTrigger >= TriggerPress) _frame.Press(PadButton.RightTrigger);
+            // A pad's buttons mean nothing once it is gone (a source that still reports them is stale).
+            if (!_frame.PadConnected) Array.Clear(_frame.PadButtons);
+        }
         NoteDevice();
     }
 

@@ -55,6 +55,9 @@ public sealed record LaunchOptions
     /// <summary>Also save every this many frames a PNG numbered by its frame beside <see cref="Screenshot"/>; null saves only the last.</summary>
     public int? ScreenshotEvery { get; init; }
 
+    /// <summary>A kill-shot replay file to play instead of starting the game.</summary>
+    public string? Replay { get; init; }
+
     /// <summary>Run without a window at a fixed step, as fast as possible.</summary>
     public bool Headless { get; init; }
 

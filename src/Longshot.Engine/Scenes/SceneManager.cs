@@ -47,6 +47,9 @@ public sealed class SceneManager
 
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>A scene is about to be built, by name: before its builder makes anything or draws a random number.</summary>
+    public event Action<string>? SceneBuilding;
+
     public void Register(string name, Action<Scene> builder) => _builders[name] = builder;
 
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
@@ -116,6 +119,7 @@ public sealed class SceneManager
 
     private Scene Build(string name, LoadSceneMode mode)
     {
+        SceneBuilding?.Invoke(name);
         var scene = new Scene(name);
         _loaded.Add(scene);
         if (mode == LoadSceneMode.Single || ActiveScene == Default) ActiveScene = scene;

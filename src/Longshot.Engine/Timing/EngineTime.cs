@@ -60,6 +60,23 @@ public sealed class EngineTime
 
     public DateTime Now => WallClock();
 
+    internal ClockReading Read(double fixedAccumulator) =>
+        new(ElapsedPrecise, RealElapsedPrecise, PlayElapsedPrecise, FrameCount, _timeScale, _fixedDeltaTime, Paused, fixedAccumulator, Now);
+
+    /// <summary>Sets the clocks to a reading; the wall clock then runs on from the reading's time with the real clock.</summary>
+    internal void Restore(ClockReading reading)
+    {
+        ElapsedPrecise = reading.Elapsed;
+        RealElapsedPrecise = reading.RealElapsed;
+        PlayElapsedPrecise = reading.PlayElapsed;
+        FrameCount = reading.FrameCount;
+        _timeScale = reading.TimeScale;
+        _fixedDeltaTime = reading.FixedDeltaTime;
+        Paused = reading.Paused;
+        var start = RealElapsedPrecise;
+        WallClock = () => reading.WallClock.AddSeconds(RealElapsedPrecise - start);
+    }
+
     internal void Advance(float realSeconds)
     {
         if (realSeconds < 0f || float.IsNaN(realSeconds)) realSeconds = 0f;

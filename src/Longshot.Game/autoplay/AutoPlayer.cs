@@ -57,6 +57,15 @@ public sealed class AutoPlayer : Component
     /// <summary>Metres off the aim point, at the target, that still count as on target.</summary>
     public float aimTolerance = 0.12f;
 
+    /// <summary>Targets of a practice range, aimed at by their centres in turn instead of soldiers.</summary>
+    public Transform[] practiceTargets = [];
+
+    /// <summary>Shots at each practice target before the next.</summary>
+    public int shotsPerTarget = 5;
+
+    /// <summary>Metres per 100 m that the hold on a practice target wanders from its centre between shots.</summary>
+    public float practiceHoldWander = 0.06f;
+
     public bool quitWhenOver = true;
     public float quitDelay = 4f;
 
@@ -80,6 +89,9 @@ public sealed class AutoPlayer : Component
     private Vector3 _restForward;
     private float _nextLook;
     private float _lastShot = float.NegativeInfinity;
+    private int _practiceTarget;
+    private int _practiceShots;
+    private Vector2 _practiceHold;
 
     public SoldierAI? Target => _target;
 
@@ -140,6 +152,11 @@ public sealed class AutoPlayer : Component
             _onTargetSince = -1f;
             return;
         }
+        if (practiceTargets.Length > 0)
+        {
+            PracticeAt(gun);
+            return;
+        }
         if (!IsValid(_target))
         {
             if (_target is { IsDead: true } fallen)
@@ -168,23 +185,40 @@ public sealed class AutoPlayer : Component
             TurnTowards(worldCamera.transform.Position + _restForward * 100f);
             return;
         }
-        var aim = _target.transform.Position + Vector3.UnitY * _targetAimHeight;
+        AimAndFire(_target.transform.Position + Vector3.UnitY * _targetAimHeight, gun);
+    }
+
+    /// <summary>Turns onto <paramref name="aim"/>, scopes in as it closes, and fires once the view has rested on it; true when it fired.</summary>
+    private bool AimAndFire(Vector3 aim, Gun? gun)
+    {
         var error = TurnTowards(aim);
-        var distance = Vector3.Distance(worldCamera.transform.Position, aim);
+        var distance = Vector3.Distance(worldCamera!.transform.Position, aim);
         var tolerance = MathF.Atan2(aimTolerance, distance) * 180f / MathF.PI;
         SetScope(error < 12f);
         WindZoom(gun, distance);
-        HoldBreath(player.zoomed && error < holdBreathWithin);
+        HoldBreath(player!.zoomed && error < holdBreathWithin);
         var steady = player.zoomed && error <= tolerance;
         if (!steady)
         {
             _onTargetSince = -1f;
-            return;
+            return false;
         }
         if (_onTargetSince < 0f) _onTargetSince = Time.RealElapsed;
-        if (Time.RealElapsed - _onTargetSince < settleTime || !CanShoot(gun)) return;
+        if (Time.RealElapsed - _onTargetSince < settleTime || !CanShoot(gun)) return false;
         Tap(GameAction.Fire);
         _lastShot = Time.Elapsed;
+        return true;
+    }
+
+    /// <summary>On a practice range: a few shots at each target in turn, for a group on each; each shot is held on a
+    /// point a little off the centre, as a person's hold wanders, so the group has a size.</summary>
+    private void PracticeAt(Gun? gun)
+    {
+        var target = practiceTargets[_practiceTarget];
+        if (!AimAndFire(target.Position + target.Right * _practiceHold.X + target.Up * _practiceHold.Y, gun)) return;
+        if (++_practiceShots % shotsPerTarget == 0) _practiceTarget = (_practiceTarget + 1) % practiceTargets.Length;
+        var distance = Vector3.Distance(worldCamera!.transform.Position, practiceTargets[_practiceTarget].Position);
+        _practiceHold = Rng.InsideUnitCircle * (practiceHoldWander * distance / 100f);
     }
 
     /// <summary>Moves the mouse part of the way to look at <paramref name="point"/>; returns the angle still off, in degrees.</summary>

@@ -18,4 +18,5 @@ public enum MenueScreenType
     LevelSelectionScreen = 10,
     MultiplayerMatchMakingScreen = 11,
     CareerScreen = 12,
+    ReplaysScreen = 13,
 }

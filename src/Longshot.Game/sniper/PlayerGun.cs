@@ -5,6 +5,7 @@ using Longshot.Game.Career;
 using Longshot.Game.Data;
 using Longshot.Game.Mission;
 using Longshot.Game.Presentation;
+using Longshot.Game.Replays;
 using Longshot.Kit;
 
 namespace Longshot.Game.Sniper;
@@ -67,6 +68,7 @@ public class PlayerGun : Gun
         {
             _shotBecameKillShot = true;
             Log.Info("Killed");
+            Engine.Unique<MissionRecorder>()?.ShotDecided(ShotOrigin, hit, bodyPart);
             StartCoroutine(SlowBulletAnimation(hit, damageAmount, direction, ShotOrigin, transform, true, false));
             return true;
         }
@@ -88,7 +90,11 @@ public class PlayerGun : Gun
         controller.transform.Position = (bulletExitPoint ?? transform).Position;
         yield return StartCoroutine(controller.InstantiateBulletMotion(hit, this));
         PlayImpact(hit);
-        hit.collider?.gameObject.GetComponent<BodyPartDamage>()?.ApplyDamage(damage, attackDir, attackerPos, attacker, true, false);
+        if (hit.collider?.gameObject.GetComponent<BodyPartDamage>() is { } struck)
+        {
+            struck.ApplyDamage(damage, attackDir, attackerPos, attacker, true, false);
+            Engine.Unique<MissionRecorder>()?.ShotLanded(struck);
+        }
         yield return SlowMotion.Hold(AftermathScale, AftermathSeconds);
         var scale = AftermathScale;
         // Capped at 1, so the last step of the climb does not run the world faster than normal for a frame.

@@ -48,7 +48,7 @@ public static class MainMenueScene
         weapons.GetComponent<GunsSelectionController>()!.loadingScreen = loading;
         matchMaking.GetComponent<MultiplayerMatchMaking>()!.loadingScreen = loading;
 
-        screens.availableScreens = [mainScreen, levels, weapons, shop, options, matchMaking, career];
+        screens.availableScreens = [mainScreen, levels, weapons, shop, options, matchMaking, career, ReplaysScreenBuilder.Build(menu)];
         screens.defaultScreen = mainScreen;
         screens.exitScreen = ExitPanelBuilder.Build(menu);
         foreach (var s in screens.availableScreens) s.gameObject.SetActive(s == mainScreen);

@@ -3,6 +3,7 @@ using Longshot.Content.Ui;
 using Longshot.Engine;
 using Longshot.Game.Menus;
 using Longshot.Game.Presentation;
+using Longshot.Game.Range;
 
 namespace Longshot.Content.Scenes.Menu;
 
@@ -11,6 +12,9 @@ internal static class MainScreenBuilder
 {
     private static readonly Vector2 ButtonSize = new(600f, 96f);
     private const float ButtonGap = 22f;
+
+    /// <summary>The replays' and the range's row is lower than a mode button, to fit between the brief and today's challenge.</summary>
+    private const float SideButtonHeight = 64f;
 
     public static MenueScreen Build(MenuParts menu)
     {
@@ -29,6 +33,11 @@ internal static class MainScreenBuilder
         UiBuilder.Label(UiBuilder.Element(title, "Brief", new Vector2(0f, 1f), new Vector2(760f, 90f), new Vector2(0f, -250f)),
             "One shot, one kill. Clear each mission to unlock the next, earn coins and diamonds, and kit out your armory.",
             26f, MenuPalette.TextMuted, TextAnchor.UpperLeft);
+        // Watching kill shots again and practising sit under the brief, apart from the column of modes.
+        var practice = UiBuilder.Element(title, "Practice", new Vector2(0f, 1f), new Vector2(ButtonSize.X, SideButtonHeight), new Vector2(0f, -352f));
+        SideButton(practice, 0, "ReplaysButton", "REPLAYS").onClick.AddListener(() => menu.Screens.OpenNewScreen(MenueScreenType.ReplaysScreen));
+        SideButton(practice, 1, "PracticeButton", "PRACTICE RANGE").onClick.AddListener(() =>
+            RangeEntry.Open(GameEngine.Current, menu.Assets.Selection, menu.Assets.Guns));
         MenuWidgets.Slides(screen, title, new Vector2(-MenuWidgets.SlideIn, 0f));
 
         var column = UiBuilder.Element(rect, "Modes", new Vector2(1f, 0.5f), new Vector2(ButtonSize.X, 6 * ButtonSize.Y + 5 * ButtonGap), new Vector2(-140f, -30f));
@@ -72,6 +81,10 @@ internal static class MainScreenBuilder
     }
 
     public const string SavingFooter = "Progress is saved as you play  ·  Esc goes back";
+
+    /// <summary>A half-width button of <paramref name="row"/>, on the left (0) or the right (1).</summary>
+    private static Button SideButton(UIRect row, int side, string name, string caption) =>
+        MenuWidgets.Secondary(row, name, caption, new Vector2(side, 0.5f), new Vector2((ButtonSize.X - ButtonGap) / 2f, SideButtonHeight), Vector2.Zero);
 
     private static Button ModeButton(UIRect column, int index, string name, string caption, bool primary)
     {
