@@ -8,10 +8,9 @@ namespace Longshot.Game.Autoplay;
 /// Carries an unattended campaign from one mission to the next, for <c>--autoplay</c> started from the menus: on the
 /// results screen it presses NEXT MISSION (the menus then pick the next level), or MAIN MENU when the schedule has a
 /// bot match due (the menus then start it), on the lose panel it tries again, and once the last level is won it ends
-/// the program. A rating request in the way is put off first. Every press
-/// goes through the pointer, as a person's would.
+/// the program. A rating request in the way is put off first.
 /// </summary>
-public sealed class CampaignAutopilot : Component
+public sealed class CampaignAutopilot : PointerAutopilot
 {
     public const float PauseSeconds = 1.5f;
     public const string CampaignWonLog = "Autopilot: the campaign is won";
@@ -25,33 +24,15 @@ public sealed class CampaignAutopilot : Component
     public Button? rateLater;
     public float quitDelay = 4f;
 
-    private readonly ScriptedInput _mouse = new();
-    private PointerClicker? _clicker;
-    private float _wait = PauseSeconds;
     private bool _done;
 
-    protected override void Awake()
-    {
-        _clicker = new PointerClicker(_mouse);
-        Engine.Input.AddSource(_mouse);
-    }
+    protected override float Pause => PauseSeconds;
 
-    protected override void OnDestroy()
-    {
-        _mouse.ReleaseAll();
-        Engine.Input.RemoveSource(_mouse);
-    }
+    protected override bool Finished => _done;
 
-    protected override void Update()
+    protected override void Act()
     {
-        if (_clicker!.Busy)
-        {
-            if (_clicker.Step()) _wait = PauseSeconds;
-            return;
-        }
-        if (_done) return;
-        _wait -= Engine.Time.UnscaledDeltaTime;
-        if (_wait > 0f || NextButton() is not { } button) return;
+        if (NextButton() is not { } button) return;
         if (ReferenceEquals(button, nextMission) && selection?.selectedLevel is { nextLevel: null })
         {
             _done = true;
@@ -60,8 +41,7 @@ public sealed class CampaignAutopilot : Component
             return;
         }
         _done = !ReferenceEquals(button, rateLater);
-        _clicker.Click(button);
-        Engine.Log.Info($"Autopilot clicks {button.gameObject.Name}");
+        Press(button);
     }
 
     /// <summary>What a player would press on the end panel shown, or none while nothing is in sight to press.</summary>
@@ -73,6 +53,4 @@ public sealed class CampaignAutopilot : Component
     }
 
     public void Quit() => Engine.RequestQuit();
-
-    private Button? Pressable(Button? button) => PointerClicker.CanClick(button, Engine) ? button : null;
 }

@@ -10,7 +10,7 @@ namespace Longshot.Game.Menus;
 /// <see cref="PointerClicker"/>, with a pause between clicks; a mission card out of sight is first scrolled into the
 /// row's view with the wheel.
 /// </summary>
-public class MenuAutopilot : Component
+public class MenuAutopilot : PointerAutopilot
 {
     public const float PauseSeconds = 1.2f;
 
@@ -20,41 +20,21 @@ public class MenuAutopilot : Component
     public LevelSelectionBtn[] levelButtons = [];
     public GunsSelectionController? weapons;
 
-    private readonly ScriptedInput _mouse = new();
-    private PointerClicker? _clicker;
-    private float _wait = PauseSeconds;
     private bool _deployed;
 
     /// <summary>Whether the game was started to play itself from the menus.</summary>
     public static bool Wanted(GameEngine engine) => engine.Unique<LaunchOptions>() is { Autoplay: true, StartsInPlay: false };
 
-    protected override void Awake()
-    {
-        _clicker = new PointerClicker(_mouse);
-        Engine.Input.AddSource(_mouse);
-    }
+    protected override float Pause => PauseSeconds;
 
-    protected override void OnDestroy()
-    {
-        _mouse.ReleaseAll();
-        Engine.Input.RemoveSource(_mouse);
-    }
+    protected override bool Finished => _deployed;
 
-    protected override void Update()
+    protected override void Act()
     {
-        if (_clicker!.Busy)
-        {
-            if (_clicker.Step()) _wait = PauseSeconds;
-            return;
-        }
-        _wait -= Engine.Time.UnscaledDeltaTime;
-        if (_deployed || _wait > 0f) return;
-        if (ScrollTowardNextLevel()) return;
-        if (NextButton() is not { } button) return;
-        _clicker.Click(button);
+        if (ScrollTowardNextLevel() || NextButton() is not { } button) return;
         // Equipping starts the mission: the menus are done with once it is clicked.
         _deployed = ReferenceEquals(button, weapons.Alive()?.equipButton);
-        Engine.Log.Info($"Autopilot clicks {button.gameObject.Name}");
+        Press(button);
     }
 
     /// <summary>The button a player would press next on the screen shown, or none while there is nothing in sight to press.</summary>
@@ -93,9 +73,7 @@ public class MenuAutopilot : Component
         if (screens.Alive()?.CurrentScreen?.screenType != MenueScreenType.LevelSelectionScreen) return false;
         if (NextLevel()?.GetComponent<UIRect>() is not { IsLaidOut: true } card || PointerClicker.InSight(card, Engine)) return false;
         if (card.GetComponentInParent<ScrollRect>()?.ViewRect is not { } view) return false;
-        _clicker!.Scroll(view, card.ScreenRect.Center.X > view.ScreenRect.Center.X ? -1f : 1f);
+        Clicker.Scroll(view, card.ScreenRect.Center.X > view.ScreenRect.Center.X ? -1f : 1f);
         return true;
     }
-
-    private Button? Pressable(Button? button) => PointerClicker.CanClick(button, Engine) ? button : null;
 }
