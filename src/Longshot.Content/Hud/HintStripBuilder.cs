@@ -11,8 +11,9 @@ namespace Longshot.Content.Hud;
 /// <summary>The first mission's hint strip above the health and rounds: one key and one word per control to learn.</summary>
 internal static class HintStripBuilder
 {
-    private static readonly Vector2 StepSize = new(214f, 60f);
-    private const float Gap = 14f;
+    // Wide enough for the longest key cap ("RIGHT MOUSE") and its word.
+    private static readonly Vector2 StepSize = new(262f, 60f);
+    private const float Gap = 10f;
 
     public static HintStrip Build(UIRect gameplay, PlayerController player, MenueSelectionStats selection)
     {
@@ -26,7 +27,8 @@ internal static class HintStripBuilder
             (GameAction.HoldBreath, "BREATH"),
         ];
         var width = steps.Length * StepSize.X + (steps.Length - 1) * Gap;
-        var strip = UiBuilder.Element(gameplay, "HintStrip", new Vector2(0.5f, 0f), new Vector2(width, StepSize.Y), new Vector2(0f, 170f));
+        // Under the enemies-left box, clear of the scope's readouts and breath meter at the foot of its picture.
+        var strip = UiBuilder.Element(gameplay, "HintStrip", new Vector2(0.5f, 1f), new Vector2(width, StepSize.Y), new Vector2(0f, -150f));
         var hints = strip.gameObject.AddComponent<HintStrip>();
         hints.player = player;
         hints.selection = selection;
