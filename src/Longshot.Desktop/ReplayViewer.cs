@@ -33,7 +33,7 @@ internal sealed class ReplayViewer(RaylibWindow window, RaylibRenderer renderer,
         renderer.DrawOverlay = (width, height) =>
         {
             ui.Draw(engine, width, height);
-            ViewerControls.DrawBanner(width, height, Title(session, paused, slow), "Space pause   S slow   N normal   C camera path   Esc leave");
+            ViewerControls.DrawBanner(ui, width, height, Title(session, paused, slow), "Space pause   S slow   N normal   C camera path   Esc leave");
         };
         while (!window.ShouldClose && !stopRequested())
         {
