@@ -78,9 +78,9 @@ public static class PlayerRigBuilder
         holder.effects = holderEffects;
 
         var guns = new List<Gun>();
-        foreach (var spec in options.Guns.Count > 0 ? options.Guns : KitGuns(options))
+        foreach (var rigGun in options.Guns.Count > 0 ? options.Guns : KitGuns(options))
         {
-            var gun = BuildGun(weapons.Transform, spec, options, scope.Root);
+            var gun = BuildGun(weapons.Transform, rigGun, options, scope.Root);
             guns.Add(gun);
             gun.player = player;
             gun.worldCamera = worldCameraObject.Transform;
@@ -130,24 +130,24 @@ public static class PlayerRigBuilder
     /// A gun object before the weapon camera: its gun component with identity and kind, animator, procedural pose,
     /// fire sound of its round, its model and muzzle flash; a sniper rifle hides its model behind the scope overlay, any other gun is aimed over its own sights.
     /// </summary>
-    private static Gun BuildGun(Transform weapons, RigGun spec, PlayerRigOptions options, GameObject scope)
+    private static Gun BuildGun(Transform weapons, RigGun rigGun, PlayerRigOptions options, GameObject scope)
     {
         var layer = KitLayers.Weapon;
-        var gunObject = Node(weapons, spec.Name, GunHandling.HoldPosition(spec.Look.Kind), layer);
+        var gunObject = Node(weapons, rigGun.Name, GunHandling.HoldPosition(rigGun.Look.Kind), layer);
         var gun = options.CreateGun?.Invoke(gunObject) ?? gunObject.AddComponent<Gun>();
-        gun.weaponName = spec.WeaponName;
-        gun.weaponType = spec.Type;
-        gun.reloadTime = GunHandling.ReloadSeconds(spec.Look.Kind);
+        gun.weaponName = rigGun.WeaponName;
+        gun.weaponType = rigGun.Type;
+        gun.reloadTime = GunHandling.ReloadSeconds(rigGun.Look.Kind);
         var animator = gunObject.AddComponent<Animator>();
         gun.animator = animator;
-        var scoped = spec.Type == WeaponType.Sniper;
-        var model = GunModelBuilder.Build(gunObject.Transform, spec.Look, scoped, layer);
+        var scoped = rigGun.Type == WeaponType.Sniper;
+        var model = GunModelBuilder.Build(gunObject.Transform, rigGun.Look, scoped, layer);
         model.Root.LocalRotation = Rotation(0f, GunHandling.RestYaw, 0f);
         var pose = gunObject.AddComponent<GunPose>();
         pose.animator = animator;
         pose.gun = gun;
         pose.model = model.Root;
-        var (clip, pitch) = GunSounds.Fire(spec.Look.Calibre);
+        var (clip, pitch) = GunSounds.Fire(rigGun.Look.Calibre);
         gun.fireSound = Sound(gunObject, clip, 0.9f);
         gun.fireSound.pitch = pitch;
         gun.reloadSound = Sound(gunObject, AudioClip.Click, 0.6f);
@@ -161,9 +161,9 @@ public static class PlayerRigBuilder
         else
         {
             pose.aimDownSights = true;
-            pose.aimPosition = GunHandling.AimPosition(spec.Look.Kind);
+            pose.aimPosition = GunHandling.AimPosition(rigGun.Look.Kind);
         }
-        spec.Numbers?.Invoke(gun);
+        rigGun.Numbers?.Invoke(gun);
         return gun;
     }
 
