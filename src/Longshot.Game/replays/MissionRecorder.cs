@@ -140,7 +140,8 @@ public sealed class MissionRecorder : IEngineSystem
             CanAutoZoom = _canAutoZoom,
             UserDirectedZoom = _userDirectedZoom,
             Prime = _prime,
-            Frames = _frames.ToArray(),
+            // Written before the next frame is added, so the replay can read the mission's own list.
+            Frames = _frames,
             ShotFrame = _shotFrame,
             Kill = kill,
         };

@@ -30,8 +30,8 @@ public static class ReplayFile
             writer.Write(FormatVersion);
             writer.Write(build);
             writer.Write(body.Length);
-            writer.Write(SHA256.HashData(body));
-            writer.Write(body);
+            writer.Write(SHA256.HashData(body.Span));
+            writer.Write(body.Span);
         }
         File.Move(temp, path, overwrite: true);
     }
@@ -70,7 +70,8 @@ public static class ReplayFile
         }
     }
 
-    private static byte[] Compress(KillShotReplay r)
+    /// <summary>The compressed body, read straight from the stream's buffer.</summary>
+    private static ReadOnlyMemory<byte> Compress(KillShotReplay r)
     {
         var memory = new MemoryStream();
         using (var zip = new GZipStream(memory, CompressionLevel.Optimal, leaveOpen: true))
@@ -103,14 +104,14 @@ public static class ReplayFile
             w.Write(r.UserDirectedZoom);
             WriteSample(w, r.Prime);
             w.Write(r.Frames.Count);
-            foreach (var frame in r.Frames) WriteSample(w, frame);
+            for (var i = 0; i < r.Frames.Count; i++) WriteSample(w, r.Frames[i]);
             w.Write(r.ShotFrame);
             w.Write(r.Kill.Soldier);
             WriteVector(w, r.Kill.Position);
             w.Write(r.Kill.BodyPart);
             w.Write(r.Kill.Frame);
         }
-        return memory.ToArray();
+        return memory.GetBuffer().AsMemory(0, (int)memory.Length);
     }
 
     private static KillShotReplay Decompress(byte[] body)
