@@ -38,22 +38,22 @@ internal sealed class FrameRecorder
         var frames = measured.Length;
         var mean = frames > 0 ? measured.Average() : 0;
         var steadyFrames = Math.Max(1, _frameMs.Count - WarmUpFrames - 1);
-        var figures = new Dictionary<string, object>
-        {
-            ["scene"] = scene,
-            ["headless"] = headless,
-            ["fpsCap"] = fpsCap,
-            ["frames"] = _frameMs.Count,
-            ["measuredFrames"] = frames,
-            ["medianMs"] = Math.Round(Percentile(measured, 0.5), 3),
-            ["p99Ms"] = Math.Round(Percentile(measured, 0.99), 3),
-            ["meanMs"] = Math.Round(mean, 3),
-            ["fps"] = Math.Round(mean > 0 ? 1000.0 / mean : 0, 1),
-            ["allocatedBytesPerFrame"] = _frameMs.Count > WarmUpFrames ? Math.Round((_allocatedAtEnd - _allocatedAtWarmUp - _ownGrowth) / (double)steadyFrames, 1) : 0,
-        };
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        File.WriteAllText(full, JsonSerializer.Serialize(figures, new JsonSerializerOptions { WriteIndented = true }));
+        using var file = File.Create(full);
+        using var json = new Utf8JsonWriter(file, new JsonWriterOptions { Indented = true });
+        json.WriteStartObject();
+        json.WriteString("scene", scene);
+        json.WriteBoolean("headless", headless);
+        json.WriteNumber("fpsCap", fpsCap);
+        json.WriteNumber("frames", _frameMs.Count);
+        json.WriteNumber("measuredFrames", frames);
+        json.WriteNumber("medianMs", Math.Round(Percentile(measured, 0.5), 3));
+        json.WriteNumber("p99Ms", Math.Round(Percentile(measured, 0.99), 3));
+        json.WriteNumber("meanMs", Math.Round(mean, 3));
+        json.WriteNumber("fps", Math.Round(mean > 0 ? 1000.0 / mean : 0, 1));
+        json.WriteNumber("allocatedBytesPerFrame", _frameMs.Count > WarmUpFrames ? Math.Round((_allocatedAtEnd - _allocatedAtWarmUp - _ownGrowth) / (double)steadyFrames, 1) : 0);
+        json.WriteEndObject();
     }
 
     private static double Percentile(double[] sorted, double p)

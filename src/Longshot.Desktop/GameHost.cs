@@ -286,13 +286,14 @@ internal sealed class GameHost : IDisposable
         return keepsGoing;
     }
 
-    /// <summary>The window, and the interface painter whose fonts are rasterised on workers while the window opens.</summary>
+    /// <summary>The window, with the interface painter's fonts rasterised and the icon drawn on workers while it opens.</summary>
     private void OpenWindow()
     {
         var ui = new RaylibUiPainter();
         ui.Prepare();
+        var icon = Task.Run(() => GameIcon.Pixels(GameIcon.WindowSize));
         _window = Own(RaylibWindow.Open("Longshot", _options.Width, _options.Height, _options.Fullscreen));
-        RgbaPicture.SetAsWindowIcon(GameIcon.Pixels(GameIcon.WindowSize), GameIcon.WindowSize, GameIcon.WindowSize);
+        RgbaPicture.SetAsWindowIcon(icon.GetAwaiter().GetResult(), GameIcon.WindowSize, GameIcon.WindowSize);
         _ui = Own(ui);
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Reflection;
 
@@ -43,6 +44,7 @@ public sealed class ObjectCloner
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = ReflectedCode.GameTypesKeptWhole)]
     private GameObject CopyTree(GameObject source, Scene scene, Dictionary<object, object> map)
     {
         var copy = new GameObject(_engine, source.Name, scene) { Layer = source.Layer, Tag = source.Tag };
@@ -78,6 +80,9 @@ public sealed class ObjectCloner
             field.SetValue(target, MapValue(field.GetValue(source), map));
     }
 
+    // A list is made by its parameterless constructor, which is kept for every list the game holds.
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor, typeof(List<>))]
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = ReflectedCode.GameTypesKeptWhole)]
     private object? MapValue(object? value, Dictionary<object, object> map)
     {
         switch (value)
@@ -92,7 +97,7 @@ public sealed class ObjectCloner
                 return map.TryGetValue(t, out var mt) ? mt : t;
             case ISceneEventListeners ev:
             {
-                var fresh = (ISceneEventListeners)Activator.CreateInstance(value.GetType())!;
+                var fresh = ev.NewEmpty();
                 fresh.Replace(ev.Snapshot().Select(d => Rebind(d, map)).ToList());
                 return fresh;
             }
@@ -100,13 +105,13 @@ public sealed class ObjectCloner
                 return Rebind(d, map);
             case Array array:
             {
-                var copy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
+                var copy = Array.CreateInstanceFromArrayType(array.GetType(), array.Length);
                 for (var i = 0; i < array.Length; i++) copy.SetValue(MapValue(array.GetValue(i), map), i);
                 return copy;
             }
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
             {
-                var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                var copy = (IList)Activator.CreateInstance(value.GetType())!;
                 foreach (var item in list) copy.Add(MapValue(item, map));
                 return copy;
             }
@@ -126,6 +131,8 @@ public sealed class ObjectCloner
         return d.Method.CreateDelegate(d.GetType(), newTarget);
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = ReflectedCode.GameTypesKeptWhole)]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = ReflectedCode.GameTypesKeptWhole)]
     private static FieldInfo[] FieldsOf(Type type)
     {
         lock (FieldCache)
@@ -148,6 +155,7 @@ public sealed class ObjectCloner
     }
 
     /// <summary>The auto-property <paramref name="f"/> backs, if it is a compiler-made backing field.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = ReflectedCode.GameTypesKeptWhole)]
     private static PropertyInfo? AutoProperty(FieldInfo f, Type declaring)
     {
         if (!f.Name.StartsWith('<')) return null;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -14,6 +15,10 @@ namespace Longshot.Engine;
 /// </summary>
 internal static class AssetJsonOptions
 {
+    // The game always passes its generated contract, whose enum converters the enum factory then finds made;
+    // reading by reflection serves a loader given no contract.
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "The game reads through its generated contract; reflection only without one.")]
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "The game reads through its generated contract, which makes the converter of every enum it holds.")]
     public static JsonSerializerOptions Create(AssetReferences references, IJsonTypeInfoResolver? contract)
     {
         var resolver = (contract ?? new DefaultJsonTypeInfoResolver()).WithAddedModifier(info => ReadReferencesById(info, references));
@@ -41,6 +46,7 @@ internal static class AssetJsonOptions
         return item is not null && IsAsset(item) ? item : null;
     }
 
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = ReflectedCode.SharedOverClasses)]
     private static void ReadReferencesById(JsonTypeInfo info, AssetReferences references)
     {
         if (info.Kind != JsonTypeInfoKind.Object) return;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Collections;
 using System.Runtime.CompilerServices;
 
@@ -28,6 +29,8 @@ internal sealed class AssetReferences
         _nextPath = 0;
     }
 
+    // A stand-in is never constructed: it only needs its type, which every referenced asset class has.
+    [UnconditionalSuppressMessage("Trimming", "IL2087", Justification = ReflectedCode.GameTypesKeptWhole)]
     public T StandIn<T>(string id, string field) where T : DataAsset
     {
         var standIn = (T)RuntimeHelpers.GetUninitializedObject(typeof(T));

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
@@ -52,7 +53,7 @@ public sealed class DataAssetLoader
     }
 
     /// <summary>Every *.json file directly in <paramref name="relativeFolder"/> is read as a <typeparamref name="T"/>.</summary>
-    public DataAssetLoader Folder<T>(string relativeFolder) where T : DataAsset
+    public DataAssetLoader Folder<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] T>(string relativeFolder) where T : DataAsset
     {
         if (typeof(T).IsAbstract || typeof(T).GetConstructor(Type.EmptyTypes) is null)
             throw new ArgumentException($"{typeof(T).Name} needs a public parameterless constructor to be read from files.");
@@ -184,7 +185,7 @@ public sealed class DataAssetLoader
             references.BeginFile(file, checker.ReferencePaths);
             try
             {
-                return (DataAsset)document.RootElement.Deserialize(type, options)!;
+                return (DataAsset)document.RootElement.Deserialize(options.GetTypeInfo(type))!;
             }
             catch (JsonException e)
             {

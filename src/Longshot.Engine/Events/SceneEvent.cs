@@ -39,6 +39,8 @@ public sealed class SceneEvent : ISceneEventListeners
 
     IList<Delegate> ISceneEventListeners.Snapshot() => _listeners.Cast<Delegate>().ToList();
 
+    ISceneEventListeners ISceneEventListeners.NewEmpty() => new SceneEvent();
+
     void ISceneEventListeners.Replace(IList<Delegate> listeners)
     {
         _listeners.Clear();
@@ -80,6 +82,8 @@ public sealed class SceneEvent<T> : ISceneEventListeners
 
     IList<Delegate> ISceneEventListeners.Snapshot() => _listeners.Cast<Delegate>().ToList();
 
+    ISceneEventListeners ISceneEventListeners.NewEmpty() => new SceneEvent<T>();
+
     void ISceneEventListeners.Replace(IList<Delegate> listeners)
     {
         _listeners.Clear();
@@ -91,6 +95,9 @@ public sealed class SceneEvent<T> : ISceneEventListeners
 internal interface ISceneEventListeners
 {
     IList<Delegate> Snapshot();
+
+    /// <summary>A new event of the same kind with no listeners, for a clone to fill.</summary>
+    ISceneEventListeners NewEmpty();
 
     void Replace(IList<Delegate> listeners);
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Longshot.Engine;
@@ -130,6 +131,8 @@ public sealed class DelayedCalls
         _free.Push(e);
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = ReflectedCode.GameTypesKeptWhole)]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = ReflectedCode.GameTypesKeptWhole)]
     private static Action<Component>? Resolve(Type type, string name)
     {
         lock (Methods)
@@ -144,6 +147,7 @@ public sealed class DelayedCalls
         }
     }
 
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = ReflectedCode.SharedOverClasses)]
     private static Action<Component> Caller(MethodInfo method)
     {
         if (method.ReturnType != typeof(void) || !typeof(Component).IsAssignableFrom(method.DeclaringType))
