@@ -7,6 +7,7 @@ public sealed class GameObject : EngineObject
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
+    private UIRect? _uiRect;
 
     internal GameObject(GameEngine engine, string name, Scene scene)
     {
@@ -82,6 +83,7 @@ public sealed class GameObject : EngineObject
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object '{Name}'.");
         component.Attach(this);
         _components.Add(component);
+        if (_uiRect is null && component is UIRect rect) _uiRect = rect;
         Engine.Objects.OnComponentAdded(component);
         return component;
     }
@@ -141,7 +143,17 @@ public sealed class GameObject : EngineObject
 
     internal bool ActivationSeen;
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    /// <summary>The object's UI rectangle, kept rather than searched for: the UI asks for it of every element every frame.</summary>
+    internal UIRect? UiRect => _uiRect is { IsDestroyed: false } rect ? rect : null;
+
+    /// <summary>How many components the object has, without going through the read-only view.</summary>
+    internal int ComponentCount => _components.Count;
+
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        if (ReferenceEquals(component, _uiRect)) _uiRect = GetComponent<UIRect>();
+    }
 
     internal void SetActiveSelfSilently(bool active) => _activeSelf = active;
 

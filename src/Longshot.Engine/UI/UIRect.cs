@@ -83,7 +83,7 @@ public sealed class UIRect : Component
     public Canvas? Canvas { get { RefreshComponents(); return _canvas.Alive(); } }
 
     /// <summary>The UI parent, when the parent object has a rectangle.</summary>
-    public UIRect? ParentRect => transform.Parent?.gameObject.GetComponent<UIRect>();
+    public UIRect? ParentRect => transform.Parent?.gameObject.UiRect;
 
     /// <summary>A new UI element under <paramref name="parent"/> (or a root when null), centred, 100 × 100.</summary>
     public static UIRect Create(string name, UIRect? parent = null)
@@ -217,8 +217,9 @@ public sealed class UIRect : Component
 
     private void RefreshComponents()
     {
-        var components = gameObject.Components;
-        if (components.Count == _componentCount) return;
+        var go = gameObject;
+        if (go.ComponentCount == _componentCount) return;
+        var components = go.Components;
         _componentCount = components.Count;
         _graphic = null;
         _group = null;

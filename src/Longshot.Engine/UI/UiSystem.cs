@@ -88,7 +88,7 @@ public sealed class UiSystem : IEngineSystem
         for (var i = 0; i < _sorted.Count; i++)
         {
             var canvas = _sorted[i];
-            if (canvas.GetComponent<UIRect>() is not { } root) continue;
+            if (canvas.gameObject.UiRect is not { } root) continue;
             var scale = canvas.ComputeScale(screenSize);
             canvas.ScaleFactor = scale;
             if (root.LayoutAsRoot(screenSize, scale)) ElementsLaidOut++;
@@ -101,7 +101,7 @@ public sealed class UiSystem : IEngineSystem
     {
         for (var i = _sorted.Count - 1; i >= 0; i--)
         {
-            if (_sorted[i].GetComponent<UIRect>() is not { } root) continue;
+            if (_sorted[i].gameObject.UiRect is not { } root) continue;
             if (RaycastTree(root, pixel, blocks: true) is { } hit) return hit;
         }
         return null;
@@ -135,7 +135,7 @@ public sealed class UiSystem : IEngineSystem
         for (var i = 0; i < t.ChildCount; i++)
         {
             var go = t.GetChild(i).gameObject;
-            if (!go.ActiveSelf || go.GetComponent<UIRect>() is not { } child) continue;
+            if (!go.ActiveSelf || go.UiRect is not { } child) continue;
             if (child.LayoutGroup is { enabled: true } own) own.FitSize(child);
             if (child.Layout(parent.Rect, screenHeight)) ElementsLaidOut++;
             LayoutChildren(child, screenHeight);
@@ -154,7 +154,7 @@ public sealed class UiSystem : IEngineSystem
         for (var i = 0; i < t.ChildCount; i++)
         {
             var go = t.GetChild(i).gameObject;
-            if (!go.ActiveSelf || go.GetComponent<UIRect>() is not { } child) continue;
+            if (!go.ActiveSelf || go.UiRect is not { } child) continue;
             if (RaycastTree(child, pixel, blocks) is { } childHit) hit = childHit;
         }
         return hit;
