@@ -172,10 +172,24 @@ public sealed class ObjectRegistry
         var count = list.Count;
         if (_walkBuffer.Length < count) _walkBuffer = new Component[Math.Max(count, _walkBuffer.Length * 2)];
         list.CopyTo(_walkBuffer);
-        for (var i = 0; i < count; i++)
+        // One guarded stretch for the whole list rather than a guarded call per component; a throw is logged as
+        // Guard does and the walk goes on after the component that threw.
+        var i = 0;
+        while (i < count)
         {
-            var c = _walkBuffer[i];
-            if (c.Enabled && c.Started && !c.IsDestroyed) Guard(c, call);
+            try
+            {
+                for (; i < count; i++)
+                {
+                    var c = _walkBuffer[i];
+                    if (c.Enabled && c.Started && !c.IsDestroyed) call(c);
+                }
+            }
+            catch (Exception e)
+            {
+                _engine.Log.Exception(_walkBuffer[i], e);
+                i++;
+            }
         }
         Array.Clear(_walkBuffer, 0, count);
     }

@@ -46,7 +46,7 @@ public sealed class Transform
         {
             // Writing the value it already holds (a pose held still, a layout that did not move) changes nothing,
             // so the world pose, the colliders and the UI above it keep what they computed.
-            if (SameBits(value, _localPosition)) return;
+            if (Bitwise.Same(value, _localPosition)) return;
             _localPosition = value;
             MarkDirty();
         }
@@ -58,7 +58,7 @@ public sealed class Transform
         set
         {
             var normalized = Quaternion.Normalize(value);
-            if (SameBits(normalized, _localRotation)) return;
+            if (Bitwise.Same(normalized, _localRotation)) return;
             _localRotation = normalized;
             MarkDirty();
         }
@@ -69,7 +69,7 @@ public sealed class Transform
         get => _localScale;
         set
         {
-            if (SameBits(value, _localScale)) return;
+            if (Bitwise.Same(value, _localScale)) return;
             _localScale = value;
             MarkDirty();
         }
@@ -239,18 +239,6 @@ public sealed class Transform
         if (ReferenceEquals(_collider, c)) _collider = null;
         else _moreColliders?.Remove(c);
     }
-
-    /// <summary>Bit for bit, so -0 and 0 (or two NaNs) count as different and nothing downstream could tell a skip.</summary>
-    private static bool SameBits(Vector3 a, Vector3 b) =>
-        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) &&
-        BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y) &&
-        BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
-
-    private static bool SameBits(Quaternion a, Quaternion b) =>
-        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) &&
-        BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y) &&
-        BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z) &&
-        BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
 

@@ -92,7 +92,7 @@ public sealed class UiSystem : IEngineSystem
             var scale = canvas.ComputeScale(screenSize);
             canvas.ScaleFactor = scale;
             if (root.LayoutAsRoot(screenSize, scale)) ElementsLaidOut++;
-            LayoutChildren(root, screenSize.Y);
+            LayoutChildren(root, root.LayoutGroup, screenSize.Y);
         }
     }
 
@@ -128,17 +128,19 @@ public sealed class UiSystem : IEngineSystem
         }
     }
 
-    private void LayoutChildren(UIRect parent, float screenHeight)
+    /// <param name="group">The parent's layout group, looked up once by the caller for both of its uses.</param>
+    private void LayoutChildren(UIRect parent, LayoutGroup? group, float screenHeight)
     {
-        if (parent.LayoutGroup is { enabled: true } group) group.Arrange(parent);
+        if (group is { enabled: true }) group.Arrange(parent);
         var t = parent.transform;
         for (var i = 0; i < t.ChildCount; i++)
         {
             var go = t.GetChild(i).gameObject;
             if (!go.ActiveSelf || go.UiRect is not { } child) continue;
-            if (child.LayoutGroup is { enabled: true } own) own.FitSize(child);
+            var own = child.LayoutGroup;
+            if (own is { enabled: true }) own.FitSize(child);
             if (child.Layout(parent.Rect, screenHeight)) ElementsLaidOut++;
-            LayoutChildren(child, screenHeight);
+            LayoutChildren(child, own, screenHeight);
         }
     }
 

@@ -34,6 +34,8 @@ public sealed class SoldierPose : ProceduralAnimation
     public float hitRecovery = 4f;
 
     private Quaternion[] _rest = Array.Empty<Quaternion>();
+    private Vector3[] _posedDegrees = Array.Empty<Vector3>();
+    private Quaternion[] _written = Array.Empty<Quaternion>();
     private float _phase;
     private float _swing;
     private float _aim;
@@ -45,6 +47,9 @@ public sealed class SoldierPose : ProceduralAnimation
     protected override void Start()
     {
         _rest = new Quaternion[6];
+        _posedDegrees = new Vector3[6];
+        // All zero, which no transform's rotation is (it is kept normalised), so each part's first pose is written.
+        _written = new Quaternion[6];
         var parts = Parts();
         for (var i = 0; i < parts.Length; i++) _rest[i] = parts[i]?.LocalRotation ?? Quaternion.Identity;
     }
@@ -86,7 +91,12 @@ public sealed class SoldierPose : ProceduralAnimation
     private void Pose(int index, Transform? part, Vector3 degrees)
     {
         if (part is null) return;
+        // A soldier standing, aiming or lying still poses the same angles frame after frame: while the part still
+        // holds the rotation written last, writing it again would change nothing.
+        if (Bitwise.Same(degrees, _posedDegrees[index]) && Bitwise.Same(part.LocalRotation, _written[index])) return;
         part.LocalRotation = _rest[index] * EulerAngles3.ToQuaternion(degrees);
+        _posedDegrees[index] = degrees;
+        _written[index] = part.LocalRotation;
     }
 
     private Transform?[] Parts() => new[] { torso, head, leftArm, rightArm, leftLeg, rightLeg };
