@@ -54,6 +54,7 @@ public sealed class GameObject : EngineObject
         if (_activeSelf == active || IsDestroyed) return;
         var wasActive = ActiveInHierarchy;
         _activeSelf = active;
+        UIRect.NoteChange(Transform);
         var isActive = ActiveInHierarchy;
         if (wasActive != isActive) Engine.Objects.OnActiveInHierarchyChanged(this, isActive);
     }
@@ -84,6 +85,7 @@ public sealed class GameObject : EngineObject
         component.Attach(this);
         _components.Add(component);
         if (_uiRect is null && component is UIRect rect) _uiRect = rect;
+        UIRect.NoteChange(Transform);
         Engine.Objects.OnComponentAdded(component);
         return component;
     }
@@ -153,9 +155,14 @@ public sealed class GameObject : EngineObject
     {
         _components.Remove(component);
         if (ReferenceEquals(component, _uiRect)) _uiRect = GetComponent<UIRect>();
+        UIRect.NoteChange(Transform);
     }
 
-    internal void SetActiveSelfSilently(bool active) => _activeSelf = active;
+    internal void SetActiveSelfSilently(bool active)
+    {
+        _activeSelf = active;
+        UIRect.NoteChange(Transform);
+    }
 
     internal void OnParentChanged() => Engine.Objects.OnParentChanged(this);
 }

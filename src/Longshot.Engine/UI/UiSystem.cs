@@ -92,7 +92,9 @@ public sealed class UiSystem : IEngineSystem
             var scale = canvas.ComputeScale(screenSize);
             canvas.ScaleFactor = scale;
             if (root.LayoutAsRoot(screenSize, scale)) ElementsLaidOut++;
-            LayoutChildren(root, root.LayoutGroup, screenSize.Y);
+            else if (root.BranchUnchangedAsRoot) continue;
+            var group = root.LayoutGroup;
+            root.BranchLaidOut(LayoutChildren(root, group, screenSize.Y) || group is not null);
         }
     }
 
@@ -128,20 +130,24 @@ public sealed class UiSystem : IEngineSystem
         }
     }
 
+    /// <summary>Lays out the children of <paramref name="parent"/> and their branches; returns whether a layout group was met below it.</summary>
     /// <param name="group">The parent's layout group, looked up once by the caller for both of its uses.</param>
-    private void LayoutChildren(UIRect parent, LayoutGroup? group, float screenHeight)
+    private bool LayoutChildren(UIRect parent, LayoutGroup? group, float screenHeight)
     {
         if (group is { enabled: true }) group.Arrange(parent);
+        var groupBelow = false;
         var t = parent.transform;
         for (var i = 0; i < t.ChildCount; i++)
         {
             var go = t.GetChild(i).gameObject;
-            if (!go.ActiveSelf || go.UiRect is not { } child) continue;
+            if (!go.ActiveSelf || go.UiRect is not { } child || child.BranchUnchanged(parent.Rect, screenHeight)) continue;
             var own = child.LayoutGroup;
             if (own is { enabled: true }) own.FitSize(child);
             if (child.Layout(parent.Rect, screenHeight)) ElementsLaidOut++;
-            LayoutChildren(child, own, screenHeight);
+            child.BranchLaidOut(LayoutChildren(child, own, screenHeight) || own is not null);
+            groupBelow |= child.GroupInBranch;
         }
+        return groupBelow;
     }
 
     private static UIRect? RaycastTree(UIRect r, Vector2 pixel, bool blocks)
