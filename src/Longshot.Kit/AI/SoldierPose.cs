@@ -34,8 +34,11 @@ public sealed class SoldierPose : ProceduralAnimation
     public float hitRecovery = 4f;
 
     private Quaternion[] _rest = Array.Empty<Quaternion>();
-    private Vector3[] _posedDegrees = Array.Empty<Vector3>();
-    private Quaternion[] _written = Array.Empty<Quaternion>();
+    // Made with the soldier (a pooled one when the mission loads), not at its first pose mid-mission. The written
+    // rotations start all zero, which no transform's rotation is (it is kept normalised), so each part's first pose
+    // is written.
+    private readonly Vector3[] _posedDegrees = new Vector3[6];
+    private readonly Quaternion[] _written = new Quaternion[6];
     private float _phase;
     private float _swing;
     private float _aim;
@@ -47,9 +50,6 @@ public sealed class SoldierPose : ProceduralAnimation
     protected override void Start()
     {
         _rest = new Quaternion[6];
-        _posedDegrees = new Vector3[6];
-        // All zero, which no transform's rotation is (it is kept normalised), so each part's first pose is written.
-        _written = new Quaternion[6];
         var parts = Parts();
         for (var i = 0; i < parts.Length; i++) _rest[i] = parts[i]?.LocalRotation ?? Quaternion.Identity;
     }
