@@ -84,6 +84,10 @@ public sealed class Animator : Component
     private int Find(string name)
     {
         var entries = Entries;
+        // Callers pass the same literals every frame, so the name is nearly always the very string stored: a pass
+        // comparing references finds it without comparing letters. Names are unique, so both passes agree.
+        for (var i = 0; i < entries.Length; i++)
+            if (ReferenceEquals(entries[i].Name, name)) return i;
         for (var i = 0; i < entries.Length; i++)
             if (string.Equals(entries[i].Name, name, StringComparison.Ordinal)) return i;
         return -1;

@@ -19,7 +19,7 @@ public abstract class Component : EngineObject
     internal bool Enabled;
     internal bool StartQueued;
 
-    public GameObject gameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+    public GameObject gameObject => _gameObject ?? NotAttached();
 
     public Transform transform => gameObject.Transform;
 
@@ -80,6 +80,9 @@ public abstract class Component : EngineObject
     public void CancelInvoke() => Engine.DelayedCalls.CancelAll(this);
 
     public bool IsInvoking(string methodName) => Engine.DelayedCalls.IsPending(this, methodName);
+
+    // Kept out of the getter so the getter stays small enough to inline: it runs many times a frame.
+    private GameObject NotAttached() => throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
 
     internal void Attach(GameObject owner)
     {

@@ -7,6 +7,7 @@ public sealed class GameObject : EngineObject
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
+    private UIRect? _uiRect;
 
     internal GameObject(GameEngine engine, string name, Scene scene)
     {
@@ -53,6 +54,7 @@ public sealed class GameObject : EngineObject
         if (_activeSelf == active || IsDestroyed) return;
         var wasActive = ActiveInHierarchy;
         _activeSelf = active;
+        UIRect.NoteChange(Transform);
         var isActive = ActiveInHierarchy;
         if (wasActive != isActive) Engine.Objects.OnActiveInHierarchyChanged(this, isActive);
     }
@@ -82,6 +84,8 @@ public sealed class GameObject : EngineObject
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object '{Name}'.");
         component.Attach(this);
         _components.Add(component);
+        if (_uiRect is null && component is UIRect rect) _uiRect = rect;
+        UIRect.NoteChange(Transform);
         Engine.Objects.OnComponentAdded(component);
         return component;
     }
@@ -141,9 +145,24 @@ public sealed class GameObject : EngineObject
 
     internal bool ActivationSeen;
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    /// <summary>The object's UI rectangle, kept rather than searched for: the UI asks for it of every element every frame.</summary>
+    internal UIRect? UiRect => _uiRect is { IsDestroyed: false } rect ? rect : null;
 
-    internal void SetActiveSelfSilently(bool active) => _activeSelf = active;
+    /// <summary>How many components the object has, without going through the read-only view.</summary>
+    internal int ComponentCount => _components.Count;
+
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        if (ReferenceEquals(component, _uiRect)) _uiRect = GetComponent<UIRect>();
+        UIRect.NoteChange(Transform);
+    }
+
+    internal void SetActiveSelfSilently(bool active)
+    {
+        _activeSelf = active;
+        UIRect.NoteChange(Transform);
+    }
 
     internal void OnParentChanged() => Engine.Objects.OnParentChanged(this);
 }

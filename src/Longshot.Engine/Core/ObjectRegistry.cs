@@ -162,21 +162,57 @@ public sealed class ObjectRegistry
         _startQueue.Clear();
     }
 
-    internal void RunUpdates() => Walk(_updaters, static c => c.Update());
+    internal void RunUpdates() => Walk<UpdateCall>(_updaters);
 
-    internal void RunLateUpdates() => Walk(_lateUpdaters, static c => c.LateUpdate());
+    internal void RunLateUpdates() => Walk<LateUpdateCall>(_lateUpdaters);
 
-    internal void RunFixedUpdates() => Walk(_fixedUpdaters, static c => c.FixedUpdate());
+    internal void RunFixedUpdates() => Walk<FixedUpdateCall>(_fixedUpdaters);
 
-    private void Walk(List<Component> list, Action<Component> call)
+    // The walk is compiled once per call below, each making its virtual call directly rather than through a delegate.
+    private interface IFrameCall
     {
+        void Run(Component c);
+    }
+
+    private struct UpdateCall : IFrameCall
+    {
+        public readonly void Run(Component c) => c.Update();
+    }
+
+    private struct LateUpdateCall : IFrameCall
+    {
+        public readonly void Run(Component c) => c.LateUpdate();
+    }
+
+    private struct FixedUpdateCall : IFrameCall
+    {
+        public readonly void Run(Component c) => c.FixedUpdate();
+    }
+
+    private void Walk<TCall>(List<Component> list) where TCall : struct, IFrameCall
+    {
+        var call = default(TCall);
         var count = list.Count;
         if (_walkBuffer.Length < count) _walkBuffer = new Component[Math.Max(count, _walkBuffer.Length * 2)];
         list.CopyTo(_walkBuffer);
-        for (var i = 0; i < count; i++)
+        // One guarded stretch for the whole list rather than a guarded call per component; a throw is logged as
+        // Guard does and the walk goes on after the component that threw.
+        var i = 0;
+        while (i < count)
         {
-            var c = _walkBuffer[i];
-            if (c.Enabled && c.Started && !c.IsDestroyed) Guard(c, call);
+            try
+            {
+                for (; i < count; i++)
+                {
+                    var c = _walkBuffer[i];
+                    if (c.Enabled && c.Started && !c.IsDestroyed) call.Run(c);
+                }
+            }
+            catch (Exception e)
+            {
+                _engine.Log.Exception(_walkBuffer[i], e);
+                i++;
+            }
         }
         Array.Clear(_walkBuffer, 0, count);
     }

@@ -42,19 +42,37 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        set
+        {
+            // Writing the value it already holds (a pose held still, a layout that did not move) changes nothing,
+            // so the world pose, the colliders and the UI above it keep what they computed.
+            if (Bitwise.Same(value, _localPosition)) return;
+            _localPosition = value;
+            MarkDirty();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set
+        {
+            var normalized = Quaternion.Normalize(value);
+            if (Bitwise.Same(normalized, _localRotation)) return;
+            _localRotation = normalized;
+            MarkDirty();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set
+        {
+            if (Bitwise.Same(value, _localScale)) return;
+            _localScale = value;
+            MarkDirty();
+        }
     }
 
     public Vector3 LocalEulerAngles
@@ -114,9 +132,11 @@ public sealed class Transform
         var position = Position;
         var rotation = Rotation;
         var scale = LossyScale;
+        UIRect.NoteChange(Parent);
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        UIRect.NoteChange(this);
         if (worldPositionStays)
         {
             _localPosition = parent is null ? position : parent.InverseTransformPoint(position);
@@ -130,9 +150,11 @@ public sealed class Transform
 
     internal void SetParentSilently(Transform? parent)
     {
+        UIRect.NoteChange(Parent);
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        UIRect.NoteChange(this);
         MarkDirty();
     }
 
@@ -227,12 +249,21 @@ public sealed class Transform
     private void MarkDirty()
     {
         if (_dirty) return;
+        MarkBranchDirty();
+        // A UI element that moved is news for the layout of every element above it; those below learnt it above.
+        if (gameObject.UiRect is not null) UIRect.NoteChange(Parent);
+    }
+
+    private void MarkBranchDirty()
+    {
+        if (_dirty) return;
         _dirty = true;
         Version++;
         _collider?.MarkMoved();
         if (_moreColliders is not null)
             foreach (var c in _moreColliders) c.MarkMoved();
-        foreach (var child in _children) child.MarkDirty();
+        gameObject.UiRect?.NoteOwnChange();
+        foreach (var child in _children) child.MarkBranchDirty();
     }
 
     private void Recompute()

@@ -8,27 +8,56 @@ namespace Longshot.Engine;
 /// </summary>
 public sealed class UniqueObjects
 {
-    private readonly Dictionary<Type, object> _objects = new();
+    // Behaviours look their singletons up many times a frame, so each kind gets a fixed slot number, the same in
+    // every engine of the process, and a lookup is an array read instead of a dictionary search.
+    private static readonly Dictionary<Type, int> SlotNumbers = new();
+    private object?[] _slots = new object?[64];
 
-    /// <summary>Makes <paramref name="obj"/> the engine's <typeparamref name="T"/>, in place of any earlier one.</summary>
-    public void Register<T>(T obj) where T : class => _objects[typeof(T)] = obj;
-
-    /// <summary>Forgets <paramref name="obj"/> as the engine's <typeparamref name="T"/>; a newer one stays.</summary>
-    public void Unregister<T>(T obj) where T : class
+    private static class Slot<T>
     {
-        if (_objects.TryGetValue(typeof(T), out var held) && ReferenceEquals(held, obj)) _objects.Remove(typeof(T));
+        internal static readonly int Number = SlotOf(typeof(T));
     }
 
-    public T? Get<T>() where T : class =>
-        _objects.TryGetValue(typeof(T), out var obj) && obj is not EngineObject { IsDestroyed: true } ? (T)obj : null;
+    /// <summary>Makes <paramref name="obj"/> the engine's <typeparamref name="T"/>, in place of any earlier one.</summary>
+    public void Register<T>(T obj) where T : class
+    {
+        var slot = Slot<T>.Number;
+        if (slot >= _slots.Length) Array.Resize(ref _slots, Math.Max(slot + 1, _slots.Length * 2));
+        _slots[slot] = obj;
+    }
+
+    /// <summary>Forgets <paramref name="obj"/> as the engine's <typeparamref name="T"/>; a newer one stays.</summary>
+    public void Unregister<T>(T obj) where T : class => Clear(Slot<T>.Number, obj);
+
+    public T? Get<T>() where T : class
+    {
+        var slot = Slot<T>.Number;
+        return slot < _slots.Length && _slots[slot] is { } obj && obj is not EngineObject { IsDestroyed: true } ? (T)obj : null;
+    }
 
     public T Required<T>() where T : class =>
         Get<T>() ?? throw new InvalidOperationException($"This engine has no {typeof(T).Name}; the host adds it when it builds the engine.");
 
     internal void Forget(EngineObject destroyed)
     {
-        if (_objects.Count == 0) return;
-        var type = destroyed.GetType();
-        if (_objects.TryGetValue(type, out var held) && ReferenceEquals(held, destroyed)) _objects.Remove(type);
+        int slot;
+        lock (SlotNumbers)
+            if (!SlotNumbers.TryGetValue(destroyed.GetType(), out slot)) return;
+        Clear(slot, destroyed);
+    }
+
+    private void Clear(int slot, object obj)
+    {
+        if (slot >= _slots.Length || !ReferenceEquals(_slots[slot], obj)) return;
+        _slots[slot] = null;
+    }
+
+    private static int SlotOf(Type type)
+    {
+        lock (SlotNumbers)
+        {
+            if (!SlotNumbers.TryGetValue(type, out var slot)) SlotNumbers[type] = slot = SlotNumbers.Count;
+            return slot;
+        }
     }
 }

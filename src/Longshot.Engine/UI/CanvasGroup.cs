@@ -31,11 +31,23 @@ public sealed class CanvasGroup : Component
             var alpha = 1f;
             for (var t = transform; t is not null; t = t.Parent)
             {
-                if (t.gameObject.GetComponent<CanvasGroup>() is not { } group) continue;
+                if (On(t.gameObject) is not { } group) continue;
                 alpha *= group.Alpha;
                 if (group.IgnoreParentGroups) break;
             }
             return alpha;
         }
+    }
+
+    /// <summary>
+    /// The object's first live group, as GetComponent finds it. Widgets ask this of every ancestor every frame; a test
+    /// against this sealed type is a plain type compare, where the generic search pays a full cast check per component.
+    /// </summary>
+    internal static CanvasGroup? On(GameObject go)
+    {
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is CanvasGroup { IsDestroyed: false } group) return group;
+        return null;
     }
 }

@@ -17,5 +17,5 @@ public abstract class Graphic : Component
     /// <summary>Data the platform painter keeps for this graphic (measured text, for instance); never copied.</summary>
     [NotCloned] public object? PainterCache;
 
-    public UIRect? Rect => GetComponent<UIRect>();
+    public UIRect? Rect => gameObject.UiRect;
 }

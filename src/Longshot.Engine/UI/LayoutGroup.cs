@@ -126,6 +126,6 @@ public abstract class LayoutGroup : Component
     private static UIRect? Child(Transform t, int i)
     {
         var go = t.GetChild(i).gameObject;
-        return go.ActiveSelf ? go.GetComponent<UIRect>() : null;
+        return go.ActiveSelf ? go.UiRect : null;
     }
 }

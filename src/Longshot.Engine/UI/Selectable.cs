@@ -36,7 +36,7 @@ public abstract class Selectable : Component
         if (!Interactable || !isActiveAndEnabled) return false;
         for (var t = transform; t is not null; t = t.Parent)
         {
-            if (t.gameObject.GetComponent<CanvasGroup>() is not { } group) continue;
+            if (CanvasGroup.On(t.gameObject) is not { } group) continue;
             if (!group.Interactable) return false;
             if (group.IgnoreParentGroups) break;
         }

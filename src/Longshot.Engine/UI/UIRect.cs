@@ -24,6 +24,11 @@ public sealed class UIRect : Component
     private bool _placementChanged = true;
     private Rect _laidOutIn;
     private int _laidOutPose = -1;
+    // Whether this element or one below it may have changed since the layout last walked it, and whether a layout
+    // group (whose settings nothing reports) sits in the branch: a branch that is neither, in an unchanged parent
+    // rectangle, is skipped whole, as walking it would find every element as it left it.
+    private bool _branchChanged = true;
+    private bool _groupInBranch;
     [Cloned] private Vector2 _anchorMin = new(0.5f, 0.5f);
     [Cloned] private Vector2 _anchorMax = new(0.5f, 0.5f);
     [Cloned] private Vector2 _pivot = new(0.5f, 0.5f);
@@ -83,7 +88,7 @@ public sealed class UIRect : Component
     public Canvas? Canvas { get { RefreshComponents(); return _canvas.Alive(); } }
 
     /// <summary>The UI parent, when the parent object has a rectangle.</summary>
-    public UIRect? ParentRect => transform.Parent?.gameObject.GetComponent<UIRect>();
+    public UIRect? ParentRect => transform.Parent?.gameObject.UiRect;
 
     /// <summary>A new UI element under <paramref name="parent"/> (or a root when null), centred, 100 × 100.</summary>
     public static UIRect Create(string name, UIRect? parent = null)
@@ -186,6 +191,7 @@ public sealed class UIRect : Component
         var parent = ParentRect;
         if (parent is null || !_laidOut) return;
         _placementChanged = true;
+        NoteChange(transform);
         Layout(parent.Rect, _screenHeight);
     }
 
@@ -207,7 +213,34 @@ public sealed class UIRect : Component
         if (field == value) return;
         field = value;
         _placementChanged = true;
+        NoteChange(transform);
     }
+
+    /// <summary>Something that the layout reads changed at <paramref name="from"/>: its element and every one above it are walked again.</summary>
+    internal static void NoteChange(Transform? from)
+    {
+        for (var t = from; t is not null; t = t.Parent)
+            if (t.gameObject.UiRect is { } rect) rect._branchChanged = true;
+    }
+
+    /// <summary>This element moved with an ancestor, which notes the change above itself.</summary>
+    internal void NoteOwnChange() => _branchChanged = true;
+
+    /// <summary>Whether the layout may skip this branch: nothing in it changed and it was laid out in this very rectangle.</summary>
+    internal bool BranchUnchanged(Rect parentRect, float screenHeight) =>
+        !_branchChanged && !_groupInBranch && _laidOut && parentRect == _laidOutIn && screenHeight == _screenHeight;
+
+    /// <summary>Whether a canvas root that kept its place (the window and the scale unchanged) may skip its branch.</summary>
+    internal bool BranchUnchangedAsRoot => !_branchChanged && !_groupInBranch && _laidOut;
+
+    /// <summary>The layout has walked the whole branch; <paramref name="groupInBranch"/> tells whether it met a layout group.</summary>
+    internal void BranchLaidOut(bool groupInBranch)
+    {
+        _branchChanged = false;
+        _groupInBranch = groupInBranch;
+    }
+
+    internal bool GroupInBranch => _groupInBranch;
 
     private static Vector2 ToScreen(Vector2 local, Matrix4x4 world, float screenHeight)
     {
@@ -217,8 +250,9 @@ public sealed class UIRect : Component
 
     private void RefreshComponents()
     {
-        var components = gameObject.Components;
-        if (components.Count == _componentCount) return;
+        var go = gameObject;
+        if (go.ComponentCount == _componentCount) return;
+        var components = go.Components;
         _componentCount = components.Count;
         _graphic = null;
         _group = null;

@@ -88,11 +88,13 @@ public sealed class UiSystem : IEngineSystem
         for (var i = 0; i < _sorted.Count; i++)
         {
             var canvas = _sorted[i];
-            if (canvas.GetComponent<UIRect>() is not { } root) continue;
+            if (canvas.gameObject.UiRect is not { } root) continue;
             var scale = canvas.ComputeScale(screenSize);
             canvas.ScaleFactor = scale;
             if (root.LayoutAsRoot(screenSize, scale)) ElementsLaidOut++;
-            LayoutChildren(root, screenSize.Y);
+            else if (root.BranchUnchangedAsRoot) continue;
+            var group = root.LayoutGroup;
+            root.BranchLaidOut(LayoutChildren(root, group, screenSize.Y) || group is not null);
         }
     }
 
@@ -101,7 +103,7 @@ public sealed class UiSystem : IEngineSystem
     {
         for (var i = _sorted.Count - 1; i >= 0; i--)
         {
-            if (_sorted[i].GetComponent<UIRect>() is not { } root) continue;
+            if (_sorted[i].gameObject.UiRect is not { } root) continue;
             if (RaycastTree(root, pixel, blocks: true) is { } hit) return hit;
         }
         return null;
@@ -128,18 +130,24 @@ public sealed class UiSystem : IEngineSystem
         }
     }
 
-    private void LayoutChildren(UIRect parent, float screenHeight)
+    /// <summary>Lays out the children of <paramref name="parent"/> and their branches; returns whether a layout group was met below it.</summary>
+    /// <param name="group">The parent's layout group, looked up once by the caller for both of its uses.</param>
+    private bool LayoutChildren(UIRect parent, LayoutGroup? group, float screenHeight)
     {
-        if (parent.LayoutGroup is { enabled: true } group) group.Arrange(parent);
+        if (group is { enabled: true }) group.Arrange(parent);
+        var groupBelow = false;
         var t = parent.transform;
         for (var i = 0; i < t.ChildCount; i++)
         {
             var go = t.GetChild(i).gameObject;
-            if (!go.ActiveSelf || go.GetComponent<UIRect>() is not { } child) continue;
-            if (child.LayoutGroup is { enabled: true } own) own.FitSize(child);
+            if (!go.ActiveSelf || go.UiRect is not { } child || child.BranchUnchanged(parent.Rect, screenHeight)) continue;
+            var own = child.LayoutGroup;
+            if (own is { enabled: true }) own.FitSize(child);
             if (child.Layout(parent.Rect, screenHeight)) ElementsLaidOut++;
-            LayoutChildren(child, screenHeight);
+            child.BranchLaidOut(LayoutChildren(child, own, screenHeight) || own is not null);
+            groupBelow |= child.GroupInBranch;
         }
+        return groupBelow;
     }
 
     private static UIRect? RaycastTree(UIRect r, Vector2 pixel, bool blocks)
@@ -154,7 +162,7 @@ public sealed class UiSystem : IEngineSystem
         for (var i = 0; i < t.ChildCount; i++)
         {
             var go = t.GetChild(i).gameObject;
-            if (!go.ActiveSelf || go.GetComponent<UIRect>() is not { } child) continue;
+            if (!go.ActiveSelf || go.UiRect is not { } child) continue;
             if (RaycastTree(child, pixel, blocks) is { } childHit) hit = childHit;
         }
         return hit;

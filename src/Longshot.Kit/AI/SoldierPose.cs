@@ -34,6 +34,11 @@ public sealed class SoldierPose : ProceduralAnimation
     public float hitRecovery = 4f;
 
     private Quaternion[] _rest = Array.Empty<Quaternion>();
+    // Made with the soldier (a pooled one when the mission loads), not at its first pose mid-mission. The written
+    // rotations start all zero, which no transform's rotation is (it is kept normalised), so each part's first pose
+    // is written.
+    private readonly Vector3[] _posedDegrees = new Vector3[6];
+    private readonly Quaternion[] _written = new Quaternion[6];
     private float _phase;
     private float _swing;
     private float _aim;
@@ -86,7 +91,12 @@ public sealed class SoldierPose : ProceduralAnimation
     private void Pose(int index, Transform? part, Vector3 degrees)
     {
         if (part is null) return;
+        // A soldier standing, aiming or lying still poses the same angles frame after frame: while the part still
+        // holds the rotation written last, writing it again would change nothing.
+        if (Bitwise.Same(degrees, _posedDegrees[index]) && Bitwise.Same(part.LocalRotation, _written[index])) return;
         part.LocalRotation = _rest[index] * EulerAngles3.ToQuaternion(degrees);
+        _posedDegrees[index] = degrees;
+        _written[index] = part.LocalRotation;
     }
 
     private Transform?[] Parts() => new[] { torso, head, leftArm, rightArm, leftLeg, rightLeg };
