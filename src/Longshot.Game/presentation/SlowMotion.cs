@@ -10,15 +10,38 @@ namespace Longshot.Game.Presentation;
 public static class SlowMotion
 {
     /// <summary>Holds <paramref name="scale"/> for <paramref name="realSeconds"/> real seconds of play.</summary>
-    public static IEnumerator Hold(float scale, float realSeconds, float stepFactor = 0.02f)
+    public static IEnumerator Hold(float scale, float realSeconds, float stepFactor = 0.02f) =>
+        new SlowMotionHold().Set(scale, realSeconds, stepFactor);
+}
+
+/// <summary><see cref="SlowMotion.Hold"/> as a kept sequence, for slow motions that come back every kill shot.</summary>
+public sealed class SlowMotionHold : Sequence
+{
+    private float _scale;
+    private float _realSeconds;
+    private float _stepFactor;
+    private float _elapsed;
+
+    public SlowMotionHold Set(float scale, float realSeconds, float stepFactor = 0.02f)
     {
-        var elapsed = 0f;
-        Time.SetScale(scale, stepFactor);
-        while (elapsed < realSeconds)
+        _scale = scale;
+        _realSeconds = realSeconds;
+        _stepFactor = stepFactor;
+        return this;
+    }
+
+    protected override bool Advance()
+    {
+        if (Step == 0)
         {
-            yield return null;
-            elapsed += Time.UnpausedDeltaTime;
-            if (elapsed < realSeconds) Time.SetScale(scale, stepFactor);
+            _elapsed = 0f;
+            Time.SetScale(_scale, _stepFactor);
         }
+        else
+        {
+            _elapsed += Time.UnpausedDeltaTime;
+            if (_elapsed < _realSeconds) Time.SetScale(_scale, _stepFactor);
+        }
+        return _elapsed < _realSeconds ? WaitThen(null, 1) : Finish();
     }
 }
