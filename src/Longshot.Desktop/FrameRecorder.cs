@@ -14,13 +14,19 @@ internal sealed class FrameRecorder
     private long _allocatedAtWarmUp;
     private long _allocatedAtEnd;
     private long _ownGrowth;
+    private long _processAllocatedAtWarmUp;
+    private long _processAllocatedAtEnd;
 
     /// <summary>Room for <paramref name="expectedFrames"/> up front, so recording adds no allocation to the figures.</summary>
     public FrameRecorder(int expectedFrames) => _frameMs = new List<double>(Math.Max(expectedFrames, 1024));
 
     public void Record(double frameMs)
     {
-        if (_frameMs.Count == WarmUpFrames) _allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+        if (_frameMs.Count == WarmUpFrames)
+        {
+            _allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+            _processAllocatedAtWarmUp = GC.GetTotalAllocatedBytes();
+        }
         // A run longer than foreseen grows the list; that is the recorder's own cost, not the game's.
         if (_frameMs.Count == _frameMs.Capacity)
         {
@@ -30,6 +36,7 @@ internal sealed class FrameRecorder
         }
         else _frameMs.Add(frameMs);
         _allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
+        _processAllocatedAtEnd = GC.GetTotalAllocatedBytes();
     }
 
     public void Write(string path, string scene, bool headless, int fpsCap)
@@ -53,6 +60,8 @@ internal sealed class FrameRecorder
         json.WriteNumber("meanMs", Math.Round(mean, 3));
         json.WriteNumber("fps", Math.Round(mean > 0 ? 1000.0 / mean : 0, 1));
         json.WriteNumber("allocatedBytesPerFrame", _frameMs.Count > WarmUpFrames ? Math.Round((_allocatedAtEnd - _allocatedAtWarmUp - _ownGrowth) / (double)steadyFrames, 1) : 0);
+        // Every thread's, so work handed to a worker (the audio mixer, a background check) shows here too.
+        json.WriteNumber("totalAllocatedBytesPerFrame", _frameMs.Count > WarmUpFrames ? Math.Round((_processAllocatedAtEnd - _processAllocatedAtWarmUp - _ownGrowth) / (double)steadyFrames, 1) : 0);
         json.WriteEndObject();
     }
 

@@ -211,7 +211,7 @@ public class BotMatchSceneTests
 
         var player = Combatants.Player!;
         var target = player.transform.Position + player.mouseLook!.transform.Forward * 120f;
-        killCam.StartCoroutine(killCam.InstantiateBulletMotion(new RaycastHit { point = target, normal = Vector3.UnitY, distance = 120f }, player.CurrentGun!));
+        killCam.StartSequence(killCam.BulletMotion(new RaycastHit { point = target, normal = Vector3.UnitY, distance = 120f }, player.CurrentGun!));
         fixture.Tick(2);
         Assert.True(killCam.IsFlying);
         Assert.False(gameplay.ActiveSelf);

@@ -62,9 +62,16 @@ public abstract class Component : EngineObject
     /// <summary>Starts a timed sequence owned by this component; it runs at once up to its first wait.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => Engine.Sequences.Start(this, routine);
 
+    /// <summary>
+    /// Starts a sequence this component keeps for reuse, from its first step; it runs at once up to its first wait.
+    /// A run of it still going is stopped first.
+    /// </summary>
+    public Coroutine StartSequence(Sequence sequence) => Engine.Sequences.Start(this, sequence);
+
+    /// <summary>Stops the run; a handle on a run that already ended stops nothing.</summary>
     public void StopCoroutine(Coroutine? coroutine)
     {
-        if (coroutine is not null) Engine.Sequences.Stop(coroutine);
+        if (coroutine is { } run) Engine.Sequences.Stop(run);
     }
 
     public void StopAllCoroutines() => Engine.Sequences.StopAll(this);

@@ -11,4 +11,10 @@ public sealed class ConsoleLogSink : ILogSink
         if (level == LogLevel.Error) _error.WriteLine(message);
         else _out.WriteLine(message);
     }
+
+    public void Write(LogLevel level, ReadOnlySpan<char> message)
+    {
+        if (level == LogLevel.Error) _error.WriteLine(message);
+        else _out.WriteLine(message);
+    }
 }

@@ -34,7 +34,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public bool Failed => _failed;
 
     /// <summary>Written in pieces rather than one formatted string, so a line logged in a mission allocates nothing.</summary>
-    public void Write(LogLevel level, string message)
+    public void Write(LogLevel level, string message) => Write(level, message.AsSpan());
+
+    public void Write(LogLevel level, ReadOnlySpan<char> message)
     {
         if (_failed) return;
         try

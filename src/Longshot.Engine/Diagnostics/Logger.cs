@@ -16,8 +16,28 @@ public sealed class Logger
 
     public void Error(string message) => Write(LogLevel.Error, message);
 
+    public void Info(ref LogLine line) => Write(LogLevel.Info, ref line);
+
+    public void Error(ref LogLine line) => Write(LogLevel.Error, ref line);
+
     public void Exception(object? context, Exception e) =>
         Write(LogLevel.Error, context is null ? e.ToString() : $"{context.GetType().Name} '{context}': {e}");
+
+    private void Write(LogLevel level, ref LogLine line)
+    {
+        try
+        {
+            foreach (var sink in _sinks)
+            {
+                try { sink.Write(level, line.Text); }
+                catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
+                {
+                    // As below: the sink itself was the way out.
+                }
+            }
+        }
+        finally { line.Release(); }
+    }
 
     // A sink that cannot write (a closed console, a full disk) loses its line; the game goes on.
     private void Write(LogLevel level, string message)

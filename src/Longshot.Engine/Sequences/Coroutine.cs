@@ -1,44 +1,35 @@
-using System.Collections;
-
 namespace Longshot.Engine;
 
-/// <summary>A running timed sequence, owned by a component. Yielding it from another sequence waits for its end.</summary>
-public sealed class Coroutine
+/// <summary>
+/// A handle on one run of a timed sequence. The runner reuses its records, so a handle kept after its run ended
+/// reads as stopped and stops nothing: each run of a record has a number of its own.
+/// </summary>
+public readonly struct Coroutine : IEquatable<Coroutine>
 {
-    // Most sequences never yield a nested one, so the stack under the running routine is made only when one does.
-    private Stack<IEnumerator>? _suspended;
-    internal WaitKind Kind;
-    internal double Due;
-    internal int YieldFrame;
-    internal Func<bool>? Condition;
-    internal Coroutine? Awaited;
+    private readonly SequenceRecord? _record;
+    private readonly int _run;
 
-    internal Coroutine(Component owner, IEnumerator routine)
+    internal Coroutine(SequenceRecord record)
     {
-        Owner = owner;
-        Top = routine;
+        _record = record;
+        _run = record.Run;
     }
 
-    /// <summary>The routine that runs now: the sequence's own, or the nested one it yielded last.</summary>
-    internal IEnumerator Top { get; private set; }
+    /// <summary>The record while this run is still the one it holds.</summary>
+    internal SequenceRecord? Live => _record is { } record && record.Run == _run && record.IsRunning ? record : null;
 
-    internal void Push(IEnumerator nested)
-    {
-        (_suspended ??= new Stack<IEnumerator>()).Push(Top);
-        Top = nested;
-    }
+    public bool IsRunning => Live is not null;
 
-    /// <summary>The running routine ended: back to the one that yielded it; false when it was the sequence's own.</summary>
-    internal bool Pop()
-    {
-        if (_suspended is not { Count: > 0 } suspended) return false;
-        Top = suspended.Pop();
-        return true;
-    }
+    /// <summary>The component the run belongs to; null for a handle on nothing.</summary>
+    public Component? Owner => _record is { } record && record.Run == _run ? record.Owner : null;
 
-    public Component Owner { get; }
+    public bool Equals(Coroutine other) => _record == other._record && _run == other._run;
 
-    public bool IsRunning { get; internal set; } = true;
+    public override bool Equals(object? obj) => obj is Coroutine other && Equals(other);
 
-    internal enum WaitKind { Frame, Scaled, Real, Until, Sequence }
+    public override int GetHashCode() => HashCode.Combine(_record, _run);
+
+    public static bool operator ==(Coroutine a, Coroutine b) => a.Equals(b);
+
+    public static bool operator !=(Coroutine a, Coroutine b) => !a.Equals(b);
 }

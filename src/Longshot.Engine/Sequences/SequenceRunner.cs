@@ -4,47 +4,70 @@ namespace Longshot.Engine;
 
 /// <summary>
 /// Resumes timed sequences once a frame. A sequence never resumes in the frame it yielded; scaled waits count
-/// the scaled clock, real waits the real clock less the player's pauses.
+/// the scaled clock, real waits the real clock less the player's pauses. Records of ended runs are kept for the
+/// next start, so starting a sequence makes no object of the runner's own.
 /// </summary>
 public sealed class SequenceRunner
 {
     private readonly GameEngine _engine;
-    private readonly List<Coroutine> _running = new();
-    private Coroutine[] _buffer = new Coroutine[64];
+    private readonly List<SequenceRecord> _running = new();
+    private readonly Stack<SequenceRecord> _idle = new();
+    private SequenceRecord[] _buffer = new SequenceRecord[64];
 
     internal SequenceRunner(GameEngine engine) => _engine = engine;
 
     public int RunningCount => _running.Count;
 
+    /// <summary>Records made so far, running or idle: stays put once a mission's sequences have all run once.</summary>
+    public int RecordCount => _running.Count + _idle.Count;
+
     internal Coroutine Start(Component owner, IEnumerator routine)
     {
-        var co = new Coroutine(owner, routine);
+        if (routine is Sequence sequence) return Start(owner, sequence);
+        return Begin(owner, routine);
+    }
+
+    private Coroutine Begin(Component owner, IEnumerator routine)
+    {
+        var record = _idle.Count > 0 ? _idle.Pop() : new SequenceRecord();
+        record.Begin(owner, routine);
+        var handle = new Coroutine(record);
         if (owner.IsDestroyed || !owner.gameObject.ActiveInHierarchy)
         {
             _engine.Log.Error($"Coroutine couldn't be started because the the game object '{owner.Name}' is inactive!");
-            co.IsRunning = false;
-            return co;
+            Retire(record);
+            return handle;
         }
-        _running.Add(co);
-        Step(co);
-        return co;
+        _running.Add(record);
+        Step(record);
+        return handle;
     }
 
-    internal void Stop(Coroutine co)
+    internal Coroutine Start(Component owner, Sequence sequence)
     {
-        if (!co.IsRunning) return;
-        co.IsRunning = false;
-        _running.Remove(co);
+        Stop(sequence.LastRun);
+        sequence.Rewind();
+        var handle = Begin(owner, sequence);
+        // A run that ended in its first step already went back to the pool; its handle is stale, as it should be.
+        sequence.LastRun = handle;
+        return handle;
+    }
+
+    internal void Stop(Coroutine handle)
+    {
+        if (handle.Live is not { } record) return;
+        _running.Remove(record);
+        Retire(record);
     }
 
     internal void StopAll(Component owner)
     {
         for (var i = _running.Count - 1; i >= 0; i--)
         {
-            var co = _running[i];
-            if (co.Owner != owner) continue;
-            co.IsRunning = false;
+            var record = _running[i];
+            if (record.Owner != owner) continue;
             _running.RemoveAt(i);
+            Retire(record);
         }
     }
 
@@ -52,81 +75,94 @@ public sealed class SequenceRunner
     {
         var count = _running.Count;
         if (count == 0) return;
-        if (_buffer.Length < count) _buffer = new Coroutine[Math.Max(count, _buffer.Length * 2)];
+        if (_buffer.Length < count) _buffer = new SequenceRecord[Math.Max(count, _buffer.Length * 2)];
         _running.CopyTo(_buffer);
         var frame = _engine.Time.FrameCount;
         for (var i = 0; i < count; i++)
         {
-            var co = _buffer[i];
-            if (co.IsRunning && co.YieldFrame != frame && Ready(co)) Step(co);
+            // A record retired earlier in this loop and taken by a new start has yielded in this frame: skipped.
+            var record = _buffer[i];
+            if (record.IsRunning && record.YieldFrame != frame && Ready(record)) Step(record);
         }
         Array.Clear(_buffer, 0, count);
     }
 
-    private bool Ready(Coroutine co) => co.Kind switch
+    private void Retire(SequenceRecord record)
     {
-        Coroutine.WaitKind.Frame => true,
-        Coroutine.WaitKind.Scaled => _engine.Time.ElapsedPrecise >= co.Due,
-        Coroutine.WaitKind.Real => !_engine.Time.Paused && _engine.Time.PlayElapsedPrecise >= co.Due,
-        Coroutine.WaitKind.Until => co.Condition!(),
-        Coroutine.WaitKind.Sequence => !co.Awaited!.IsRunning,
+        record.End();
+        _idle.Push(record);
+    }
+
+    private bool Ready(SequenceRecord record) => record.Kind switch
+    {
+        SequenceRecord.WaitKind.Frame => true,
+        SequenceRecord.WaitKind.Scaled => _engine.Time.ElapsedPrecise >= record.Due,
+        SequenceRecord.WaitKind.Real => !_engine.Time.Paused && _engine.Time.PlayElapsedPrecise >= record.Due,
+        SequenceRecord.WaitKind.Until => record.Condition!(),
+        SequenceRecord.WaitKind.Sequence => !record.Awaited.IsRunning,
         _ => true,
     };
 
-    private void Step(Coroutine co)
+    private void Step(SequenceRecord record)
     {
-        while (co.IsRunning)
+        var run = record.Run;
+        while (record.IsRunning && record.Run == run)
         {
-            var top = co.Top;
+            var top = record.Top;
             bool moved;
             try { moved = top.MoveNext(); }
             catch (Exception e)
             {
-                _engine.Log.Exception(co.Owner, e);
-                Stop(co);
+                _engine.Log.Exception(record.Owner, e);
+                Stop(new Coroutine(record));
                 return;
             }
-            if (!co.IsRunning) return;
+            if (!record.IsRunning || record.Run != run) return;
             if (!moved)
             {
-                if (!co.Pop()) { Stop(co); return; }
+                if (!record.Pop()) { Stop(new Coroutine(record)); return; }
                 continue;
             }
             if (top.Current is IEnumerator nested)
             {
-                co.Push(nested);
+                if (nested is Sequence sequence) sequence.Rewind();
+                record.Push(nested);
                 continue;
             }
-            Arm(co, top.Current);
+            Arm(record, top.Current);
             return;
         }
     }
 
-    private void Arm(Coroutine co, object? wait)
+    private void Arm(SequenceRecord record, object? wait)
     {
-        co.YieldFrame = _engine.Time.FrameCount;
-        co.Condition = null;
-        co.Awaited = null;
+        record.YieldFrame = _engine.Time.FrameCount;
+        record.Condition = null;
+        record.Awaited = default;
         switch (wait)
         {
             case WaitForSeconds s:
-                co.Kind = Coroutine.WaitKind.Scaled;
-                co.Due = _engine.Time.ElapsedPrecise + s.Seconds;
+                record.Kind = SequenceRecord.WaitKind.Scaled;
+                record.Due = _engine.Time.ElapsedPrecise + s.Seconds;
                 break;
             case WaitForSecondsRealtime r:
-                co.Kind = Coroutine.WaitKind.Real;
-                co.Due = _engine.Time.PlayElapsedPrecise + r.Seconds;
+                record.Kind = SequenceRecord.WaitKind.Real;
+                record.Due = _engine.Time.PlayElapsedPrecise + r.Seconds;
                 break;
             case WaitUntil u:
-                co.Kind = Coroutine.WaitKind.Until;
-                co.Condition = u.Condition;
+                record.Kind = SequenceRecord.WaitKind.Until;
+                record.Condition = u.Condition;
+                break;
+            case WaitForSequence other:
+                record.Kind = SequenceRecord.WaitKind.Sequence;
+                record.Awaited = other.Run;
                 break;
             case Coroutine other:
-                co.Kind = Coroutine.WaitKind.Sequence;
-                co.Awaited = other;
+                record.Kind = SequenceRecord.WaitKind.Sequence;
+                record.Awaited = other;
                 break;
             default:
-                co.Kind = Coroutine.WaitKind.Frame;
+                record.Kind = SequenceRecord.WaitKind.Frame;
                 break;
         }
     }

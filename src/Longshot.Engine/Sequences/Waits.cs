@@ -23,6 +23,12 @@ public sealed class WaitUntil(Func<bool> condition) : WaitInstruction
     public Func<bool> Condition { get; } = condition;
 }
 
+/// <summary>Waits until a run started elsewhere has ended. Kept by the sequence that waits and set before each wait.</summary>
+public sealed class WaitForSequence : WaitInstruction
+{
+    public Coroutine Run { get; set; }
+}
+
 public static class Wait
 {
     public static WaitForSeconds Seconds(float seconds) => new(seconds);

@@ -3,6 +3,7 @@ using Longshot.Engine;
 using Longshot.Game.Ai;
 using Longshot.Game.Data;
 using Longshot.Game.Menus;
+using Longshot.Game.Mission;
 using Longshot.Kit;
 
 namespace Longshot.Game.BotMatch;
@@ -37,6 +38,21 @@ public sealed class MultiplayerPool : Component
     public int randompathPoint;
     public int randomSpawnPoint;
 
+    // Every bot a match can need is cloned when the scene loads, so spawning one in the match makes nothing new.
+    private readonly TemplatePool _bots = new();
+
+    /// <summary>Bots cloned ahead and not yet spawned.</summary>
+    public int ReadyBots => _bots.Count;
+
+    /// <summary>
+    /// Clones, while the scene loads, every bot the match can spawn for this team: its first stream and one per death
+    /// until its tally ends the match. The pool stays inactive until the match begins, so this cannot wait for it.
+    /// </summary>
+    public void CloneBotsAhead()
+    {
+        if (sourceNPC is { } template) _bots.Fill(template, initialStream + Math.Max(0, targetDeaths), transform);
+    }
+
     protected override void Start()
     {
         waypointsList = new List<WaypointGroup>();
@@ -50,7 +66,7 @@ public sealed class MultiplayerPool : Component
         if (!CanSpawn()) return;
         var spawnPoint = GetRandomSpawnPoint();
         var path = GetRandomPath();
-        var bot = GameObject.Instantiate(sourceNPC!, spawnPoint.Position, spawnPoint.Rotation);
+        var bot = _bots.Take(sourceNPC!, null, spawnPoint.Position, spawnPoint.Rotation);
         if (bot.GetComponent<SoldierAI>() is { } ai)
         {
             ai.standWatch = false;

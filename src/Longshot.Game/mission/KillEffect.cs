@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Longshot.Engine;
 
@@ -22,7 +21,7 @@ public sealed class KillEffect : Component
         canvasGroup = GetComponent<CanvasGroup>();
         thisRect = GetComponent<UIRect>();
         if (canvasGroup is not null) canvasGroup.Alpha = 1f;
-        StartCoroutine(HideOutEffect());
+        StartSequence(_hideOut ??= new HideOut(this));
     }
 
     protected override void OnDisable()
@@ -30,23 +29,44 @@ public sealed class KillEffect : Component
         if (thisRect is { IsDestroyed: false }) Tween.AnchorPos(thisRect, Vector2.Zero, 0f);
     }
 
-    public IEnumerator HideOutEffect()
+    /// <summary>The badge's stay and fade, kept so each kill makes nothing new.</summary>
+    private HideOut? _hideOut;
+
+    private sealed class HideOut(KillEffect badge) : Sequence
     {
-        yield return new WaitForSeconds(staytime);
-        if (thisRect is not null)
-            Tween.AnchorPos(thisRect, new Vector2(displacementPosition.X, displacementPosition.Y), fadeSpeed);
-        // A badge without a fade time leaves at once instead of fading for ever.
-        if (fadeSpeed > 0f)
+        private readonly WaitForSeconds _stay = new(0f);
+        private float _alpha;
+
+        protected override bool Advance()
         {
-            var a = 1f;
-            do
+            switch (Step)
             {
-                a -= Time.DeltaTime / fadeSpeed;
-                if (canvasGroup is not null) canvasGroup.Alpha = a;
-                yield return null;
+                case 0:
+                    _stay.Seconds = badge.staytime;
+                    return WaitThen(_stay, 1);
+                case 1:
+                    if (badge.thisRect is not null)
+                        Tween.AnchorPos(badge.thisRect, new Vector2(badge.displacementPosition.X, badge.displacementPosition.Y), badge.fadeSpeed);
+                    // A badge without a fade time leaves at once instead of fading for ever.
+                    if (!(badge.fadeSpeed > 0f)) return Leave();
+                    _alpha = 1f;
+                    return Fade();
+                default:
+                    return _alpha >= 0f ? Fade() : Leave();
             }
-            while (a >= 0f);
         }
-        gameObject.SetActive(false);
+
+        private bool Fade()
+        {
+            _alpha -= Time.DeltaTime / badge.fadeSpeed;
+            if (badge.canvasGroup is not null) badge.canvasGroup.Alpha = _alpha;
+            return WaitThen(null, 2);
+        }
+
+        private bool Leave()
+        {
+            badge.gameObject.SetActive(false);
+            return Finish();
+        }
     }
 }

@@ -10,15 +10,6 @@ namespace Longshot.Game.Presentation;
 public static class SlowMotion
 {
     /// <summary>Holds <paramref name="scale"/> for <paramref name="realSeconds"/> real seconds of play.</summary>
-    public static IEnumerator Hold(float scale, float realSeconds, float stepFactor = 0.02f)
-    {
-        var elapsed = 0f;
-        Time.SetScale(scale, stepFactor);
-        while (elapsed < realSeconds)
-        {
-            yield return null;
-            elapsed += Time.UnpausedDeltaTime;
-            if (elapsed < realSeconds) Time.SetScale(scale, stepFactor);
-        }
-    }
+    public static IEnumerator Hold(float scale, float realSeconds, float stepFactor = 0.02f) =>
+        new SlowMotionHold().Set(scale, realSeconds, stepFactor);
 }

@@ -35,6 +35,9 @@ public sealed class MissionRecorder : IEngineSystem
     private Vector3 _shotAt;
     private bool _headshot;
 
+    // Filled anew for every kill shot kept; the file is written before the next one.
+    private readonly KillShotReplay _draft = new();
+
     public MissionRecorder(GameEngine engine, MenueSelectionStats selection, ReplayLibrary? library)
     {
         _engine = engine;
@@ -110,6 +113,7 @@ public sealed class MissionRecorder : IEngineSystem
         _frames.Clear();
         // Room for minutes of frames at once, so a running mission does not grow the list every few seconds.
         _frames.EnsureCapacity(FirstCapacity);
+        if (Playback is null) Library?.Prepare(FirstCapacity, _progress.Count);
         _frames.Add(_last);
         _shotFrame = -1;
         _running = true;
@@ -120,35 +124,33 @@ public sealed class MissionRecorder : IEngineSystem
         if (Library is null || _shotFrame < 0) return;
         var options = _engine.Unique<LaunchOptions>();
         var level = _selection.selectedLevel!;
-        var replay = new KillShotReplay
-        {
-            RecordedAt = _engine.Time.Now,
-            LevelNo = level.levelNo,
-            Mode = level.modeType,
-            Scene = level.EnvironmentSceneName(),
-            ChallengeDate = (level as Challenge.DailyChallengeLevel)?.challenge?.Date,
-            Gun = _selection.selectedGun is { } gun ? EnumText.Of(gun.weaponName) : "",
-            Distance = Vector3.Distance(_shotFrom, _shotAt),
-            Headshot = _headshot,
-            Seed = _seed,
-            Clocks = _clocks,
-            Progress = _progress,
-            Autoplay = options?.Autoplay ?? false,
-            AutoplayPad = options?.AutoplayPad ?? false,
-            StartedInPlay = options?.StartsInPlay ?? false,
-            CanAutoShoot = _canAutoShoot,
-            CanAutoZoom = _canAutoZoom,
-            UserDirectedZoom = _userDirectedZoom,
-            Prime = _prime,
-            // Written before the next frame is added, so the replay can read the mission's own list.
-            Frames = _frames,
-            ShotFrame = _shotFrame,
-            Kill = kill,
-        };
+        var replay = _draft;
+        replay.RecordedAt = _engine.Time.Now;
+        replay.LevelNo = level.levelNo;
+        replay.Mode = level.modeType;
+        replay.Scene = level.EnvironmentSceneName();
+        replay.ChallengeDate = (level as Challenge.DailyChallengeLevel)?.challenge?.Date;
+        replay.Gun = _selection.selectedGun is { } gun ? EnumText.Of(gun.weaponName) : "";
+        replay.Distance = Vector3.Distance(_shotFrom, _shotAt);
+        replay.Headshot = _headshot;
+        replay.Seed = _seed;
+        replay.Clocks = _clocks;
+        replay.Progress = _progress;
+        replay.Autoplay = options?.Autoplay ?? false;
+        replay.AutoplayPad = options?.AutoplayPad ?? false;
+        replay.StartedInPlay = options?.StartsInPlay ?? false;
+        replay.CanAutoShoot = _canAutoShoot;
+        replay.CanAutoZoom = _canAutoZoom;
+        replay.UserDirectedZoom = _userDirectedZoom;
+        replay.Prime = _prime;
+        // Written before the next frame is added, so the replay can read the mission's own list.
+        replay.Frames = _frames;
+        replay.ShotFrame = _shotFrame;
+        replay.Kill = kill;
         try
         {
             LastSaved = Library.Save(replay);
-            _engine.Log.Info($"Kill shot kept as {Path.GetFileName(LastSaved)}: {kill}");
+            _engine.Log.Info($"Kill shot kept as {Path.GetFileName(LastSaved.AsSpan())}: {kill}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -16,25 +16,13 @@ namespace Longshot.Game.Replays;
 public static class ReplayFile
 {
     public const string Extension = ".lsreplay";
-    public const int FormatVersion = 1;
-    private static readonly byte[] Mark = "LSKR"u8.ToArray();
+    public const int FormatVersion = 2;
+    internal static readonly byte[] Mark = "LSKR"u8.ToArray();
 
-    public static void Write(string path, KillShotReplay replay, string build)
-    {
-        var body = Compress(replay);
-        var temp = path + ".tmp";
-        using (var file = File.Create(temp))
-        using (var writer = new BinaryWriter(file, Encoding.UTF8))
-        {
-            writer.Write(Mark);
-            writer.Write(FormatVersion);
-            writer.Write(build);
-            writer.Write(body.Length);
-            writer.Write(SHA256.HashData(body.Span));
-            writer.Write(body.Span);
-        }
-        File.Move(temp, path, overwrite: true);
-    }
+    /// <summary>The format of files written before bodies were compressed with Brotli: a gzip body. Still read.</summary>
+    public const int GzipFormatVersion = 1;
+
+    public static void Write(string path, KillShotReplay replay, string build) => new ReplayWriter().Write(path, path + ".tmp", replay, build);
 
     /// <exception cref="ReplayFileException">The file is of another build or format, damaged, or not a replay.</exception>
     public static KillShotReplay Read(string path, string build)
@@ -52,7 +40,7 @@ public static class ReplayFile
             if (!reader.ReadBytes(Mark.Length).AsSpan().SequenceEqual(Mark))
                 throw new ReplayFileException($"The replay {name} cannot be played: it is not a replay file.");
             var version = reader.ReadInt32();
-            if (version != FormatVersion)
+            if (version != FormatVersion && version != GzipFormatVersion)
                 throw new ReplayFileException($"The replay {name} cannot be played: it has format {version} and this build reads format {FormatVersion}.");
             var recordedBy = reader.ReadString();
             if (recordedBy != build)
@@ -62,7 +50,7 @@ public static class ReplayFile
             var body = reader.ReadBytes(length);
             if (body.Length != length || !SHA256.HashData(body).AsSpan().SequenceEqual(hash))
                 throw new ReplayFileException($"The replay {name} cannot be played: it is damaged (its contents do not match their checksum).");
-            return Decompress(body);
+            return Decompress(body, version);
         }
         catch (Exception e) when (e is EndOfStreamException or InvalidDataException or IOException or ArgumentException or FormatException)
         {
@@ -70,53 +58,11 @@ public static class ReplayFile
         }
     }
 
-    /// <summary>The compressed body, read straight from the stream's buffer.</summary>
-    private static ReadOnlyMemory<byte> Compress(KillShotReplay r)
+    private static KillShotReplay Decompress(byte[] body, int version)
     {
-        var memory = new MemoryStream();
-        using (var zip = new GZipStream(memory, CompressionLevel.Optimal, leaveOpen: true))
-        using (var w = new BinaryWriter(zip, Encoding.UTF8))
-        {
-            w.Write(r.RecordedAt.ToBinary());
-            w.Write(r.LevelNo);
-            w.Write((int)r.Mode);
-            w.Write(r.Scene);
-            w.Write(r.ChallengeDate?.DayNumber ?? -1);
-            w.Write(r.Gun);
-            w.Write(r.Distance);
-            w.Write(r.Headshot);
-            w.Write(r.Seed);
-            WriteClocks(w, r.Clocks);
-            w.Write(r.Progress.Count);
-            foreach (var (key, value) in r.Progress.OrderBy(p => p.Key, StringComparer.Ordinal))
-            {
-                w.Write(key);
-                w.Write((byte)value.Kind);
-                if (value.Kind == PreferenceKind.Int) w.Write(value.Int);
-                else if (value.Kind == PreferenceKind.Float) w.Write(value.Float);
-                else w.Write(value.Text ?? "");
-            }
-            w.Write(r.Autoplay);
-            w.Write(r.AutoplayPad);
-            w.Write(r.StartedInPlay);
-            w.Write(r.CanAutoShoot);
-            w.Write(r.CanAutoZoom);
-            w.Write(r.UserDirectedZoom);
-            WriteSample(w, r.Prime);
-            w.Write(r.Frames.Count);
-            for (var i = 0; i < r.Frames.Count; i++) WriteSample(w, r.Frames[i]);
-            w.Write(r.ShotFrame);
-            w.Write(r.Kill.Soldier);
-            WriteVector(w, r.Kill.Position);
-            w.Write(r.Kill.BodyPart);
-            w.Write(r.Kill.Frame);
-        }
-        return memory.GetBuffer().AsMemory(0, (int)memory.Length);
-    }
-
-    private static KillShotReplay Decompress(byte[] body)
-    {
-        using var zip = new GZipStream(new MemoryStream(body), CompressionMode.Decompress);
+        using Stream zip = version == GzipFormatVersion
+            ? new GZipStream(new MemoryStream(body), CompressionMode.Decompress)
+            : new BrotliStream(new MemoryStream(body), CompressionMode.Decompress);
         using var r = new BinaryReader(zip, Encoding.UTF8);
         var recordedAt = DateTime.FromBinary(r.ReadInt64());
         var levelNo = r.ReadInt32();
@@ -165,7 +111,7 @@ public static class ReplayFile
         };
     }
 
-    private static void WriteClocks(BinaryWriter w, ClockReading c)
+    internal static void WriteClocks(BinaryWriter w, ClockReading c)
     {
         w.Write(c.Elapsed);
         w.Write(c.RealElapsed);
@@ -182,7 +128,7 @@ public static class ReplayFile
         r.ReadDouble(), r.ReadDouble(), r.ReadDouble(), r.ReadInt32(), r.ReadSingle(), r.ReadSingle(), r.ReadBoolean(), r.ReadDouble(),
         DateTime.FromBinary(r.ReadInt64()));
 
-    private static void WriteSample(BinaryWriter w, InputSample s)
+    internal static void WriteSample(BinaryWriter w, InputSample s)
     {
         w.Write(s.Step);
         w.Write(s.Keys);
@@ -204,13 +150,13 @@ public static class ReplayFile
         r.ReadSingle(), r.ReadUInt64(), r.ReadByte(), ReadVector2(r), ReadVector2(r), r.ReadSingle(), ReadVector2(r), r.ReadBoolean(),
         r.ReadUInt32(), r.ReadBoolean(), ReadVector2(r), ReadVector2(r), r.ReadSingle(), r.ReadSingle());
 
-    private static void WriteVector(BinaryWriter w, Vector2 v)
+    internal static void WriteVector(BinaryWriter w, Vector2 v)
     {
         w.Write(v.X);
         w.Write(v.Y);
     }
 
-    private static void WriteVector(BinaryWriter w, Vector3 v)
+    internal static void WriteVector(BinaryWriter w, Vector3 v)
     {
         w.Write(v.X);
         w.Write(v.Y);

@@ -52,7 +52,7 @@ public sealed class BulletCameraAnimation : Component
         waypoints = path.waypointGroup ?? [];
         // Each flight follows its path from the start.
         curretNode = 0;
-        StartCoroutine(CameraAnimation());
+        StartSequence(_follow ??= new FollowPath(this));
     }
 
     /// <summary>Leaves the parent behind and glides to <see cref="beforeHitFinalPosition"/> at half the distance per real second.</summary>
@@ -66,34 +66,60 @@ public sealed class BulletCameraAnimation : Component
         }
     }
 
-    private IEnumerator CameraAnimation()
+    private FollowPath? _follow;
+    private LookAtBullet? _look;
+
+    /// <summary>Glides along the waypoints until told to stop following, then leaves the parent behind.</summary>
+    private sealed class FollowPath(BulletCameraAnimation rig) : Sequence
     {
-        StartCoroutine(Look());
-        while (!stopFollowBullet)
+        protected override bool Advance()
         {
-            if (waypoints.Length > 0)
+            switch (Step)
             {
-                var node = waypoints[Math.Clamp(curretNode, 0, waypoints.Length - 1)];
-                transform.Position = Vector3.Lerp(transform.Position, node.Position, Math.Clamp(animSpeedd * Time.UnpausedDeltaTime, 0f, 1f));
-                if (Vector3.Distance(node.Position, transform.Position) <= minStopDistance) curretNode = Math.Clamp(curretNode + 1, 0, 1);
+                case 0:
+                    rig.StartSequence(rig._look ??= new LookAtBullet(rig));
+                    return Follow();
+                case 1:
+                    return Follow();
+                default:
+                    return Finish();
             }
-            yield return null;
         }
-        transform.Parent?.SetParent(null, worldPositionStays: true);
-        FaceBullet();
-        yield return null;
+
+        private bool Follow()
+        {
+            if (!rig.stopFollowBullet)
+            {
+                var waypoints = rig.waypoints;
+                if (waypoints.Length > 0)
+                {
+                    var transform = rig.transform;
+                    var node = waypoints[Math.Clamp(rig.curretNode, 0, waypoints.Length - 1)];
+                    transform.Position = Vector3.Lerp(transform.Position, node.Position, Math.Clamp(rig.animSpeedd * Time.UnpausedDeltaTime, 0f, 1f));
+                    if (Vector3.Distance(node.Position, transform.Position) <= rig.minStopDistance) rig.curretNode = Math.Clamp(rig.curretNode + 1, 0, 1);
+                }
+                return WaitThen(null, 1);
+            }
+            rig.transform.Parent?.SetParent(null, worldPositionStays: true);
+            rig.FaceBullet();
+            return WaitThen(null, 2);
+        }
     }
 
-    private IEnumerator Look()
+    /// <summary>Looks at the bullet every frame from the second on, for as long as the rig is active.</summary>
+    private sealed class LookAtBullet(BulletCameraAnimation rig) : Sequence
     {
-        yield return null;
-        FaceBullet();
-        yield return null;
-        while (true)
+        protected override bool Advance()
         {
-            curretNode = Math.Clamp(curretNode, 0, Math.Max(0, waypoints.Length - 1));
-            FaceBullet();
-            yield return null;
+            if (Step == 0) return WaitThen(null, 1);
+            if (Step == 1)
+            {
+                rig.FaceBullet();
+                return WaitThen(null, 2);
+            }
+            rig.curretNode = Math.Clamp(rig.curretNode, 0, Math.Max(0, rig.waypoints.Length - 1));
+            rig.FaceBullet();
+            return WaitThen(null, 2);
         }
     }
 

@@ -44,6 +44,7 @@ public class PlayerGun : Gun
     private int _killShotsRunning;
     private bool _shotBecameKillShot;
     private WaitForSeconds? _settleWait;
+    private readonly List<KillShot> _killShots = new(2);
 
     /// <summary>A kill shot is between its decision and the return to normal speed.</summary>
     public bool IsKillShotRunning => _killShotsRunning > 0;
@@ -69,47 +70,96 @@ public class PlayerGun : Gun
             _shotBecameKillShot = true;
             Log.Info("Killed");
             Engine.Unique<MissionRecorder>()?.ShotDecided(ShotOrigin, hit, bodyPart);
-            StartCoroutine(SlowBulletAnimation(hit, damageAmount, direction, ShotOrigin, transform, true, false));
+            StartSequence(IdleKillShot().With(hit, damageAmount, direction, ShotOrigin, transform));
             return true;
         }
         ApplyBodyPartDamage(bodyPart, damageAmount, direction);
         return false;
     }
 
+    /// <summary>A kept kill-shot sequence not running now; a second one is made only if kill shots overlap.</summary>
+    private KillShot IdleKillShot()
+    {
+        foreach (var shot in _killShots)
+            if (!shot.IsRunning) return shot;
+        var made = new KillShot(this);
+        _killShots.Add(made);
+        return made;
+    }
+
     /// <summary>
     /// The kill shot: the flight, then the deferred damage, 2 real seconds at a tenth of normal speed and the
     /// climb back to normal speed. Weapon switching is refused until time runs normally again.
     /// </summary>
-    public IEnumerator SlowBulletAnimation(RaycastHit hit, float damage, Vector3 attackDir, Vector3 attackerPos, Transform attacker,
-        bool isPlayer, bool isExplosion)
+    private sealed class KillShot(PlayerGun gun) : Sequence
     {
-        var controller = slowMoController!;
-        _killShotsRunning++;
-        LockSwitching(true);
-        if (animator is not null) animator.enabled = false;
-        controller.transform.Position = (bulletExitPoint ?? transform).Position;
-        yield return StartCoroutine(controller.InstantiateBulletMotion(hit, this));
-        PlayImpact(hit);
-        if (hit.collider?.gameObject.GetComponent<BodyPartDamage>() is { } struck)
+        private readonly WaitForSequence _flight = new();
+        private readonly SlowMotionHold _aftermath = new();
+        private RaycastHit _hit;
+        private float _damage;
+        private Vector3 _attackDir;
+        private Vector3 _attackerPos;
+        private Transform? _attacker;
+        private float _scale;
+
+        public KillShot With(RaycastHit hit, float damage, Vector3 attackDir, Vector3 attackerPos, Transform attacker)
         {
-            struck.ApplyDamage(damage, attackDir, attackerPos, attacker, true, false);
-            Engine.Unique<MissionRecorder>()?.ShotLanded(struck);
+            _hit = hit;
+            _damage = damage;
+            _attackDir = attackDir;
+            _attackerPos = attackerPos;
+            _attacker = attacker;
+            return this;
         }
-        yield return SlowMotion.Hold(AftermathScale, AftermathSeconds);
-        var scale = AftermathScale;
+
+        protected override bool Advance()
+        {
+            switch (Step)
+            {
+                case 0:
+                    var controller = gun.slowMoController!;
+                    gun._killShotsRunning++;
+                    gun.LockSwitching(true);
+                    if (gun.animator is not null) gun.animator.enabled = false;
+                    controller.transform.Position = (gun.bulletExitPoint ?? gun.transform).Position;
+                    _flight.Run = gun.StartSequence(controller.BulletMotion(_hit, gun));
+                    return WaitThen(_flight, 1);
+                case 1:
+                    gun.PlayImpact(_hit);
+                    if (_hit.collider?.gameObject.GetComponent<BodyPartDamage>() is { } struck)
+                    {
+                        struck.ApplyDamage(_damage, _attackDir, _attackerPos, _attacker, true, false);
+                        gun.Engine.Unique<MissionRecorder>()?.ShotLanded(struck);
+                    }
+                    return WaitThen(_aftermath.Set(AftermathScale, AftermathSeconds), 2);
+                case 2:
+                    _scale = AftermathScale;
+                    return Climb();
+                case 3:
+                    return Climb();
+                default:
+                    _hit = default;
+                    _attacker = null;
+                    return Finish();
+            }
+        }
+
         // Capped at 1, so the last step of the climb does not run the world faster than normal for a frame.
-        while (scale < 1f)
+        private bool Climb()
         {
-            scale = MathF.Min(1f, scale + Time.UnpausedDeltaTime / SpeedUpSeconds);
-            Time.SetScale(scale);
-            yield return null;
+            if (_scale < 1f)
+            {
+                _scale = MathF.Min(1f, _scale + Time.UnpausedDeltaTime / SpeedUpSeconds);
+                Time.SetScale(_scale);
+                return WaitThen(null, 3);
+            }
+            Time.SetScale(1f);
+            // The flight showed the scope; the gun goes back to what the zoom says.
+            gun.SwitchScopeMesh(!gun.IsScoped);
+            gun.EndKillShot();
+            gun._settleWait ??= new WaitForSeconds(SettleSeconds);
+            return WaitThen(gun._settleWait, 4);
         }
-        Time.SetScale(1f);
-        // The flight showed the scope; the gun goes back to what the zoom says.
-        SwitchScopeMesh(!IsScoped);
-        EndKillShot();
-        _settleWait ??= new WaitForSeconds(SettleSeconds);
-        yield return _settleWait;
     }
 
     /// <summary>Every shot goes into the career journal, with what it struck and whether it killed.</summary>

@@ -74,7 +74,9 @@ public sealed class SlowMoBulletController : Component
     private Transform? _pathParent;
     private float _travelVolume = 1f;
     private bool _posesTaken;
-    private Coroutine? _travelSound;
+    private BulletFlight? _flight;
+    private TravelSoundDelay? _travelSound;
+    private TravelSoundFade? _travelFade;
     private WaitForSecondsRealtime? _travelDelay;
 
     /// <summary>Whether a flight can be shown: a bullet to fly and a speed above 0.</summary>
@@ -120,35 +122,65 @@ public sealed class SlowMoBulletController : Component
 
     /// <summary>
     /// The flight of one kill shot of <paramref name="weapon"/>, from its muzzle to the hit point, then the impact.
-    /// Ends with the controller put back for the next kill shot.
+    /// Ends with the controller put back for the next kill shot. The controller keeps one flight: it has one bullet.
     /// </summary>
-    public IEnumerator InstantiateBulletMotion(RaycastHit hit, Gun weapon)
+    public Sequence BulletMotion(RaycastHit hit, Gun weapon) => (_flight ??= new BulletFlight(this)).With(hit, weapon);
+
+    private sealed class BulletFlight(SlowMoBulletController controller) : Sequence
     {
-        Launch(weapon);
-        var target = hit.point;
-        var origin = bulletOrigin!;
-        var skippable = KillShotSettings.SkipBulletFlight;
-        while (true)
+        private RaycastHit _hit;
+        private Gun? _weapon;
+        private Vector3 _target;
+        private Transform _origin = null!;
+        private bool _skippable;
+        private float _spin;
+
+        public BulletFlight With(RaycastHit hit, Gun weapon)
         {
-            if (bulletInteracted)
+            _hit = hit;
+            _weapon = weapon;
+            return this;
+        }
+
+        protected override bool Advance()
+        {
+            switch (Step)
             {
-                Impact(hit);
-                yield return null;
-                ResetBullet();
-                yield break;
+                case 0:
+                    controller.Launch(_weapon!);
+                    _target = _hit.point;
+                    _origin = controller.bulletOrigin!;
+                    _skippable = KillShotSettings.SkipBulletFlight;
+                    return Fly();
+                case 1:
+                    controller.bulletMesh?.Rotate(new Vector3(0f, 0f, _spin));
+                    if (_skippable && controller.SkipPressed())
+                    {
+                        _origin.Position = _target;
+                        controller.bulletInteracted = true;
+                    }
+                    return Fly();
+                default:
+                    controller.ResetBullet();
+                    _hit = default;
+                    _weapon = null;
+                    return Finish();
             }
-            IsSlowMoState(true);
-            if (Vector3.Distance(target, origin.Position) <= ArrivalDistance) bulletInteracted = true;
-            origin.Position = MoveTowards(origin.Position, target, moveFactor * Time.UnpausedDeltaTime);
-            origin.LookAt(target);
-            var spin = Math.Clamp(moveFactor, 2f, 10f);
-            yield return null;
-            bulletMesh?.Rotate(new Vector3(0f, 0f, spin));
-            if (skippable && SkipPressed())
+        }
+
+        private bool Fly()
+        {
+            if (controller.bulletInteracted)
             {
-                origin.Position = target;
-                bulletInteracted = true;
+                controller.Impact(_hit);
+                return WaitThen(null, 2);
             }
+            controller.IsSlowMoState(true);
+            if (Vector3.Distance(_target, _origin.Position) <= ArrivalDistance) controller.bulletInteracted = true;
+            _origin.Position = MoveTowards(_origin.Position, _target, controller.moveFactor * Time.UnpausedDeltaTime);
+            _origin.LookAt(_target);
+            _spin = Math.Clamp(controller.moveFactor, 2f, 10f);
+            return WaitThen(null, 1);
         }
     }
 
@@ -229,8 +261,7 @@ public sealed class SlowMoBulletController : Component
         fireSound?.Play();
         dropBaseSound?.Play();
         if (bulletTraveSound is not null) bulletTraveSound.volume = _travelVolume;
-        if (_travelSound is not null) StopCoroutine(_travelSound);
-        _travelSound = StartCoroutine(TravelSound());
+        StartSequence(_travelSound ??= new TravelSoundDelay(this));
         ActivateOtherCams(false);
         bulletMesh?.gameObject.SetActive(true);
         weaponBehaviourComponent = weapon;
@@ -252,7 +283,7 @@ public sealed class SlowMoBulletController : Component
         if (bulletMesh is not null && hit.transform is { } struck) bulletMesh.SetParent(struck, worldPositionStays: true);
         finalHitVirtualcamera?.Transform.SetParent(null, worldPositionStays: true);
         bulletCam?.gameObject.SetActive(false);
-        StartCoroutine(TravelSoundFade());
+        StartSequence(_travelFade ??= new TravelSoundFade(this));
         dropBaseSound?.Play();
         ActivateOtherCams(true);
         // The same jolt whether the player looks through the scope or not: a narrow view would magnify it.
@@ -260,20 +291,24 @@ public sealed class SlowMoBulletController : Component
             impactShake.Shake(impactShakeDegrees * (mainCamera?.fieldOfView ?? 60f) / 60f, impactShakeSeconds);
     }
 
-    private IEnumerator TravelSound()
+    /// <summary>The bullet's travel sound starts two real seconds into a flight.</summary>
+    private sealed class TravelSoundDelay(SlowMoBulletController controller) : Sequence
     {
-        _travelDelay ??= new WaitForSecondsRealtime(2f);
-        yield return _travelDelay;
-        bulletTraveSound?.Play();
-        _travelSound = null;
+        protected override bool Advance()
+        {
+            if (Step == 0) return WaitThen(controller._travelDelay ??= new WaitForSecondsRealtime(2f), 1);
+            controller.bulletTraveSound?.Play();
+            return Finish();
+        }
     }
 
-    private IEnumerator TravelSoundFade()
+    private sealed class TravelSoundFade(SlowMoBulletController controller) : Sequence
     {
-        while (bulletTraveSound is { volume: >= 0f } source)
+        protected override bool Advance()
         {
+            if (controller.bulletTraveSound is not { volume: >= 0f } source) return Finish();
             source.volume -= 0.05f;
-            yield return null;
+            return WaitThen(null, 1);
         }
     }
 

@@ -145,4 +145,92 @@ public class SequenceTests
         Assert.Empty(_marks);
         Assert.Single(log.Errors);
     }
+
+    [Fact]
+    public void AHandleKeptAfterItsRunEndedStopsNothingOfALaterRunOnTheSameRecord()
+    {
+        var o = new GameObject("o").AddComponent<Probe>();
+        var first = o.StartCoroutine(Waits(null, "first"));
+        HeadlessRunner.Run(_engine, 2, Frame);
+        Assert.False(first.IsRunning);
+
+        // The ended run's record is the one the next start takes.
+        var second = o.StartCoroutine(Waits(new WaitForSeconds(0.1f), "second"));
+        Assert.Equal(1, _engine.Sequences.RecordCount);
+        o.StopCoroutine(first);
+        HeadlessRunner.Run(_engine, 10, Frame);
+
+        Assert.True(first != second);
+        Assert.Equal(new[] { "first", "second" }, _marks);
+    }
+
+    [Fact]
+    public void AKeptSequenceStartsFromItsFirstStepEachRunAndAStartStopsItsEarlierRun()
+    {
+        var o = new GameObject("o").AddComponent<Probe>();
+        var steps = new CountedSteps(_marks, 3);
+        var earlier = o.StartSequence(steps);
+        HeadlessRunner.Run(_engine, 1, Frame);
+        var later = o.StartSequence(steps);
+        HeadlessRunner.Run(_engine, 5, Frame);
+
+        Assert.False(earlier.IsRunning);
+        Assert.False(later.IsRunning);
+        Assert.Equal(new[] { "step 0", "step 1", "step 0", "step 1", "step 2" }, _marks);
+    }
+
+    [Fact]
+    public void AKeptSequenceRunsNestedWhenYieldedAndAnotherWaitsForItsRun()
+    {
+        var o = new GameObject("o").AddComponent<Probe>();
+        var nested = new CountedSteps(_marks, 2);
+        var awaited = new CountedSteps(_marks, 2);
+        var wait = new WaitForSequence();
+        IEnumerator Outer()
+        {
+            yield return nested;
+            _marks.Add("after nested");
+            wait.Run = o.StartSequence(awaited);
+            yield return wait;
+            _marks.Add("after awaited");
+        }
+        o.StartCoroutine(Outer());
+        HeadlessRunner.Run(_engine, 10, Frame);
+
+        Assert.Equal(new[] { "step 0", "step 1", "after nested", "step 0", "step 1", "after awaited" }, _marks);
+    }
+
+    [Fact]
+    public void RunningAKeptSequenceAgainMakesNothingNew()
+    {
+        var o = new GameObject("o").AddComponent<Probe>();
+        var steps = new CountedSteps(null, 3);
+        void RunOnce()
+        {
+            o.StartSequence(steps);
+            HeadlessRunner.Run(_engine, 4, Frame);
+        }
+        RunOnce();
+        RunOnce();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        RunOnce();
+        var made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.False(steps.IsRunning);
+        Assert.Equal(0, made);
+    }
+
+    /// <summary>Marks each of its steps, a frame apart.</summary>
+    private sealed class CountedSteps(List<string>? marks, int count) : Sequence
+    {
+        private static readonly string[] Labels = ["step 0", "step 1", "step 2"];
+
+        protected override bool Advance()
+        {
+            if (Step >= count) return Finish();
+            marks?.Add(Labels[Step]);
+            return WaitThen(null, Step + 1);
+        }
+    }
 }

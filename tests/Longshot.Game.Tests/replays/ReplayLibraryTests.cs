@@ -57,6 +57,34 @@ public class ReplayLibraryTests : IDisposable
     }
 
     [Fact]
+    public void AReplayKeptWithTheEarlierGzipBodyStillReads()
+    {
+        var written = Sample(new DateTime(2026, 12, 24, 18, 30, 0, DateTimeKind.Utc));
+        var path = _library.Save(written);
+        AsGzipFormat(path);
+
+        var read = ReplayFile.Read(path, Build);
+
+        Assert.Equal((written.RecordedAt, written.Seed, written.Kill), (read.RecordedAt, read.Seed, read.Kill));
+        Assert.Equal(written.Frames, read.Frames);
+    }
+
+    [Fact]
+    public void AKillShotKeptInARunningMissionAllocatesOnlyItsFileName()
+    {
+        var replay = Sample(DateTime.UtcNow, frames: 2000);
+        _library.Prepare(4000, 8);
+        _library.Save(replay);
+        replay.RecordedAt = replay.RecordedAt.AddSeconds(1);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _library.Save(replay);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated < 1024, $"keeping a kill shot allocated {allocated} bytes");
+    }
+
+    [Fact]
     public void TwoKillShotsInTheSameMomentAreBothKept()
     {
         var at = new DateTime(2026, 12, 1, 8, 0, 0, DateTimeKind.Utc);
@@ -69,7 +97,7 @@ public class ReplayLibraryTests : IDisposable
     public static TheoryData<string, Action<string>, string> Spoiled => new()
     {
         { "another build", path => Rewrite(path, "build test", "build past"), "another build" },
-        { "an older format", path => Patch(path, 4, 0), "format 0" },
+        { "an unknown format", path => Patch(path, 4, 0), "format 3" },
         { "a flipped byte", path => Patch(path, new FileInfo(path).Length - 20, 0x5a), "damaged" },
         { "cut short", path => File.WriteAllBytes(path, File.ReadAllBytes(path)[..60]), "damaged" },
         { "empty", path => File.WriteAllBytes(path, []), "not a replay" },
@@ -96,6 +124,31 @@ public class ReplayLibraryTests : IDisposable
         var bytes = File.ReadAllBytes(path);
         bytes[at] ^= value == 0 ? (byte)1 : value;
         File.WriteAllBytes(path, bytes);
+    }
+
+    /// <summary>Rewrites a replay as the first format kept it: the same body, gzip-compressed, under format 1.</summary>
+    private static void AsGzipFormat(string path)
+    {
+        var bytes = File.ReadAllBytes(path);
+        var reader = new BinaryReader(new MemoryStream(bytes));
+        reader.ReadBytes(8);
+        var build = reader.ReadString();
+        var length = reader.ReadInt32();
+        reader.ReadBytes(32);
+        using var raw = new MemoryStream();
+        using (var brotli = new System.IO.Compression.BrotliStream(new MemoryStream(reader.ReadBytes(length)), System.IO.Compression.CompressionMode.Decompress))
+            brotli.CopyTo(raw);
+        using var gzipped = new MemoryStream();
+        using (var gzip = new System.IO.Compression.GZipStream(gzipped, System.IO.Compression.CompressionLevel.Optimal, leaveOpen: true))
+            gzip.Write(raw.ToArray());
+        var body = gzipped.ToArray();
+        using var file = new BinaryWriter(File.Create(path));
+        file.Write("LSKR"u8);
+        file.Write(ReplayFile.GzipFormatVersion);
+        file.Write(build);
+        file.Write(body.Length);
+        file.Write(System.Security.Cryptography.SHA256.HashData(body));
+        file.Write(body);
     }
 
     private static void Rewrite(string path, string from, string to)

@@ -157,6 +157,7 @@ public static class MultiplayerScene
         ai.playerRangeBonus = PlayerRangeBonus;
         template.GetComponent<CharacterDamage>()!.onDeath.AddListener(identifier.OnNpcDeath);
         pool.sourceNPC = template;
+        pool.CloneBotsAhead();
         return pool;
     }
 }

@@ -1,0 +1,61 @@
+using System.Collections;
+
+namespace Longshot.Engine;
+
+/// <summary>
+/// The runner's state for one running sequence. Records go back to the runner's pool when their run ends and
+/// are taken again by a later start, which counts <see cref="Run"/> up so old handles go stale.
+/// </summary>
+internal sealed class SequenceRecord
+{
+    // Most sequences never yield a nested one, so the stack under the running routine is made only when one does.
+    private Stack<IEnumerator>? _suspended;
+    internal WaitKind Kind;
+    internal double Due;
+    internal int YieldFrame;
+    internal Func<bool>? Condition;
+    internal Coroutine Awaited;
+
+    internal int Run { get; private set; }
+
+    internal Component Owner { get; private set; } = null!;
+
+    /// <summary>The routine that runs now: the sequence's own, or the nested one it yielded last.</summary>
+    internal IEnumerator Top { get; private set; } = null!;
+
+    internal bool IsRunning { get; set; }
+
+    internal void Begin(Component owner, IEnumerator routine)
+    {
+        Run++;
+        Owner = owner;
+        Top = routine;
+        IsRunning = true;
+    }
+
+    /// <summary>Lets go of what the run held but its owner, so a pooled record keeps no routine alive.</summary>
+    internal void End()
+    {
+        IsRunning = false;
+        _suspended?.Clear();
+        Top = null!;
+        Condition = null;
+        Awaited = default;
+    }
+
+    internal void Push(IEnumerator nested)
+    {
+        (_suspended ??= new Stack<IEnumerator>()).Push(Top);
+        Top = nested;
+    }
+
+    /// <summary>The running routine ended: back to the one that yielded it; false when it was the sequence's own.</summary>
+    internal bool Pop()
+    {
+        if (_suspended is not { Count: > 0 } suspended) return false;
+        Top = suspended.Pop();
+        return true;
+    }
+
+    internal enum WaitKind { Frame, Scaled, Real, Until, Sequence }
+}
