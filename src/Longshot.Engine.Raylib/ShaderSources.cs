@@ -161,4 +161,23 @@ internal static class ShaderSources
             finalColor = vec4(mix(colour, lum * vision.yzw, clamp(visionMono, 0.0, 1.0)), 1.0);
         }
         """;
+
+    /// <summary>Window-pixel positions straight to the nearest depth, whatever the camera (the scope's corners).</summary>
+    public const string MaskVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform vec2 screenSize;
+        void main()
+        {
+            vec2 ndc = vec2(vertexPosition.x / screenSize.x * 2.0 - 1.0, 1.0 - vertexPosition.y / screenSize.y * 2.0);
+            gl_Position = vec4(ndc, -1.0, 1.0);
+        }
+        """;
+
+    /// <summary>Writes depth only; the colour writes are masked off while it draws.</summary>
+    public const string MaskFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(0.0); }
+        """;
 }
