@@ -67,7 +67,6 @@ public sealed unsafe class RaylibRenderer : IDisposable
         _sky = new SkyPainter();
         _opening = new OpeningMask();
         _material = LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
         _loaded = true;
     }
 
@@ -143,7 +142,6 @@ public sealed unsafe class RaylibRenderer : IDisposable
         if (opening is { } o) OpeningMask.Begin(OpeningMask.Square(o.Centre, o.Radius, width, height), height);
         DrawCalls = 0;
         Instances = 0;
-        _shader!.BeginFrame();
         var aspect = width / (float)Math.Max(1, height);
         foreach (var camera in world.CamerasInRenderOrder())
         {
@@ -156,8 +154,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
             // Inside the 3D view: only there is the depth test on, without which no depth is written.
             if (opening is { } disc) _opening!.FillCorners(disc.Centre, disc.Radius, width, height);
             world.SelectLights(camera.transform.Position, _lights);
-            _shader.SetView(Space.Point(camera.transform.Position), _lights, world.Lighting);
-            _shader.SetVision(camera);
+            _shader!.SetView(Space.Point(camera.transform.Position), _lights, world.Lighting, camera);
             DrawBatches(transparent: false);
             if (camera.clearFlags == CameraClearFlags.Skybox) _sky!.Paint(camera, world.Lighting, width, height);
             DrawBatches(transparent: true);
@@ -196,8 +193,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
             var transforms = batch.Transforms;
             var colours = batch.Colors;
             for (var i = 0; i < count; i++) Space.InstanceMatrix(transforms[i], colours[i], out _instances[i]);
-            _shader!.SetUnlit(batch.Unlit);
-            _shader.SetSoftRim(batch.Mesh == PrimitiveMesh.SoftDisc);
+            _material.Shader = _shader!.Select(batch.Unlit, batch.Mesh == PrimitiveMesh.SoftDisc);
             DrawMeshInstanced(_meshes[(int)batch.Mesh], _material, _instances, count);
             DrawCalls++;
             Instances += count;
