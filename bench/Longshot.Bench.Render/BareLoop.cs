@@ -18,14 +18,13 @@ internal sealed unsafe class BareLoop : IDisposable
     private readonly Mesh[] _meshes = new Mesh[RenderQueue.MeshCount];
     private readonly LitShader _shader = new();
     private readonly SkyPainter _sky = new();
-    private readonly RlMaterial _material;
+    private RlMaterial _material;
     private readonly SceneLighting _lighting;
 
     public BareLoop(RenderWorld world, float aspect)
     {
         for (var i = 0; i < _meshes.Length; i++) _meshes[i] = PrimitiveShapes.Build((PrimitiveMesh)i);
         _material = LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
         _lighting = world.Lighting;
         var queue = new RenderQueue();
         foreach (var camera in world.CamerasInRenderOrder())
@@ -53,7 +52,6 @@ internal sealed unsafe class BareLoop : IDisposable
         var height = GetScreenHeight();
         BeginDrawing();
         ClearBackground(Raylib_cs.Color.Black);
-        _shader.BeginFrame();
         foreach (var view in _views)
         {
             Rlgl.DrawRenderBatchActive();
@@ -71,11 +69,11 @@ internal sealed unsafe class BareLoop : IDisposable
             }
             Rlgl.SetClipPlanes(view.Camera.EffectiveNearClip, view.Camera.EffectiveFarClip);
             BeginMode3D(view.Camera3D);
-            _shader.SetView(view.Eye, view.Lights, _lighting);
+            _shader.SetView(view.Eye, view.Lights, _lighting, view.Camera);
             foreach (var batch in view.Batches)
             {
                 if (batch.Transparent) Rlgl.DisableDepthMask();
-                _shader.SetUnlit(batch.Unlit);
+                _material.Shader = _shader.Select(batch.Unlit, batch.Mesh == PrimitiveMesh.SoftDisc);
                 DrawMeshInstanced(_meshes[(int)batch.Mesh], _material, batch.Matrices, batch.Matrices.Length);
                 if (batch.Transparent) Rlgl.EnableDepthMask();
             }

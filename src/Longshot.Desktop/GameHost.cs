@@ -171,7 +171,10 @@ internal sealed class GameHost : IDisposable
         for (var frame = 1; !_stopRequested && !Engine.QuitRequested && !window.ShouldClose; frame++)
         {
             var now = clock.Elapsed.TotalSeconds;
-            renderer.RenderScale = RenderScale(governor);
+            var scale = RenderScale(governor);
+            // Said only when it changes, so "auto" can be followed in the log.
+            if (scale != renderer.RenderScale && frame > 1) Engine.Log.Info($"Render scale {scale * 100f:0} %");
+            renderer.RenderScale = scale;
             var step = frame == 1 ? HeadlessRunner.DefaultStep : now - last;
             last = now;
             Engine.Tick((float)step);

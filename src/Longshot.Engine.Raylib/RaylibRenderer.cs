@@ -25,6 +25,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private Matrix4x4[] _instances = new Matrix4x4[256];
     private LitShader? _shader;
     private SkyPainter? _sky;
+    private OpeningMask? _opening;
     private RlMaterial _material;
     private RenderTexture2D _target;
     private float _renderScale = 1f;
@@ -64,8 +65,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
         for (var i = 0; i < _meshes.Length; i++) _meshes[i] = PrimitiveShapes.Build((PrimitiveMesh)i);
         _shader = new LitShader();
         _sky = new SkyPainter();
+        _opening = new OpeningMask();
         _material = LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
         _loaded = true;
     }
 
@@ -84,6 +85,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var viewHeight = Math.Max(1, (int)MathF.Round(height * _renderScale));
         ViewSize = (viewWidth, viewHeight);
         var scaled = viewWidth < width || viewHeight < height;
+        var opening = FindOpening(engine, width, height);
         if (scaled) PrepareTarget(viewWidth, viewHeight);
         BeginDrawing();
         ClearBackground(RlColor.Black);
@@ -91,11 +93,11 @@ public sealed unsafe class RaylibRenderer : IDisposable
         {
             BeginTextureMode(_target);
             ClearBackground(RlColor.Black);
-            DrawViews(engine.RenderWorld, viewWidth, viewHeight);
+            DrawViews(engine.RenderWorld, viewWidth, viewHeight, Scaled(opening, viewWidth / (float)width));
             EndTextureMode();
             DrawTexturePro(_target.Texture, new Rectangle(0, 0, viewWidth, -viewHeight), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, RlColor.White);
         }
-        else DrawViews(engine.RenderWorld, width, height);
+        else DrawViews(engine.RenderWorld, width, height, opening);
         DrawOverlay?.Invoke(width, height);
         if (ShowFrameStats) DrawFrameStats();
         if (screenshotPath is not null) saved = SaveScreenshot(screenshotPath);
@@ -110,6 +112,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         foreach (var mesh in _meshes) UnloadMesh(mesh);
         _shader?.Dispose();
         _sky?.Dispose();
+        _opening?.Dispose();
         if (_target.Id != 0) UnloadRenderTexture(_target);
         _target = default;
     }
@@ -123,11 +126,22 @@ public sealed unsafe class RaylibRenderer : IDisposable
         SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
     }
 
-    private void DrawViews(RenderWorld world, int width, int height)
+    /// <summary>The scope's opening when the interface will cover the rest of the window, laid out for this frame's size.</summary>
+    private static ViewOpening? FindOpening(GameEngine engine, int width, int height)
     {
+        var size = new Vector2(width, height);
+        engine.Ui.UpdateLayout(size);
+        return ViewOpening.Find(engine.Ui.Canvases, size);
+    }
+
+    private static ViewOpening? Scaled(ViewOpening? opening, float scale) =>
+        opening is { } o ? new ViewOpening(o.Centre * scale, o.Radius * scale) : null;
+
+    private void DrawViews(RenderWorld world, int width, int height, ViewOpening? opening)
+    {
+        if (opening is { } o) OpeningMask.Begin(OpeningMask.Square(o.Centre, o.Radius, width, height), height);
         DrawCalls = 0;
         Instances = 0;
-        _shader!.BeginFrame();
         var aspect = width / (float)Math.Max(1, height);
         foreach (var camera in world.CamerasInRenderOrder())
         {
@@ -137,14 +151,16 @@ public sealed unsafe class RaylibRenderer : IDisposable
             _queue.SortOpaqueFrontToBack(camera.transform.Position);
             Rlgl.SetClipPlanes(camera.EffectiveNearClip, camera.EffectiveFarClip);
             BeginMode3D(ViewOf(camera));
+            // Inside the 3D view: only there is the depth test on, without which no depth is written.
+            if (opening is { } disc) _opening!.FillCorners(disc.Centre, disc.Radius, width, height);
             world.SelectLights(camera.transform.Position, _lights);
-            _shader.SetView(Space.Point(camera.transform.Position), _lights, world.Lighting);
-            _shader.SetVision(camera);
+            _shader!.SetView(Space.Point(camera.transform.Position), _lights, world.Lighting, camera);
             DrawBatches(transparent: false);
             if (camera.clearFlags == CameraClearFlags.Skybox) _sky!.Paint(camera, world.Lighting, width, height);
             DrawBatches(transparent: true);
             EndMode3D();
         }
+        if (opening is not null) OpeningMask.End();
     }
 
     /// <summary>A sky camera clears to the sky's lower colour only; the gradient is painted after the opaque shapes.</summary>
@@ -177,8 +193,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
             var transforms = batch.Transforms;
             var colours = batch.Colors;
             for (var i = 0; i < count; i++) Space.InstanceMatrix(transforms[i], colours[i], out _instances[i]);
-            _shader!.SetUnlit(batch.Unlit);
-            _shader.SetSoftRim(batch.Mesh == PrimitiveMesh.SoftDisc);
+            _material.Shader = _shader!.Select(batch.Unlit, batch.Mesh == PrimitiveMesh.SoftDisc);
             DrawMeshInstanced(_meshes[(int)batch.Mesh], _material, _instances, count);
             DrawCalls++;
             Instances += count;

@@ -7,87 +7,128 @@ internal static class ShaderSources
     /// Instanced vertex stage. Each instance matrix carries its colour in the row a world matrix leaves unused
     /// (0, 0, 0, 1), so per-instance colour costs no extra vertex buffer; the stage takes it out and restores the row.
     /// Normals use the inverse scale per axis, which is exact for the unsheared matrices of a transform hierarchy.
+    /// Ambient and sun light are worked out here, per vertex: the same on flat faces, and on the few-sided round
+    /// shapes a diffuse light shows no difference; point lights, which fall off across a face, and fog stay per pixel.
+    /// Compiled in variants (<see cref="LitVariant.Defines"/>) so that no pixel runs code its draw does not need.
+    /// The instance matrix has a fixed attribute slot in every variant: the window library records it in each mesh's
+    /// vertex state as a per-instance attribute, and a slot the linker picked differently in another variant (one
+    /// without normals) would leave a mesh reading its normals per instance.
     /// </summary>
     public const string LitVertex = """
-        #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
-        in mat4 instanceTransform;
+        layout(location = 10) in mat4 instanceTransform;
         uniform mat4 mvp;
-        out vec3 fragPosition;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        out float fragRim;
-        void main()
-        {
-            fragRim = length(vertexPosition.xy) * 2.0;
-            mat4 m = instanceTransform;
-            fragColor = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
-            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
-            vec4 world = m * vec4(vertexPosition, 1.0);
-            mat3 basis = mat3(m);
-            vec3 scale2 = vec3(dot(basis[0], basis[0]), dot(basis[1], basis[1]), dot(basis[2], basis[2]));
-            fragNormal = basis * (vertexNormal / max(scale2, vec3(1e-8)));
-            fragPosition = world.xyz;
-            gl_Position = mvp * world;
-        }
-        """;
-
-    /// <summary>Ambient (a little brighter from above), one directional light, up to four point lights, distance fog,
-    /// then the camera's exposure and its turn to one tint (vision: exposure, tint; visionMono: the share).</summary>
-    public const string LitFragment = """
-        #version 330
-        in vec3 fragPosition;
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        in float fragRim;
-        uniform int softRim;
         uniform vec3 viewPos;
         uniform vec3 ambient;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
+        out vec4 fragColor;
+        #if FOG > 0
+        out vec3 fragOffset;
+        #endif
+        #if POINT_LIGHTS
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec3 fragBase;
+        #endif
+        #if SOFT_RIM
+        out float fragRim;
+        #endif
+        void main()
+        {
+            mat4 m = instanceTransform;
+            vec4 colour = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
+            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
+            vec4 world = m * vec4(vertexPosition, 1.0);
+            #if UNLIT
+            fragColor = colour;
+            #else
+            mat3 basis = mat3(m);
+            vec3 scale2 = vec3(dot(basis[0], basis[0]), dot(basis[1], basis[1]), dot(basis[2], basis[2]));
+            vec3 n = normalize(basis * (vertexNormal / max(scale2, vec3(1e-8))));
+            vec3 light = ambient * (0.8 + 0.2 * n.y) + sunColor * max(dot(n, -sunDirection), 0.0);
+            fragColor = vec4(colour.rgb * light, colour.a);
+            #endif
+            #if FOG > 0
+            fragOffset = world.xyz - viewPos;
+            #endif
+            #if POINT_LIGHTS
+            fragPosition = world.xyz;
+            fragNormal = n;
+            fragBase = colour.rgb;
+            #endif
+            #if SOFT_RIM
+            fragRim = length(vertexPosition.xy) * 2.0;
+            #endif
+            gl_Position = mvp * world;
+        }
+        """;
+
+    /// <summary>Up to four point lights, distance fog, then the camera's exposure and its turn to one tint (vision:
+    /// exposure, tint; visionMono: the share), each only in the variants that have it. Unlit draws take no fog.</summary>
+    public const string LitFragment = """
+        in vec4 fragColor;
+        #if FOG > 0
+        in vec3 fragOffset;
+        uniform vec3 fogColor;
+        uniform vec3 fogParams;
+        #endif
+        #if POINT_LIGHTS
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec3 fragBase;
         uniform int pointCount;
         uniform vec3 pointPosition[4];
         uniform vec3 pointColor[4];
         uniform float pointRange[4];
-        uniform int fogMode;
-        uniform vec3 fogColor;
-        uniform vec3 fogParams;
-        uniform int unlit;
+        #endif
+        #if SOFT_RIM
+        in float fragRim;
+        #endif
+        #if VISION
         uniform vec4 vision;
         uniform float visionMono;
+        #endif
         out vec4 finalColor;
-        vec3 seen(vec3 c)
-        {
-            c *= vision.x;
-            float lum = dot(c, vec3(0.299, 0.587, 0.114));
-            return mix(c, lum * vision.yzw, clamp(visionMono, 0.0, 1.0));
-        }
         void main()
         {
             vec3 colour = fragColor.rgb;
-            if (unlit == 0)
+            #if POINT_LIGHTS
+            vec3 n = normalize(fragNormal);
+            vec3 light = vec3(0.0);
+            for (int i = 0; i < pointCount; i++)
             {
-                vec3 n = normalize(fragNormal);
-                vec3 light = ambient * (0.8 + 0.2 * n.y) + sunColor * max(dot(n, -sunDirection), 0.0);
-                for (int i = 0; i < pointCount; i++)
-                {
-                    vec3 toLight = pointPosition[i] - fragPosition;
-                    float dist = length(toLight);
-                    float fade = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
-                    light += pointColor[i] * fade * fade * max(dot(n, toLight / max(dist, 1e-4)), 0.0);
-                }
-                colour *= light;
-                float d = length(fragPosition - viewPos);
-                float fog = 0.0;
-                if (fogMode == 1) fog = clamp((d - fogParams.x) / max(fogParams.y - fogParams.x, 1e-3), 0.0, 1.0);
-                else if (fogMode == 2) fog = 1.0 - exp(-fogParams.z * d);
-                else if (fogMode == 3) { float k = fogParams.z * d; fog = 1.0 - exp(-k * k); }
-                colour = mix(colour, fogColor, fog);
+                vec3 toLight = pointPosition[i] - fragPosition;
+                float dist = length(toLight);
+                float fade = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
+                light += pointColor[i] * fade * fade * max(dot(n, toLight / max(dist, 1e-4)), 0.0);
             }
+            colour += fragBase * light;
+            #endif
+            #if FOG > 0
+            float d = length(fragOffset);
+            #if FOG == 1
+            float fog = clamp((d - fogParams.x) / max(fogParams.y - fogParams.x, 1e-3), 0.0, 1.0);
+            #elif FOG == 2
+            float fog = 1.0 - exp(-fogParams.z * d);
+            #else
+            float k = fogParams.z * d;
+            float fog = 1.0 - exp(-k * k);
+            #endif
+            colour = mix(colour, fogColor, fog);
+            #endif
             float alpha = fragColor.a;
-            if (softRim == 1) { float k = clamp(1.0 - fragRim, 0.0, 1.0); alpha *= k * k * (3.0 - 2.0 * k); }
-            finalColor = vec4(seen(colour), alpha);
+            #if SOFT_RIM
+            float r = clamp(1.0 - fragRim, 0.0, 1.0);
+            alpha *= r * r * (3.0 - 2.0 * r);
+            #endif
+            #if VISION
+            colour *= vision.x;
+            float lum = dot(colour, vec3(0.299, 0.587, 0.114));
+            colour = mix(colour, lum * vision.yzw, clamp(visionMono, 0.0, 1.0));
+            #endif
+            finalColor = vec4(colour, alpha);
         }
         """;
 
@@ -160,5 +201,24 @@ internal static class ShaderSources
             float lum = dot(colour, vec3(0.299, 0.587, 0.114));
             finalColor = vec4(mix(colour, lum * vision.yzw, clamp(visionMono, 0.0, 1.0)), 1.0);
         }
+        """;
+
+    /// <summary>Window-pixel positions straight to the nearest depth, whatever the camera (the scope's corners).</summary>
+    public const string MaskVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform vec2 screenSize;
+        void main()
+        {
+            vec2 ndc = vec2(vertexPosition.x / screenSize.x * 2.0 - 1.0, 1.0 - vertexPosition.y / screenSize.y * 2.0);
+            gl_Position = vec4(ndc, -1.0, 1.0);
+        }
+        """;
+
+    /// <summary>Writes depth only; the colour writes are masked off while it draws.</summary>
+    public const string MaskFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(0.0); }
         """;
 }

@@ -9,9 +9,23 @@ internal static class Vision
 {
     public static void Set(Shader shader, int vision, int mono, Camera camera)
     {
+        var (values, share) = Of(camera);
+        SetShaderValue(shader, vision, values, ShaderUniformDataType.Vec4);
+        SetShaderValue(shader, mono, share, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>The camera's (exposure, tint) and its monochrome share, made safe.</summary>
+    public static (Vector4 Values, float Mono) Of(Camera camera)
+    {
         var tint = camera.monochromeTint;
         var exposure = float.IsFinite(camera.exposure) ? MathF.Max(0f, camera.exposure) : 1f;
-        SetShaderValue(shader, vision, new Vector4(exposure, tint.R, tint.G, tint.B), ShaderUniformDataType.Vec4);
-        SetShaderValue(shader, mono, float.IsFinite(camera.monochrome) ? camera.monochrome : 0f, ShaderUniformDataType.Float);
+        return (new Vector4(exposure, tint.R, tint.G, tint.B), float.IsFinite(camera.monochrome) ? camera.monochrome : 0f);
+    }
+
+    /// <summary>Whether the camera changes colours at all (exposure other than 1 or some monochrome).</summary>
+    public static bool Changes(Camera camera)
+    {
+        var (values, mono) = Of(camera);
+        return values.X != 1f || mono > 0f;
     }
 }

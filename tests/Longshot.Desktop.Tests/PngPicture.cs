@@ -39,15 +39,18 @@ internal sealed unsafe class PngPicture
 
     public int DistinctColours => Pixels.Select(c => (c.R, c.G, c.B)).Distinct().Count();
 
-    /// <summary>The average colour of a band of rows, from <paramref name="fromRow"/> (share of the height) to <paramref name="toRow"/>.</summary>
-    public (double R, double G, double B) Average(double fromRow, double toRow)
+    /// <summary>The average colour of a band of rows, from <paramref name="fromRow"/> (share of the height) to
+    /// <paramref name="toRow"/>, across the columns from <paramref name="fromColumn"/> to <paramref name="toColumn"/> (shares of the width).</summary>
+    public (double R, double G, double B) Average(double fromRow, double toRow, double fromColumn = 0, double toColumn = 1)
     {
         var from = (int)(fromRow * Height);
         var to = Math.Max(from + 1, (int)(toRow * Height));
+        var left = (int)(fromColumn * Width);
+        var right = Math.Max(left + 1, (int)(toColumn * Width));
         double r = 0, g = 0, b = 0;
         var n = 0;
         for (var y = from; y < to; y++)
-        for (var x = 0; x < Width; x++)
+        for (var x = left; x < right; x++)
         {
             var c = Pixels[y * Width + x];
             r += c.R;

@@ -33,4 +33,23 @@ public class WindowSmokeTests
         Assert.Equal(["series-000010.png", "series-000020.png", "series.png"], saved);
         Assert.True(PngPicture.Load(data.File("shots", "series-000010.png")).DistinctColours > 200);
     }
+
+    /// <summary>Shots, tracers, smoke and the bullet camera bring in every kind of draw the lighting program has; the
+    /// street must stay lit in every frame after them (a mesh once drawn unlit used to turn black when lit again).</summary>
+    [DisplayFact]
+    public void ThePlayedFirstMissionStaysLitThroughShotsTracersAndTheBulletCamera()
+    {
+        using var data = new TempFolder();
+        var png = data.File("shots", "mission.png");
+
+        var result = GameProcess.Run(new[] { "--level", "1", "--autoplay", "--seed", "3", "--frames", "360", "--screenshot", png, "--screenshot-every", "60", "--data-dir", data.Path, "--fps-cap", "0" });
+
+        Assert.True(result.ExitCode == 0, result.Errors);
+        foreach (var file in Directory.GetFiles(Path.GetDirectoryName(png)!))
+        {
+            // The middle of the window, inside the scope's round view when it is up.
+            var middle = PngPicture.Load(file).Average(0.35, 0.65, 0.4, 0.6);
+            Assert.True(middle.R + middle.G + middle.B > 90, $"{Path.GetFileName(file)} is dark in the middle: {middle}");
+        }
+    }
 }
