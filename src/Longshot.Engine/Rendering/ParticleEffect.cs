@@ -144,6 +144,9 @@ public sealed class ParticleEffect : Component, IRenderSlot
 
     public Color ColorAt(in Particle p) => Color.Lerp(startColor, endColor, p.Progress);
 
+    // The particles are made with the effect (a pooled clone wakes when the mission loads), not at its first burst.
+    protected internal override void Awake() => _particles = new Particle[Math.Max(0, maxParticles)];
+
     protected internal override void OnEnable()
     {
         _world = Engine.RenderWorld;

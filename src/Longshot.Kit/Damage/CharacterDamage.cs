@@ -44,7 +44,8 @@ public sealed class CharacterDamage : Component
 
     private bool _dead;
 
-    private readonly List<BodyPartDamage> _partsScratch = new();
+    // Room for a whole body made with the soldier, so his death grows nothing.
+    private readonly List<BodyPartDamage> _partsScratch = new(32);
 
     public bool IsDead => _dead;
 
