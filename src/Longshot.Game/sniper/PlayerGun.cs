@@ -53,7 +53,12 @@ public class PlayerGun : Gun
     public bool KillShotsAllowed =>
         GameManagerController.instance is { canPlaySlowmoBullet: true } && KillShotSettings.KillCam && slowMoController is { CanFly: true };
 
-    protected override void Start() => mainCamera = Camera.main;
+    protected override void Start()
+    {
+        mainCamera = Camera.main;
+        // The first kill shot's sequence is made with the gun rather than when the shot is decided.
+        if (_killShots.Count == 0) _killShots.Add(new KillShot(this));
+    }
 
     /// <summary>
     /// The kill-shot decision: a sniper hit whose damage covers the enemy's remaining hit points (at least 1) is
