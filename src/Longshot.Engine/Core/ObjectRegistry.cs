@@ -296,11 +296,14 @@ public sealed class ObjectRegistry
         _removedSinceCompact++;
     }
 
+    // Made with the type, not at a mission's first compaction.
+    private static readonly Predicate<Component> IsGone = static c => c.IsDestroyed;
+
     private void Compact()
     {
-        _updaters.RemoveAll(static c => c.IsDestroyed);
-        _lateUpdaters.RemoveAll(static c => c.IsDestroyed);
-        _fixedUpdaters.RemoveAll(static c => c.IsDestroyed);
+        _updaters.RemoveAll(IsGone);
+        _lateUpdaters.RemoveAll(IsGone);
+        _fixedUpdaters.RemoveAll(IsGone);
         _removedSinceCompact = 0;
     }
 

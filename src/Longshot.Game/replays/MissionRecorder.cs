@@ -19,6 +19,7 @@ public sealed class MissionRecorder : IEngineSystem
 {
     private const int FirstCapacity = 1 << 14;
     private const int FirstPending = 64;
+    private const int KillTextRoom = 256;
 
     private readonly GameEngine _engine;
     private readonly MenueSelectionStats _selection;
@@ -179,7 +180,14 @@ public sealed class MissionRecorder : IEngineSystem
         // The frames up to this one: the list goes on growing until the mission is left.
         _pending.Add(new PendingKill(name, recordedAt, _selection.selectedLevel!, _selection.selectedGun,
             Vector3.Distance(_shotFrom, _shotAt), _headshot, _frames.Count, _shotFrame, kill));
-        _engine.Log.Info($"Kill shot kept as {name}: {kill}");
+        // Both written here as text: a struct handed to the log line as a hole would be boxed to be formatted.
+        Span<char> file = stackalloc char[ReplayName.MaxLength];
+        name.TryFormat(file, out var fileLength, default, null);
+        Span<char> what = stackalloc char[KillTextRoom];
+        if (kill.TryFormat(what, out var whatLength, default, null))
+            _engine.Log.Info($"Kill shot kept as {file[..fileLength]}: {what[..whatLength]}");
+        else
+            _engine.Log.Info($"Kill shot kept as {file[..fileLength]}: {kill}");
     }
 
     /// <summary>The first frames of a list, as a replay reads them.</summary>

@@ -33,7 +33,9 @@ public readonly record struct ReplayName(DateTime RecordedAt, int Number) : ISpa
         at += stamp;
         if (Number > 0)
         {
-            if (!destination[at..].TryWrite(CultureInfo.InvariantCulture, $"-{Number:D2}", out var suffix)) return false;
+            if (destination.Length <= at) return false;
+            destination[at++] = '-';
+            if (!Number.TryFormat(destination[at..], out var suffix, "D2", CultureInfo.InvariantCulture)) return false;
             at += suffix;
         }
         if (!ReplayFile.Extension.TryCopyTo(destination[at..])) return false;

@@ -43,8 +43,9 @@ public class PlayerGun : Gun
 
     private int _killShotsRunning;
     private bool _shotBecameKillShot;
-    private WaitForSeconds? _settleWait;
-    private readonly List<KillShot> _killShots = new(2);
+    private readonly WaitForSeconds _settleWait = new(SettleSeconds);
+    private const int KeptKillShots = 4;
+    private readonly List<KillShot> _killShots = new(KeptKillShots);
 
     /// <summary>A kill shot is between its decision and the return to normal speed.</summary>
     public bool IsKillShotRunning => _killShotsRunning > 0;
@@ -56,8 +57,9 @@ public class PlayerGun : Gun
     protected override void Start()
     {
         mainCamera = Camera.main;
-        // The first kill shot's sequence is made with the gun rather than when the shot is decided.
-        if (_killShots.Count == 0) _killShots.Add(new KillShot(this));
+        // The kill shots' sequences are made with the gun rather than when a shot is decided: a few, since the next
+        // kill shots can be decided while the earlier ones still slow time and settle.
+        while (_killShots.Count < KeptKillShots) _killShots.Add(new KillShot(this));
     }
 
     /// <summary>
@@ -162,7 +164,6 @@ public class PlayerGun : Gun
             // The flight showed the scope; the gun goes back to what the zoom says.
             gun.SwitchScopeMesh(!gun.IsScoped);
             gun.EndKillShot();
-            gun._settleWait ??= new WaitForSeconds(SettleSeconds);
             return WaitThen(gun._settleWait, 4);
         }
     }
