@@ -110,6 +110,8 @@ internal sealed class GameHost : IDisposable
     /// </summary>
     private int Stop(int code)
     {
+        // A mission left running keeps its kill shots, written now rather than when it would have been left.
+        Engine.Unique<MissionRecorder>()?.KeepPending();
         if (Engine.Prefs is FilePreferenceStore store) store.RetryNow();
         Engine.FlushPrefs();
         if (Engine.SaveProblem is { } problem)

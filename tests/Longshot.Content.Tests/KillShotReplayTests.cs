@@ -30,6 +30,7 @@ public class KillShotReplayTests : IDisposable
         var steps = new[] { 1f / 60f, 1f / 47f, 1f / 75f, 1f / 33f };
         for (var frame = 0; frame < 60 * 300 && kept < kills; frame++) run.Engine.Tick(steps[frame % steps.Length]);
         Assert.Equal(kills, kept);
+        recorder.KeepPending();
         Assert.NotNull(recorder.LastSaved);
         return (recorder.LastSaved!, recorder.LastKill!.Value, run);
     }

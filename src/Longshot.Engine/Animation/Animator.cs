@@ -15,7 +15,8 @@ public sealed class Animator : Component
     /// <summary>Animate in real time, unaffected by slow motion and pause.</summary>
     public bool useUnscaledTime;
 
-    private readonly List<Parameter> _parameters = new();
+    // Room for a soldier's parameters from the start, so a pooled soldier's first frames grow nothing.
+    private readonly List<Parameter> _parameters = new(8);
 
     /// <summary>Seconds the animations advance this frame.</summary>
     public float DeltaTime => (useUnscaledTime ? Engine.Time.UnscaledDeltaTime : Engine.Time.DeltaTime) * speed;

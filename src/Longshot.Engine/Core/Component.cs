@@ -43,6 +43,13 @@ public abstract class Component : EngineObject
     public string tag => gameObject.Tag;
 
     protected internal virtual void Awake() { }
+
+    /// <summary>
+    /// The component's authored fields are set: its scene has just been built, or it has just been cloned (a pool's
+    /// clones are made while the mission loads). Storage those fields size is made here rather than when an object
+    /// first wakes in a running mission; nothing else may happen here, and it may come more than once.
+    /// </summary>
+    protected internal virtual void OnAuthored() { }
     protected internal virtual void OnEnable() { }
     protected internal virtual void Start() { }
     protected internal virtual void Update() { }

@@ -36,6 +36,7 @@ public sealed class ObjectCloner
             if (rotation is { } r) root.Transform.Rotation = r;
             foreach (var (source, copy) in map.ToArray())
                 if (source is Component sc) CopyFields(sc, (Component)copy, sc.GetType(), map);
+            _engine.Objects.Authored(root);
             return root;
         }
         finally

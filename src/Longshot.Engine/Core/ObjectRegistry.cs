@@ -134,6 +134,15 @@ public sealed class ObjectRegistry
         Guard(c, static x => x.OnDisable());
     }
 
+    /// <summary>Tells every component of <paramref name="go"/>'s tree that its authored fields are set.</summary>
+    internal void Authored(GameObject go)
+    {
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++) Guard(components[i], static x => x.OnAuthored());
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++) Authored(children[i].gameObject);
+    }
+
     internal void JoinPending()
     {
         if (_pendingJoin.Count == 0) return;
@@ -146,6 +155,9 @@ public sealed class ObjectRegistry
             if ((o & Overrides.FixedUpdate) != 0) _fixedUpdaters.Add(c);
         }
         _pendingJoin.Clear();
+        // The walk's buffer grows with the lists, as objects join (a pool's clones while the mission loads), not at a walk.
+        var longest = Math.Max(_updaters.Count, Math.Max(_lateUpdaters.Count, _fixedUpdaters.Count));
+        if (_walkBuffer.Length < longest) _walkBuffer = new Component[Math.Max(longest, _walkBuffer.Length * 2)];
     }
 
     internal void RunStarts()
@@ -284,11 +296,14 @@ public sealed class ObjectRegistry
         _removedSinceCompact++;
     }
 
+    // Made with the type, not at a mission's first compaction.
+    private static readonly Predicate<Component> IsGone = static c => c.IsDestroyed;
+
     private void Compact()
     {
-        _updaters.RemoveAll(static c => c.IsDestroyed);
-        _lateUpdaters.RemoveAll(static c => c.IsDestroyed);
-        _fixedUpdaters.RemoveAll(static c => c.IsDestroyed);
+        _updaters.RemoveAll(IsGone);
+        _lateUpdaters.RemoveAll(IsGone);
+        _fixedUpdaters.RemoveAll(IsGone);
         _removedSinceCompact = 0;
     }
 

@@ -15,10 +15,13 @@ internal sealed class BoundingTree
     private const int MaxStale = 64;
     private const int RefitsBeforeRebuild = 300;
 
-    private readonly List<Collider> _loose = new();
-    private Node[] _nodes = new Node[64];
-    private Collider[] _items = new Collider[32];
-    private float[] _keys = new float[32];
+    private readonly List<Collider> _loose = new(MaxLoose + 1);
+    // Room for a mission's colliders from the start (a bot match's bots and a late wave's soldiers join mid-mission),
+    // so a collider switched on in a running mission grows nothing.
+    private const int FirstRoom = 1024;
+    private Node[] _nodes = new Node[2 * FirstRoom];
+    private Collider[] _items = new Collider[FirstRoom];
+    private float[] _keys = new float[FirstRoom];
     private int _nodeCount;
     private int _itemCount;
     private int _stale;

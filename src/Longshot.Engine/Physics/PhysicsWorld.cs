@@ -24,15 +24,16 @@ public sealed class PhysicsWorld : IEngineSystem
     private const float MaxAngularSpeed = 50f;
 
     private readonly GameEngine _engine;
-    private readonly List<Collider> _colliders = new();
+    // Room for a mission's colliders, as the tree has, so one switched on mid-mission grows no list.
+    private readonly List<Collider> _colliders = new(1024);
 
     private readonly BoundingTree _tree = new();
-    private readonly List<Collider> _candidates = new();
+    private readonly List<Collider> _candidates = new(256);
     private float _fastestReach;
-    private readonly List<Rigidbody> _bodies = new();
+    private readonly List<Rigidbody> _bodies = new(256);
     private readonly ContactList _contacts = new();
     private readonly TriggerTracker _triggers;
-    private readonly List<Collider> _moved = new();
+    private readonly List<Collider> _moved = new(1024);
     private bool _attachmentsDirty = true;
     private int _nextColliderId;
 

@@ -24,7 +24,8 @@ public sealed class Rigidbody : Component
 
     internal PhysicsWorld? World;
     internal int WorldIndex = -1;
-    internal readonly List<Collider> Colliders = new();
+    // Room for a body's colliders from the start, so a pooled soldier's body switched on mid-mission grows nothing.
+    internal readonly List<Collider> Colliders = new(8);
     internal bool MassDirty = true;
     internal float InverseMass;
     internal Vector3 CenterOfMassLocal;

@@ -144,6 +144,9 @@ public sealed class ParticleEffect : Component, IRenderSlot
 
     public Color ColorAt(in Particle p) => Color.Lerp(startColor, endColor, p.Progress);
 
+    // The particles are made with the scene or the clone, not at the effect's first burst in a running mission.
+    protected internal override void OnAuthored() => Pool(drawSeed: false);
+
     protected internal override void OnEnable()
     {
         _world = Engine.RenderWorld;
@@ -180,7 +183,7 @@ public sealed class ParticleEffect : Component, IRenderSlot
         if (!looping && _playTime >= duration && _count == 0) _playing = false;
     }
 
-    private Particle[] Pool()
+    private Particle[] Pool(bool drawSeed = true)
     {
         var size = Math.Max(0, maxParticles);
         if (_particles is null || _particles.Length != size)
@@ -193,7 +196,8 @@ public sealed class ParticleEffect : Component, IRenderSlot
             }
             _particles = fresh;
         }
-        if (_random == 0) _random = (uint)Engine.EffectRandom.Range(1, int.MaxValue);
+        // The effect's own random stream is seeded at its first burst, in the order effects first play.
+        if (drawSeed && _random == 0) _random = (uint)Engine.EffectRandom.Range(1, int.MaxValue);
         return _particles;
     }
 

@@ -6,7 +6,8 @@ namespace Longshot.Engine;
 /// </summary>
 internal sealed class SlotList<T> where T : class, IRenderSlot
 {
-    private T[] _items = new T[64];
+    // Room for the largest mission's shapes (about 1,500), so a soldier or effect switched on mid-mission grows nothing.
+    private T[] _items = new T[2048];
 
     public int Count { get; private set; }
 

@@ -126,7 +126,12 @@ public sealed class SceneManager
         _engine.Objects.BeginDeferred();
         var previous = _building;
         _building = scene;
-        try { _builders[name](scene); }
+        try
+        {
+            _builders[name](scene);
+            var roots = scene.RootObjects;
+            for (var i = 0; i < roots.Count; i++) _engine.Objects.Authored(roots[i]);
+        }
         catch (Exception e)
         {
             scene.BuildError = e.Message;

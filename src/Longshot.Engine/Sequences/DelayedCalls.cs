@@ -12,15 +12,21 @@ public sealed class DelayedCalls
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     private readonly GameEngine _engine;
-    private readonly List<Entry> _entries = new();
-    private readonly List<Entry> _due = new();
-    private readonly Stack<Entry> _free = new();
-    private readonly List<Entry> _retired = new();
+    // Room for a busy mission's calls (every bullet in flight has one), made with the engine rather than as they come.
+    private const int FirstRoom = 128;
+    private readonly List<Entry> _entries = new(FirstRoom);
+    private readonly List<Entry> _due = new(FirstRoom);
+    private readonly Stack<Entry> _free = new(FirstRoom);
+    private readonly List<Entry> _retired = new(FirstRoom);
     private long _sequence;
     private bool _running;
     private static readonly Dictionary<(Type, string), Action<Component>?> Methods = new();
 
-    internal DelayedCalls(GameEngine engine) => _engine = engine;
+    internal DelayedCalls(GameEngine engine)
+    {
+        _engine = engine;
+        for (var i = 0; i < FirstRoom; i++) _free.Push(new Entry());
+    }
 
     public int PendingCount => _entries.Count;
 

@@ -8,8 +8,8 @@ namespace Longshot.Engine;
 /// </summary>
 internal sealed class SequenceRecord
 {
-    // Most sequences never yield a nested one, so the stack under the running routine is made only when one does.
-    private Stack<IEnumerator>? _suspended;
+    // Made with the record (records are kept and made before play), so a run that yields a nested sequence grows nothing.
+    private readonly Stack<IEnumerator> _suspended = new(4);
     internal WaitKind Kind;
     internal double Due;
     internal int YieldFrame;
@@ -37,7 +37,7 @@ internal sealed class SequenceRecord
     internal void End()
     {
         IsRunning = false;
-        _suspended?.Clear();
+        _suspended.Clear();
         Top = null!;
         Condition = null;
         Awaited = default;
@@ -45,15 +45,15 @@ internal sealed class SequenceRecord
 
     internal void Push(IEnumerator nested)
     {
-        (_suspended ??= new Stack<IEnumerator>()).Push(Top);
+        _suspended.Push(Top);
         Top = nested;
     }
 
     /// <summary>The running routine ended: back to the one that yielded it; false when it was the sequence's own.</summary>
     internal bool Pop()
     {
-        if (_suspended is not { Count: > 0 } suspended) return false;
-        Top = suspended.Pop();
+        if (_suspended.Count == 0) return false;
+        Top = _suspended.Pop();
         return true;
     }
 

@@ -10,15 +10,21 @@ namespace Longshot.Engine;
 public sealed class SequenceRunner
 {
     private readonly GameEngine _engine;
-    private readonly List<SequenceRecord> _running = new();
-    private readonly Stack<SequenceRecord> _idle = new();
-    private SequenceRecord[] _buffer = new SequenceRecord[64];
+    // Room and records for a busy mission's sequences, made with the engine rather than at their first starts.
+    private const int FirstRoom = 64;
+    private readonly List<SequenceRecord> _running = new(FirstRoom);
+    private readonly Stack<SequenceRecord> _idle = new(FirstRoom);
+    private SequenceRecord[] _buffer = new SequenceRecord[FirstRoom];
 
-    internal SequenceRunner(GameEngine engine) => _engine = engine;
+    internal SequenceRunner(GameEngine engine)
+    {
+        _engine = engine;
+        for (var i = 0; i < FirstRoom; i++) _idle.Push(new SequenceRecord());
+    }
 
     public int RunningCount => _running.Count;
 
-    /// <summary>Records made so far, running or idle: stays put once a mission's sequences have all run once.</summary>
+    /// <summary>Records made so far, running or idle (a stock is made with the engine): stays put once a mission's sequences have all run once.</summary>
     public int RecordCount => _running.Count + _idle.Count;
 
     internal Coroutine Start(Component owner, IEnumerator routine)

@@ -68,7 +68,8 @@ public sealed class AppendOnlyLog : IDisposable
     {
         if (_stream is not null) return _stream;
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
-        var stream = new FileStream(Path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+        // Unbuffered: each line is written whole and flushed at once, and the first shot of a mission makes no buffer.
+        var stream = new FileStream(Path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize: 0);
         _lines = CountLines(stream, out var endsCut);
         stream.Seek(0, SeekOrigin.End);
         // A line cut short by a kill is ended here, so the next line does not join it.

@@ -3,7 +3,8 @@ namespace Longshot.Engine;
 /// <summary>A preference store that lives only in memory: tests, and a fallback when no data folder can be used.</summary>
 public class MemoryPreferenceStore : IPreferenceStore
 {
-    protected readonly Dictionary<string, PreferenceValue> Entries = new(StringComparer.Ordinal);
+    // Room for a whole career's keys, so a setting first stored mid-mission grows nothing.
+    protected readonly Dictionary<string, PreferenceValue> Entries = new(512, StringComparer.Ordinal);
 
     public bool IsDirty { get; protected set; }
 

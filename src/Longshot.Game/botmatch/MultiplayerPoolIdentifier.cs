@@ -22,7 +22,7 @@ public sealed class MultiplayerPoolIdentifier : Component
 
     protected override void Start()
     {
-        if (MultiplayerUI.instance is { } hud) hud.onMultiplayerSequenceComplete += DestroySelf;
+        if (MultiplayerUI.instance is { } hud) hud.RemoveAtEnd(this);
     }
 
     /// <summary>Wired to the death event of the bot's character damage.</summary>
@@ -32,7 +32,7 @@ public sealed class MultiplayerPoolIdentifier : Component
         _reported = true;
         if (referencePool is { isActiveAndEnabled: true } pool) pool.OnNpcDeath();
         if (GetComponent<CharacterDamage>() is { lastHitByPlayer: true } && GetComponent<SoldierAI>() is { } bot) playerStats?.CountKill(bot);
-        if (MultiplayerUI.instance is { } hud) hud.onMultiplayerSequenceComplete -= DestroySelf;
+        if (MultiplayerUI.instance is { } hud) hud.KeepAtEnd(this);
         Invoke(nameof(DestroySelf), BodyStays);
     }
 

@@ -43,6 +43,10 @@ public sealed class MultiplayerUI : Component
     public AudioClip? matchStartSfx;
     public OnMultiplayerGameEnd? onMultiplayerSequenceComplete;
 
+    // The bots removed when the end panel shows, kept in a list made with the HUD rather than as listeners of
+    // the event above: each bot joining or leaving a multicast delegate would make a new one.
+    private readonly List<MultiplayerPoolIdentifier> _removedAtEnd = new(64);
+
     /// <summary>Whether team A (the player's) lost; read once <see cref="gameEnded"/> is set.</summary>
     public bool TeamALost { get; private set; }
 
@@ -120,6 +124,11 @@ public sealed class MultiplayerUI : Component
         onRespawnSequence.Invoke();
     }
 
+    /// <summary>Removes <paramref name="bot"/> when the end panel shows, unless he leaves the list first.</summary>
+    internal void RemoveAtEnd(MultiplayerPoolIdentifier bot) => _removedAtEnd.Add(bot);
+
+    internal void KeepAtEnd(MultiplayerPoolIdentifier bot) => _removedAtEnd.Remove(bot);
+
     /// <summary>A tenth of normal speed for four real seconds, then the end panel, the bots' removal and the outcome.</summary>
     public IEnumerator OnGameEnded(bool teamA)
     {
@@ -127,6 +136,8 @@ public sealed class MultiplayerUI : Component
         Time.SetScale(1f, EndStepFactor);
         victoryPanel?.SetActive(true);
         onMultiplayerSequenceComplete?.Invoke();
+        foreach (var bot in _removedAtEnd) bot.DestroySelf();
+        _removedAtEnd.Clear();
         if (teamA)
         {
             defeatTxt?.SetActive(true);

@@ -60,6 +60,10 @@ public sealed class CareerRecord : IDisposable
                 _log.Error($"The career record {log.Path} could not be opened: {e.Message}");
             }
         }
+        // A line of each kind is laid out once, unwritten, so the stamp's pattern, the figures' formats and the names
+        // of the kinds are first made here rather than at a mission's first shot or payment.
+        new ShotRecord(DateTime.UnixEpoch, "-", "-", true, 1f, 1f, default, true, true, true).WriteTo(_line);
+        new LedgerEntry(DateTime.UnixEpoch, default, 1, 1, default).WriteTo(_line);
     }
 
     public void RecordShot(in ShotRecord shot)

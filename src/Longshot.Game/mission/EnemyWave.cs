@@ -27,6 +27,11 @@ public sealed class EnemyWave : Component
     public int maxShootRaange = 10;
     public EnemyWaveController? respondController;
 
+    // One listener for every soldier's death, made with the wave rather than for each soldier sent.
+    private readonly Action _onSoldierDeath;
+
+    public EnemyWave() => _onSoldierDeath = OnthisWaveEnemyDeath;
+
     /// <summary>Patrol paths; each soldier is handed one, drawn at random.</summary>
     public WaypointGroup[] enemyWaypoinGroups = [];
 
@@ -53,7 +58,7 @@ public sealed class EnemyWave : Component
         soldier.SetActive(true);
         if (soldier.GetComponent<SoldierAI>() is { } ai)
         {
-            ai.GetComponent<CharacterDamage>()?.onDeath.AddListener(OnthisWaveEnemyDeath);
+            ai.GetComponent<CharacterDamage>()?.onDeath.AddListener(_onSoldierDeath);
             ai.huntPlayer = true;
             ai.shootRange = Rng.Range(minShootRange, maxShootRaange);
             if (enemyWaypoinGroups.Length > 0) ai.waypointGroup = enemyWaypoinGroups[Rng.Range(0, enemyWaypoinGroups.Length)];

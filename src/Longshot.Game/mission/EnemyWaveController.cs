@@ -97,6 +97,8 @@ public sealed class EnemyWaveController : Component
         holder.SetActive(false);
         _wavePool.Fill(enemyWavePreset.gameObject, enemies, holder.Transform);
         if (enemyWavePreset.NPCTemplate is { } soldier) _soldierPool.Fill(soldier, enemies, holder.Transform);
+        // Each wave's object takes its soldiers as children: room for the largest wave, so sending one grows nothing.
+        _wavePool.ReserveChildren(Math.Clamp(tuning.WaveMax, 1, enemies));
     }
 
     public void SetUpCurrentEnemies()

@@ -35,6 +35,11 @@ public sealed class GamePlayUIController : Component, IPlayerHud
     /// <summary>The mission was won or lost (its panel may still be on its way).</summary>
     public bool IsMissionOver => _missionOver;
 
+    // Made with the HUD, so a reload makes no sequence.
+    private readonly ReloadSign _reloadSign;
+
+    public GamePlayUIController() => _reloadSign = new ReloadSign(this);
+
     protected override void Awake()
     {
         Engine.Register(this);
@@ -52,26 +57,43 @@ public sealed class GamePlayUIController : Component, IPlayerHud
         if (healthBarImage is not null) healthBarImage.FillAmount = currentHealthBar / maxHealthBar;
     }
 
-    public void ShowReloadIndicator(float reloadTime) => StartCoroutine(StartReloadSign(reloadTime));
+    public void ShowReloadIndicator(float reloadTime) => StartSequence(_reloadSign.For(reloadTime));
 
-    /// <summary>Drains the reload sign from full to empty in <paramref name="reloadTime"/> scaled seconds.</summary>
-    public IEnumerator StartReloadSign(float reloadTime)
+    /// <summary>Drains the reload sign from full to empty in the reload's scaled seconds; kept with the HUD.</summary>
+    private sealed class ReloadSign(GamePlayUIController hud) : Sequence
     {
-        // A gun without a reload time has nothing to wait for; dividing by it would leave the sign stuck.
-        if (!(reloadTime > 0f))
+        private float _reloadTime;
+        private float _fill;
+
+        public ReloadSign For(float reloadTime)
         {
-            if (reloadPng is not null) reloadPng.FillAmount = 0f;
-            yield break;
+            _reloadTime = reloadTime;
+            return this;
         }
-        var v = 1f;
-        do
+
+        protected override bool Advance()
         {
-            v -= Time.DeltaTime / reloadTime;
-            if (reloadPng is not null) reloadPng.FillAmount = v;
-            yield return null;
+            switch (Step)
+            {
+                case 0:
+                    // A gun without a reload time has nothing to wait for; dividing by it would leave the sign stuck.
+                    if (!(_reloadTime > 0f))
+                    {
+                        if (hud.reloadPng is not null) hud.reloadPng.FillAmount = 0f;
+                        return Finish();
+                    }
+                    _fill = 1f;
+                    goto case 1;
+                case 1:
+                    _fill -= Time.DeltaTime / _reloadTime;
+                    if (hud.reloadPng is not null) hud.reloadPng.FillAmount = _fill;
+                    return WaitThen(null, _fill >= 0f ? 1 : 2);
+                case 2:
+                    return WaitThen(null, 3);
+                default:
+                    return Finish();
+            }
         }
-        while (v >= 0f);
-        yield return null;
     }
 
     public void DoFadeInHud(float speed)

@@ -21,7 +21,7 @@ public sealed class KillEffect : Component
         canvasGroup = GetComponent<CanvasGroup>();
         thisRect = GetComponent<UIRect>();
         if (canvasGroup is not null) canvasGroup.Alpha = 1f;
-        StartSequence(_hideOut ??= new HideOut(this));
+        StartSequence(_hideOut);
     }
 
     protected override void OnDisable()
@@ -29,8 +29,10 @@ public sealed class KillEffect : Component
         if (thisRect is { IsDestroyed: false }) Tween.AnchorPos(thisRect, Vector2.Zero, 0f);
     }
 
-    /// <summary>The badge's stay and fade, kept so each kill makes nothing new.</summary>
-    private HideOut? _hideOut;
+    /// <summary>The badge's stay and fade, made with the badge so a kill makes nothing new.</summary>
+    private readonly HideOut _hideOut;
+
+    public KillEffect() => _hideOut = new HideOut(this);
 
     private sealed class HideOut(KillEffect badge) : Sequence
     {

@@ -26,6 +26,12 @@ public sealed class TemplatePool
         }
     }
 
+    /// <summary>Gives every clone still ready room for <paramref name="children"/> children of its own.</summary>
+    public void ReserveChildren(int children)
+    {
+        foreach (var clone in _ready) clone.Transform.ReserveChildren(children);
+    }
+
     /// <summary>
     /// A clone of <paramref name="template"/> under <paramref name="parent"/> (the scene root when null), posed as the
     /// template, then moved to <paramref name="position"/> and turned to <paramref name="rotation"/> (world) when given.

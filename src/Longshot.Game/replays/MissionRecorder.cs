@@ -10,12 +10,16 @@ namespace Longshot.Game.Replays;
 /// Keeps each mission's frames from its start, so every kill shot can be kept as a replay. A mission starts when
 /// the selected level's place begins to build: the recorder then draws the mission's own seed and starts both random
 /// streams from it, notes the clocks and the stored progress, and from then on keeps each frame's real seconds and
-/// input. When a kill shot lands it writes the replay to the library. Playing a replay, it starts the mission
-/// from the replay's seed and clocks instead and reports the kill it reaches rather than keeping it.
+/// input. When a kill shot lands it claims the replay's name and notes the kill; the files are written when the
+/// mission is left (any scene built after it, or the game stopping through <see cref="KeepPending"/>), so a running
+/// mission writes nothing. Playing a replay, it starts the mission from the replay's seed and clocks instead and
+/// reports the kill it reaches rather than keeping it.
 /// </summary>
 public sealed class MissionRecorder : IEngineSystem
 {
     private const int FirstCapacity = 1 << 14;
+    private const int FirstPending = 64;
+    private const int KillTextRoom = 256;
 
     private readonly GameEngine _engine;
     private readonly MenueSelectionStats _selection;
@@ -35,14 +39,22 @@ public sealed class MissionRecorder : IEngineSystem
     private Vector3 _shotAt;
     private bool _headshot;
 
-    // Filled anew for every kill shot kept; the file is written before the next one.
+    // Filled anew for every kill shot written, its frames a view of the mission's own list up to the kill.
     private readonly KillShotReplay _draft = new();
+    private readonly FramesUpTo _draftFrames;
+    private readonly List<PendingKill> _pending = new(FirstPending);
+
+    /// <summary>A kill shot kept and not yet written: what differs between the kill shots of one mission.</summary>
+    private readonly record struct PendingKill(
+        ReplayName Name, DateTime RecordedAt, LevelDataFile Level, CustomGunsDetail? Gun, float Distance, bool Headshot,
+        int Frames, int ShotFrame, KillShotOutcome Kill);
 
     public MissionRecorder(GameEngine engine, MenueSelectionStats selection, ReplayLibrary? library)
     {
         _engine = engine;
         _selection = selection;
         Library = library;
+        _draftFrames = new FramesUpTo(_frames);
         engine.Scenes.SceneBuilding += OnSceneBuilding;
     }
 
@@ -58,7 +70,7 @@ public sealed class MissionRecorder : IEngineSystem
     /// <summary>The last kill shot that landed in this engine, kept or replayed.</summary>
     public KillShotOutcome? LastKill { get; private set; }
 
-    /// <summary>The file the last kill shot was kept in.</summary>
+    /// <summary>The file the last kill shot written was kept in.</summary>
     public string? LastSaved { get; private set; }
 
     /// <summary>A kill shot landed: its kill, whether kept or replayed.</summary>
@@ -91,8 +103,49 @@ public sealed class MissionRecorder : IEngineSystem
         KillLanded?.Invoke(kill);
     }
 
+    /// <summary>Writes the kill shots kept since the mission began; the game stopping calls it, as does leaving the mission.</summary>
+    public void KeepPending()
+    {
+        if (_pending.Count == 0 || Library is not { } library) return;
+        var options = _engine.Unique<LaunchOptions>();
+        var replay = _draft;
+        replay.Seed = _seed;
+        replay.Clocks = _clocks;
+        replay.Progress = _progress;
+        replay.Autoplay = options?.Autoplay ?? false;
+        replay.AutoplayPad = options?.AutoplayPad ?? false;
+        replay.StartedInPlay = options?.StartsInPlay ?? false;
+        replay.CanAutoShoot = _canAutoShoot;
+        replay.CanAutoZoom = _canAutoZoom;
+        replay.UserDirectedZoom = _userDirectedZoom;
+        replay.Prime = _prime;
+        replay.Frames = _draftFrames;
+        foreach (var kill in _pending)
+        {
+            replay.RecordedAt = kill.RecordedAt;
+            replay.LevelNo = kill.Level.levelNo;
+            replay.Mode = kill.Level.modeType;
+            replay.Scene = kill.Level.EnvironmentSceneName();
+            replay.ChallengeDate = (kill.Level as Challenge.DailyChallengeLevel)?.challenge?.Date;
+            replay.Gun = kill.Gun is { } gun ? EnumText.Of(gun.weaponName) : "";
+            replay.Distance = kill.Distance;
+            replay.Headshot = kill.Headshot;
+            _draftFrames.Count = kill.Frames;
+            replay.ShotFrame = kill.ShotFrame;
+            replay.Kill = kill.Kill;
+            try { LastSaved = library.Save(replay, kill.Name); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _engine.Log.Error($"The kill shot could not be kept in {library.Folder}: {e.Message}");
+            }
+        }
+        _pending.Clear();
+    }
+
     private void OnSceneBuilding(string scene)
     {
+        // Leaving the mission, or starting it again: its kill shots are written while its frames are still whole.
+        KeepPending();
         if (_selection.selectedLevel is not { } level || level.EnvironmentSceneName() != scene) return;
         if (Playback is { } replay)
         {
@@ -122,39 +175,33 @@ public sealed class MissionRecorder : IEngineSystem
     private void Keep(KillShotOutcome kill)
     {
         if (Library is null || _shotFrame < 0) return;
-        var options = _engine.Unique<LaunchOptions>();
-        var level = _selection.selectedLevel!;
-        var replay = _draft;
-        replay.RecordedAt = _engine.Time.Now;
-        replay.LevelNo = level.levelNo;
-        replay.Mode = level.modeType;
-        replay.Scene = level.EnvironmentSceneName();
-        replay.ChallengeDate = (level as Challenge.DailyChallengeLevel)?.challenge?.Date;
-        replay.Gun = _selection.selectedGun is { } gun ? EnumText.Of(gun.weaponName) : "";
-        replay.Distance = Vector3.Distance(_shotFrom, _shotAt);
-        replay.Headshot = _headshot;
-        replay.Seed = _seed;
-        replay.Clocks = _clocks;
-        replay.Progress = _progress;
-        replay.Autoplay = options?.Autoplay ?? false;
-        replay.AutoplayPad = options?.AutoplayPad ?? false;
-        replay.StartedInPlay = options?.StartsInPlay ?? false;
-        replay.CanAutoShoot = _canAutoShoot;
-        replay.CanAutoZoom = _canAutoZoom;
-        replay.UserDirectedZoom = _userDirectedZoom;
-        replay.Prime = _prime;
-        // Written before the next frame is added, so the replay can read the mission's own list.
-        replay.Frames = _frames;
-        replay.ShotFrame = _shotFrame;
-        replay.Kill = kill;
-        try
+        var recordedAt = _engine.Time.Now;
+        var name = Library.Claim(recordedAt);
+        // The frames up to this one: the list goes on growing until the mission is left.
+        _pending.Add(new PendingKill(name, recordedAt, _selection.selectedLevel!, _selection.selectedGun,
+            Vector3.Distance(_shotFrom, _shotAt), _headshot, _frames.Count, _shotFrame, kill));
+        // Both written here as text: a struct handed to the log line as a hole would be boxed to be formatted.
+        Span<char> file = stackalloc char[ReplayName.MaxLength];
+        name.TryFormat(file, out var fileLength, default, null);
+        Span<char> what = stackalloc char[KillTextRoom];
+        if (kill.TryFormat(what, out var whatLength, default, null))
+            _engine.Log.Info($"Kill shot kept as {file[..fileLength]}: {what[..whatLength]}");
+        else
+            _engine.Log.Info($"Kill shot kept as {file[..fileLength]}: {kill}");
+    }
+
+    /// <summary>The first frames of a list, as a replay reads them.</summary>
+    private sealed class FramesUpTo(List<InputSample> frames) : IReadOnlyList<InputSample>
+    {
+        public int Count { get; set; }
+
+        public InputSample this[int index] => (uint)index < (uint)Count ? frames[index] : throw new ArgumentOutOfRangeException(nameof(index));
+
+        public IEnumerator<InputSample> GetEnumerator()
         {
-            LastSaved = Library.Save(replay);
-            _engine.Log.Info($"Kill shot kept as {Path.GetFileName(LastSaved.AsSpan())}: {kill}");
+            for (var i = 0; i < Count; i++) yield return frames[i];
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _engine.Log.Error($"The kill shot could not be kept in {Library.Folder}: {e.Message}");
-        }
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
     }
 }

@@ -1,22 +1,21 @@
-using System.Globalization;
-
 namespace Longshot.Game.Replays;
 
 /// <summary>
 /// The kept kill shots: one file each in the data folder's "replays" folder, named by the moment they were
 /// recorded so their names sort oldest first. Only the latest <see cref="Keep"/> stay; saving one more removes
 /// the oldest. The folder is listed once (or when the Replays screen lists it) and the list is kept up to date by
-/// the saves, so keeping a kill shot in a mission lists nothing.
+/// the saves, so keeping a kill shot in a mission lists nothing. A mission claims each kill shot's name when the
+/// kill lands (<see cref="Claim"/>) and writes the files when it is left.
 /// </summary>
 public sealed class ReplayLibrary(string dataFolder, string build)
 {
     public const int Keep = 50;
     public const string FolderName = "replays";
-    private const string StemStart = "kill-";
-    private const string StampFormat = "yyyyMMdd-HHmmss-fff";
+    private const int FirstClaims = 64;
 
     private readonly ReplayWriter _writer = new();
     private List<string>? _kept;
+    private readonly List<ReplayName> _claimed = new(FirstClaims);
 
     public string Folder { get; } = System.IO.Path.Combine(dataFolder, FolderName);
 
@@ -35,11 +34,34 @@ public sealed class ReplayLibrary(string dataFolder, string build)
         _writer.Reserve(frames, entries);
     }
 
-    /// <summary>Writes <paramref name="replay"/> and drops the oldest beyond <see cref="Keep"/>; returns the new file.</summary>
-    public string Save(KillShotReplay replay)
+    /// <summary>
+    /// The name a replay recorded at <paramref name="recordedAt"/> will be written under: numbered on past the
+    /// names of the folder and the names already claimed and not yet written. Makes nothing once prepared.
+    /// </summary>
+    public ReplayName Claim(DateTime recordedAt)
     {
         var kept = _kept ??= ListFolder();
-        var path = FreePath(replay.RecordedAt);
+        var name = new ReplayName(recordedAt, 0);
+        while (IsKept(kept, name) || IsClaimed(name)) name = name with { Number = name.Number + 1 };
+        _claimed.Add(name);
+        return name;
+    }
+
+    /// <summary>Writes <paramref name="replay"/> under a name of its own and drops the oldest beyond <see cref="Keep"/>; returns the new file.</summary>
+    public string Save(KillShotReplay replay) => Save(replay, Claim(replay.RecordedAt));
+
+    /// <summary>Writes <paramref name="replay"/> as <paramref name="name"/>, claimed before, and drops the oldest beyond <see cref="Keep"/>; returns the new file.</summary>
+    public string Save(KillShotReplay replay, ReplayName name)
+    {
+        var kept = _kept ??= ListFolder();
+        _claimed.Remove(name);
+        var path = FolderPrefix + name;
+        // A file of that name may have come from elsewhere since the name was claimed.
+        while (File.Exists(path))
+        {
+            name = name with { Number = name.Number + 1 };
+            path = FolderPrefix + name;
+        }
         try { _writer.Write(path, TempPath, replay, Build); }
         catch (DirectoryNotFoundException)
         {
@@ -85,15 +107,23 @@ public sealed class ReplayLibrary(string dataFolder, string build)
         return files;
     }
 
-    /// <summary>The file named by <paramref name="recordedAt"/>, numbered on when a replay of the same millisecond exists.</summary>
-    private string FreePath(DateTime recordedAt)
+    private static bool IsKept(List<string> kept, ReplayName name)
     {
-        Span<char> stamp = stackalloc char[StampFormat.Length];
-        recordedAt.ToUniversalTime().TryFormat(stamp, out var written, StampFormat, CultureInfo.InvariantCulture);
-        var stem = stamp[..written];
-        var path = string.Concat(FolderPrefix, StemStart, stem, ReplayFile.Extension);
-        for (var n = 1; File.Exists(path); n++)
-            path = string.Create(CultureInfo.InvariantCulture, $"{FolderPrefix}{StemStart}{stem}-{n:D2}{ReplayFile.Extension}");
-        return path;
+        Span<char> text = stackalloc char[ReplayName.MaxLength];
+        name.TryFormat(text, out var written, default, null);
+        var file = text[..written];
+        foreach (var path in kept)
+            if (System.IO.Path.GetFileName(path.AsSpan()).SequenceEqual(file)) return true;
+        return false;
     }
+
+    private bool IsClaimed(ReplayName name)
+    {
+        foreach (var claimed in _claimed)
+            if (claimed.Number == name.Number && SameMillisecond(claimed.RecordedAt, name.RecordedAt)) return true;
+        return false;
+    }
+
+    private static bool SameMillisecond(DateTime a, DateTime b) =>
+        a.ToUniversalTime().Ticks / TimeSpan.TicksPerMillisecond == b.ToUniversalTime().Ticks / TimeSpan.TicksPerMillisecond;
 }

@@ -52,7 +52,7 @@ public sealed class BulletCameraAnimation : Component
         waypoints = path.waypointGroup ?? [];
         // Each flight follows its path from the start.
         curretNode = 0;
-        StartSequence(_follow ??= new FollowPath(this));
+        StartSequence(_follow);
     }
 
     /// <summary>Leaves the parent behind and glides to <see cref="beforeHitFinalPosition"/> at half the distance per real second.</summary>
@@ -66,8 +66,15 @@ public sealed class BulletCameraAnimation : Component
         }
     }
 
-    private FollowPath? _follow;
-    private LookAtBullet? _look;
+    // Made with the rig, so a kill shot's flight makes no sequence.
+    private readonly FollowPath _follow;
+    private readonly LookAtBullet _look;
+
+    public BulletCameraAnimation()
+    {
+        _follow = new FollowPath(this);
+        _look = new LookAtBullet(this);
+    }
 
     /// <summary>Glides along the waypoints until told to stop following, then leaves the parent behind.</summary>
     private sealed class FollowPath(BulletCameraAnimation rig) : Sequence
@@ -77,7 +84,7 @@ public sealed class BulletCameraAnimation : Component
             switch (Step)
             {
                 case 0:
-                    rig.StartSequence(rig._look ??= new LookAtBullet(rig));
+                    rig.StartSequence(rig._look);
                     return Follow();
                 case 1:
                     return Follow();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Kit;
 
 namespace Longshot.Game.Sniper;
 
@@ -34,7 +35,12 @@ public sealed class ImpactsPoolManager : Component
         myTransform ??= transform;
     }
 
-    protected override void Start() => FillPool();
+    protected override void Start()
+    {
+        FillPool();
+        // The bullets' one-shot sounds play from emitters made with the pool, not at the first shot mid-mission.
+        OneShotAudio.Prepare();
+    }
 
     /// <summary>Activates the entry's next object at the given place and plays its particle effects.</summary>
     public GameObject SpawnPooledObj(int objRegIndex, Vector3 spawnPosition, Quaternion spawnRotation)

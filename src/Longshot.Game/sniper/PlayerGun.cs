@@ -43,8 +43,9 @@ public class PlayerGun : Gun
 
     private int _killShotsRunning;
     private bool _shotBecameKillShot;
-    private WaitForSeconds? _settleWait;
-    private readonly List<KillShot> _killShots = new(2);
+    private readonly WaitForSeconds _settleWait = new(SettleSeconds);
+    private const int KeptKillShots = 4;
+    private readonly List<KillShot> _killShots = new(KeptKillShots);
 
     /// <summary>A kill shot is between its decision and the return to normal speed.</summary>
     public bool IsKillShotRunning => _killShotsRunning > 0;
@@ -53,7 +54,13 @@ public class PlayerGun : Gun
     public bool KillShotsAllowed =>
         GameManagerController.instance is { canPlaySlowmoBullet: true } && KillShotSettings.KillCam && slowMoController is { CanFly: true };
 
-    protected override void Start() => mainCamera = Camera.main;
+    protected override void Start()
+    {
+        mainCamera = Camera.main;
+        // The kill shots' sequences are made with the gun rather than when a shot is decided: a few, since the next
+        // kill shots can be decided while the earlier ones still slow time and settle.
+        while (_killShots.Count < KeptKillShots) _killShots.Add(new KillShot(this));
+    }
 
     /// <summary>
     /// The kill-shot decision: a sniper hit whose damage covers the enemy's remaining hit points (at least 1) is
@@ -157,7 +164,6 @@ public class PlayerGun : Gun
             // The flight showed the scope; the gun goes back to what the zoom says.
             gun.SwitchScopeMesh(!gun.IsScoped);
             gun.EndKillShot();
-            gun._settleWait ??= new WaitForSeconds(SettleSeconds);
             return WaitThen(gun._settleWait, 4);
         }
     }

@@ -74,10 +74,20 @@ public sealed class SlowMoBulletController : Component
     private Transform? _pathParent;
     private float _travelVolume = 1f;
     private bool _posesTaken;
-    private BulletFlight? _flight;
-    private TravelSoundDelay? _travelSound;
-    private TravelSoundFade? _travelFade;
-    private WaitForSecondsRealtime? _travelDelay;
+    // Made with the controller, so a kill shot's flight makes no sequence or wait.
+    private readonly BulletFlight _flight;
+    private readonly TravelSoundDelay _travelSound;
+    private readonly TravelSoundFade _travelFade;
+    private readonly DepthZoomSequence _depthZoom;
+    private readonly WaitForSecondsRealtime _travelDelay = new(2f);
+
+    public SlowMoBulletController()
+    {
+        _flight = new BulletFlight(this);
+        _travelSound = new TravelSoundDelay(this);
+        _travelFade = new TravelSoundFade(this);
+        _depthZoom = new DepthZoomSequence(this);
+    }
 
     /// <summary>Whether a flight can be shown: a bullet to fly and a speed above 0.</summary>
     public bool CanFly => bulletOrigin is not null && float.IsFinite(bulletSpeed) && bulletSpeed > 0f;
@@ -124,7 +134,7 @@ public sealed class SlowMoBulletController : Component
     /// The flight of one kill shot of <paramref name="weapon"/>, from its muzzle to the hit point, then the impact.
     /// Ends with the controller put back for the next kill shot. The controller keeps one flight: it has one bullet.
     /// </summary>
-    public Sequence BulletMotion(RaycastHit hit, Gun weapon) => (_flight ??= new BulletFlight(this)).With(hit, weapon);
+    public Sequence BulletMotion(RaycastHit hit, Gun weapon) => _flight.With(hit, weapon);
 
     private sealed class BulletFlight(SlowMoBulletController controller) : Sequence
     {
@@ -219,21 +229,39 @@ public sealed class SlowMoBulletController : Component
         }
     }
 
-    /// <summary>The bullet camera's depth zoom: narrows to <see cref="depthZoomFin"/> and widens back to <see cref="depthZoomIni"/>.</summary>
-    public IEnumerator DepthZoom()
+    /// <summary>The bullet camera's zoom, in to its closest and back out, over the flight; kept with the controller.</summary>
+    public Sequence DepthZoom() => _depthZoom;
+
+    private sealed class DepthZoomSequence(SlowMoBulletController controller) : Sequence
     {
-        var rate = zoomScaleTime > 0f ? (depthZoomIni - depthZoomFin) / zoomScaleTime : 0f;
-        yield return null;
-        if (bulletCam is null || !(rate > 0f)) yield break;
-        while (bulletCam.fieldOfView > depthZoomFin)
+        private float _rate;
+
+        protected override bool Advance()
         {
-            bulletCam.fieldOfView -= rate * Time.UnpausedDeltaTime;
-            yield return null;
-        }
-        while (bulletCam.fieldOfView < depthZoomIni)
-        {
-            bulletCam.fieldOfView += rate * Time.UnpausedDeltaTime;
-            yield return null;
+            var cam = controller.bulletCam;
+            switch (Step)
+            {
+                case 0:
+                    _rate = controller.zoomScaleTime > 0f ? (controller.depthZoomIni - controller.depthZoomFin) / controller.zoomScaleTime : 0f;
+                    return WaitThen(null, 1);
+                case 1:
+                    if (cam is null || !(_rate > 0f)) return Finish();
+                    goto case 2;
+                case 2:
+                    if (cam!.fieldOfView > controller.depthZoomFin)
+                    {
+                        cam.fieldOfView -= _rate * Time.UnpausedDeltaTime;
+                        return WaitThen(null, 2);
+                    }
+                    goto default;
+                default:
+                    if (cam!.fieldOfView < controller.depthZoomIni)
+                    {
+                        cam.fieldOfView += _rate * Time.UnpausedDeltaTime;
+                        return WaitThen(null, 3);
+                    }
+                    return Finish();
+            }
         }
     }
 
@@ -261,7 +289,7 @@ public sealed class SlowMoBulletController : Component
         fireSound?.Play();
         dropBaseSound?.Play();
         if (bulletTraveSound is not null) bulletTraveSound.volume = _travelVolume;
-        StartSequence(_travelSound ??= new TravelSoundDelay(this));
+        StartSequence(_travelSound);
         ActivateOtherCams(false);
         bulletMesh?.gameObject.SetActive(true);
         weaponBehaviourComponent = weapon;
@@ -283,7 +311,7 @@ public sealed class SlowMoBulletController : Component
         if (bulletMesh is not null && hit.transform is { } struck) bulletMesh.SetParent(struck, worldPositionStays: true);
         finalHitVirtualcamera?.Transform.SetParent(null, worldPositionStays: true);
         bulletCam?.gameObject.SetActive(false);
-        StartSequence(_travelFade ??= new TravelSoundFade(this));
+        StartSequence(_travelFade);
         dropBaseSound?.Play();
         ActivateOtherCams(true);
         // The same jolt whether the player looks through the scope or not: a narrow view would magnify it.
@@ -296,7 +324,7 @@ public sealed class SlowMoBulletController : Component
     {
         protected override bool Advance()
         {
-            if (Step == 0) return WaitThen(controller._travelDelay ??= new WaitForSecondsRealtime(2f), 1);
+            if (Step == 0) return WaitThen(controller._travelDelay, 1);
             controller.bulletTraveSound?.Play();
             return Finish();
         }

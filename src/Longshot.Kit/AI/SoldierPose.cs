@@ -33,7 +33,8 @@ public sealed class SoldierPose : ProceduralAnimation
     public float hitFlinch = 16f;
     public float hitRecovery = 4f;
 
-    private Quaternion[] _rest = Array.Empty<Quaternion>();
+    private readonly Quaternion[] _rest = new Quaternion[6];
+    private bool _started;
     // Made with the soldier (a pooled one when the mission loads), not at its first pose mid-mission. The written
     // rotations start all zero, which no transform's rotation is (it is kept normalised), so each part's first pose
     // is written.
@@ -49,14 +50,13 @@ public sealed class SoldierPose : ProceduralAnimation
 
     protected override void Start()
     {
-        _rest = new Quaternion[6];
-        var parts = Parts();
-        for (var i = 0; i < parts.Length; i++) _rest[i] = parts[i]?.LocalRotation ?? Quaternion.Identity;
+        for (var i = 0; i < _rest.Length; i++) _rest[i] = Part(i)?.LocalRotation ?? Quaternion.Identity;
+        _started = true;
     }
 
     protected override void Animate(Animator animator, float deltaTime)
     {
-        if (_rest.Length == 0) return;
+        if (!_started) return;
         if (animator.ConsumeTrigger("Die")) _dead = true;
         if (animator.ConsumeTrigger("Attack")) _kick = 1f;
         if (animator.ConsumeTrigger(HitTrigger) && !_dead) _hit = 1f;
@@ -99,5 +99,8 @@ public sealed class SoldierPose : ProceduralAnimation
         _written[index] = part.LocalRotation;
     }
 
-    private Transform?[] Parts() => new[] { torso, head, leftArm, rightArm, leftLeg, rightLeg };
+    private Transform? Part(int index) => index switch
+    {
+        0 => torso, 1 => head, 2 => leftArm, 3 => rightArm, 4 => leftLeg, _ => rightLeg,
+    };
 }

@@ -5,7 +5,8 @@ namespace Longshot.Kit;
 
 /// <summary>
 /// Plays a clip once at a point in the world, for sounds whose source object does not stay (a bullet that is
-/// put back in its pool). The emitters are made in the active scene when the first sound plays and used in turn.
+/// put back in its pool). The emitters are made in the active scene when the first sound plays, or before with
+/// <see cref="Prepare"/>, and used in turn.
 /// </summary>
 public static class OneShotAudio
 {
@@ -21,6 +22,9 @@ public static class OneShotAudio
         source.maxDistance = maxDistance;
         source.PlayOneShot(clip, volume);
     }
+
+    /// <summary>Makes the active scene's emitters now (a mission as it starts), not at its first sound.</summary>
+    public static void Prepare() => GameEngine.Current.Required<OneShotEmitters>().Prepare();
 
     private static AudioSource NextEmitter() => GameEngine.Current.Required<OneShotEmitters>().Next();
 }

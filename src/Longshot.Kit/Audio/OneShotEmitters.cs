@@ -11,9 +11,15 @@ internal sealed class OneShotEmitters
     private AudioSource[] _sources = [];
     private int _next;
 
-    public AudioSource Next()
+    /// <summary>Makes the emitters in the active scene if it has none yet.</summary>
+    public void Prepare()
     {
         if (_sources.Length == 0 || _sources[0].IsDestroyed) _sources = Make(OneShotAudio.EmitterCount);
+    }
+
+    public AudioSource Next()
+    {
+        Prepare();
         var source = _sources[_next % _sources.Length];
         _next = (_next + 1) % _sources.Length;
         return source;

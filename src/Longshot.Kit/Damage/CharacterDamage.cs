@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Longshot.Engine;
 
@@ -44,7 +43,9 @@ public sealed class CharacterDamage : Component
 
     private bool _dead;
 
-    private readonly List<BodyPartDamage> _partsScratch = new();
+    // Room for a whole body made with the soldier, so his death grows nothing.
+    private readonly List<BodyPartDamage> _partsScratch = new(32);
+    private readonly FallOver _fallOver;
 
     public bool IsDead => _dead;
 
@@ -75,6 +76,9 @@ public sealed class CharacterDamage : Component
         Die(hitBody, bodyForce);
     }
 
+    // The fall is made with the body (a pooled soldier's while the mission loads), not at his death.
+    public CharacterDamage() => _fallOver = new FallOver(this);
+
     protected override void Awake() => aiComponent ??= GetComponent<SoldierAI>();
 
     private void Die(Rigidbody? hitBody, float bodyForce)
@@ -88,7 +92,7 @@ public sealed class CharacterDamage : Component
         DisableBodyColliders();
         if (hitBody is { isKinematic: false } && bodyForce > 0f && lastAttackDirection != Vector3.Zero)
             hitBody.AddForce(Vector3.Normalize(lastAttackDirection) * bodyForce, ForceMode.Impulse);
-        if (gameObject.ActiveInHierarchy) StartCoroutine(FallOver());
+        if (gameObject.ActiveInHierarchy) StartSequence(_fallOver);
     }
 
     /// <summary>The upper body stops bending toward its target, so it falls as one piece.</summary>
@@ -111,30 +115,49 @@ public sealed class CharacterDamage : Component
     /// <summary>
     /// Topples the body away from the shot and to a side, pivoting on the edge of its feet, and lays it down on the ground it
     /// falls onto: on its back or front, neither sunk to its middle nor floating. Counts scaled time, so a slow
-    /// motion shows the fall and a pause holds it.
+    /// motion shows the fall and a pause holds it. Kept with the body, so a death makes no sequence.
     /// </summary>
-    private IEnumerator FallOver()
+    private sealed class FallOver(CharacterDamage body) : Sequence
     {
-        var away = lastAttackDirection with { Y = 0f };
-        if (away.LengthSquared() < 1e-6f) away = -transform.Forward with { Y = 0f };
-        if (away.LengthSquared() < 1e-6f) away = Vector3.UnitZ;
-        var fall = Twist(Vector3.Normalize(away));
-        var axis = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, fall));
-        var yaw = TurnToFall(fall);
-        var startRotation = transform.Rotation;
-        var startPosition = transform.Position;
-        var pivot = startPosition + fall * bodyHalfDepth;
-        var (angle, lift) = LyingPose(startPosition, fall);
-        var elapsed = 0f;
-        while (elapsed < fallDuration)
+        private Vector3 _axis;
+        private float _yaw;
+        private Quaternion _startRotation;
+        private Vector3 _startPosition;
+        private Vector3 _pivot;
+        private float _angle;
+        private float _lift;
+        private float _elapsed;
+
+        protected override bool Advance()
         {
-            elapsed += Time.DeltaTime;
-            var t = Math.Clamp(elapsed / fallDuration, 0f, 1f);
-            // Slow to leave the upright, quick to meet the ground, as a toppling body does; the turn comes sooner.
-            Lean(axis, angle * t * t, yaw * MathF.Min(1f, 2f * t), lift * t * t, startRotation, startPosition, pivot);
-            yield return null;
+            if (Step == 0) Begin();
+            if (_elapsed < body.fallDuration)
+            {
+                _elapsed += Time.DeltaTime;
+                var t = Math.Clamp(_elapsed / body.fallDuration, 0f, 1f);
+                // Slow to leave the upright, quick to meet the ground, as a toppling body does; the turn comes sooner.
+                body.Lean(_axis, _angle * t * t, _yaw * MathF.Min(1f, 2f * t), _lift * t * t, _startRotation, _startPosition, _pivot);
+                return WaitThen(null, 1);
+            }
+            body.Lean(_axis, _angle, _yaw, _lift, _startRotation, _startPosition, _pivot);
+            return Finish();
         }
-        Lean(axis, angle, yaw, lift, startRotation, startPosition, pivot);
+
+        private void Begin()
+        {
+            var transform = body.transform;
+            var away = body.lastAttackDirection with { Y = 0f };
+            if (away.LengthSquared() < 1e-6f) away = -transform.Forward with { Y = 0f };
+            if (away.LengthSquared() < 1e-6f) away = Vector3.UnitZ;
+            var fall = body.Twist(Vector3.Normalize(away));
+            _axis = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, fall));
+            _yaw = body.TurnToFall(fall);
+            _startRotation = transform.Rotation;
+            _startPosition = transform.Position;
+            _pivot = _startPosition + fall * body.bodyHalfDepth;
+            (_angle, _lift) = body.LyingPose(_startPosition, fall);
+            _elapsed = 0f;
+        }
     }
 
     /// <summary>

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Longshot.Engine;
 
@@ -96,6 +95,8 @@ public class Gun : Component
     private bool _wasScoped;
     private Coroutine? _reloadRoutine;
     private WaitForSeconds? _reloadWait;
+    // Kept with the gun, so a reload makes no sequence.
+    private readonly ReloadSequence _reload;
 
     public bool isReloading => _reloading;
 
@@ -172,7 +173,7 @@ public class Gun : Component
     public bool Reload()
     {
         if (!IsHeld || _reloading || bulletsLeft >= bulletsPerClip || ammo <= 0) return false;
-        _reloadRoutine = StartCoroutine(ReloadRoutine());
+        _reloadRoutine = StartSequence(_reload);
         return true;
     }
 
@@ -215,6 +216,8 @@ public class Gun : Component
 
     /// <summary>Where shots start: the world camera, or the gun itself without one.</summary>
     public Vector3 ShotOrigin => (worldCamera ?? transform).Position;
+
+    public Gun() => _reload = new ReloadSequence(this);
 
     protected override void Awake()
     {
@@ -298,20 +301,28 @@ public class Gun : Component
         return Vector3.Normalize(forward + aim.Right * offset.X + aim.Up * offset.Y);
     }
 
-    private IEnumerator ReloadRoutine()
+    /// <summary>The reload: the zoom let go, the pose and sound, the wait, then the magazine filled from the reserve.</summary>
+    private sealed class ReloadSequence(Gun gun) : Sequence
     {
-        _reloading = true;
-        player?.SetZoomed(false);
-        animator?.SetTrigger("Reload");
-        reloadSound?.Play();
-        Engine.KitHooks.Hud?.ShowReloadIndicator(reloadTime);
-        _reloadWait ??= new WaitForSeconds(reloadTime);
-        _reloadWait.Seconds = reloadTime;
-        yield return _reloadWait;
-        var loaded = Math.Min(bulletsPerClip - bulletsLeft, ammo);
-        bulletsLeft += loaded;
-        ammo -= loaded;
-        _reloading = false;
-        _reloadRoutine = null;
+        protected override bool Advance()
+        {
+            if (Step == 0)
+            {
+                gun._reloading = true;
+                gun.player?.SetZoomed(false);
+                gun.animator?.SetTrigger("Reload");
+                gun.reloadSound?.Play();
+                gun.Engine.KitHooks.Hud?.ShowReloadIndicator(gun.reloadTime);
+                gun._reloadWait ??= new WaitForSeconds(gun.reloadTime);
+                gun._reloadWait.Seconds = gun.reloadTime;
+                return WaitThen(gun._reloadWait, 1);
+            }
+            var loaded = Math.Min(gun.bulletsPerClip - gun.bulletsLeft, gun.ammo);
+            gun.bulletsLeft += loaded;
+            gun.ammo -= loaded;
+            gun._reloading = false;
+            gun._reloadRoutine = null;
+            return Finish();
+        }
     }
 }

@@ -154,9 +154,10 @@ public class SequenceTests
         HeadlessRunner.Run(_engine, 2, Frame);
         Assert.False(first.IsRunning);
 
-        // The ended run's record is the one the next start takes.
+        // The ended run's record, put back on top of the idle ones, is the one the next start takes: none is made.
+        var records = _engine.Sequences.RecordCount;
         var second = o.StartCoroutine(Waits(new WaitForSeconds(0.1f), "second"));
-        Assert.Equal(1, _engine.Sequences.RecordCount);
+        Assert.Equal(records, _engine.Sequences.RecordCount);
         o.StopCoroutine(first);
         HeadlessRunner.Run(_engine, 10, Frame);
 

@@ -63,7 +63,7 @@ public static class BulletCameraRigBuilder
         controller.depthZoomFin = 38;
         controller.zoomScaleTime = 1.1f;
         controller.eventOnBulletlaunch.AddListener(() => controller.PlayMuzzleFlash(Vector2.Zero));
-        controller.eventOnBulletlaunch.AddListener(() => controller.StartCoroutine(controller.DepthZoom()));
+        controller.eventOnBulletlaunch.AddListener(() => controller.StartSequence(controller.DepthZoom()));
 
         controller.fireSound = Sound(root, AudioClip.Shot, 1f, 1f);
         controller.dropBaseSound = Sound(root, AudioClip.Boom, 0.55f, 0.55f);

@@ -14,11 +14,17 @@ public sealed class TweenRunner
     private const float EndTolerance = 1e-5f;
 
     private readonly GameEngine _engine;
-    private readonly List<TweenState> _active = new();
-    private readonly Stack<TweenState> _free = new();
+    // Room and states for a busy screen's tweens, made with the engine rather than at a mission's first badge.
+    private const int FirstRoom = 32;
+    private readonly List<TweenState> _active = new(FirstRoom);
+    private readonly Stack<TweenState> _free = new(FirstRoom);
     private int _nextId = 1;
 
-    internal TweenRunner(GameEngine engine) => _engine = engine;
+    internal TweenRunner(GameEngine engine)
+    {
+        _engine = engine;
+        for (var i = 0; i < FirstRoom; i++) _free.Push(new TweenState());
+    }
 
     public int ActiveCount
     {
