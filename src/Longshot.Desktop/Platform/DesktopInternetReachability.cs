@@ -9,9 +9,9 @@ namespace Longshot.Desktop;
 /// Whether the machine is online, read from the operating system's network state without touching the network:
 /// online when an interface that is up, and neither loopback nor a tunnel, has a gateway or a routable address.
 /// The answer is kept for <see cref="RecheckMilliseconds"/>, since buttons ask every frame. The game's own instance
-/// reads in the background (the read costs milliseconds and tens of kilobytes): the first read starts with the
-/// game and the first ask waits for it; an ask after that, once the answer is old, starts a fresh read and is
-/// answered with the last one.
+/// reads in the background (the read costs milliseconds): the first read starts with the game and the first ask
+/// waits for it; an ask after that, once the answer is old, starts a fresh read and is answered with the last one.
+/// On Linux the read goes straight to the kernel (<see cref="LinuxNetworkState"/>) and allocates nothing.
 /// </summary>
 public sealed class DesktopInternetReachability : IInternetReachability, IThreadPoolWorkItem
 {
@@ -77,39 +77,52 @@ public sealed class DesktopInternetReachability : IInternetReachability, IThread
 
     private static bool ReadNetworkState()
     {
+        try
         {
-            try
-            {
-                foreach (var adapter in NetworkInterface.GetAllNetworkInterfaces())
-                {
-                    if (adapter.OperationalStatus != OperationalStatus.Up) continue;
-                    var ip = adapter.GetIPProperties();
-                    if (CountsAsOnline(adapter.NetworkInterfaceType,
-                            ip.GatewayAddresses.Select(g => g.Address), ip.UnicastAddresses.Select(u => u.Address)))
-                        return true;
-                }
-                return false;
-            }
-            catch (NetworkInformationException)
-            {
-                return false;
-            }
+            return OperatingSystem.IsLinux() ? LinuxNetworkState.IsOnline() : ReadThroughRuntime();
+        }
+        catch (NetworkInformationException)
+        {
+            return false;
         }
     }
 
-    /// <summary>The rule for one interface that is up.</summary>
-    public static bool CountsAsOnline(NetworkInterfaceType type, IEnumerable<IPAddress> gateways, IEnumerable<IPAddress> addresses)
+    /// <summary>The same rule through the runtime's network information, which allocates for every interface.</summary>
+    /// <exception cref="NetworkInformationException">The state cannot be read.</exception>
+    internal static bool ReadThroughRuntime()
     {
-        if (type is NetworkInterfaceType.Loopback or NetworkInterfaceType.Tunnel) return false;
-        return gateways.Any(IsUsable) || addresses.Any(IsUsable);
+        foreach (var adapter in NetworkInterface.GetAllNetworkInterfaces())
+        {
+            if (adapter.OperationalStatus != OperationalStatus.Up) continue;
+            var ip = adapter.GetIPProperties();
+            if (CountsAsOnline(adapter.NetworkInterfaceType,
+                    ip.GatewayAddresses.Select(g => g.Address), ip.UnicastAddresses.Select(u => u.Address)))
+                return true;
+        }
+        return false;
     }
+
+    /// <summary>The rule for one interface that is up.</summary>
+    public static bool CountsAsOnline(NetworkInterfaceType type, IEnumerable<IPAddress> gateways, IEnumerable<IPAddress> addresses) =>
+        CountsAsKind(type) && (gateways.Any(IsUsable) || addresses.Any(IsUsable));
+
+    /// <summary>Loopback and tunnels never count: neither says the machine reaches the outside.</summary>
+    public static bool CountsAsKind(NetworkInterfaceType type) => type is not (NetworkInterfaceType.Loopback or NetworkInterfaceType.Tunnel);
 
     private static bool IsUsable(IPAddress address)
     {
-        if (IPAddress.IsLoopback(address) || address.Equals(IPAddress.Any) || address.Equals(IPAddress.IPv6Any)) return false;
-        if (address.AddressFamily == AddressFamily.InterNetworkV6) return !address.IsIPv6LinkLocal;
-        if (address.AddressFamily != AddressFamily.InterNetwork) return false;
-        var bytes = address.GetAddressBytes();
-        return !(bytes[0] == 169 && bytes[1] == 254);
+        Span<byte> bytes = stackalloc byte[16];
+        return address.TryWriteBytes(bytes, out var written) && IsUsable(bytes[..written]);
+    }
+
+    /// <summary>An IPv4 (4 bytes) or IPv6 (16 bytes) address in network order that routes beyond the link.</summary>
+    public static bool IsUsable(ReadOnlySpan<byte> address)
+    {
+        if (address.IndexOfAnyExcept((byte)0) < 0) return false;
+        if (address.Length == 4) return address[0] != 127 && !(address[0] == 169 && address[1] == 254);
+        if (address.Length != 16) return false;
+        var loopback = address[..15].IndexOfAnyExcept((byte)0) < 0 && address[15] == 1;
+        var linkLocal = address[0] == 0xFE && (address[1] & 0xC0) == 0x80;
+        return !loopback && !linkLocal;
     }
 }
