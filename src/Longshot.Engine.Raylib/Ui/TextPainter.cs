@@ -36,7 +36,7 @@ internal sealed class TextPainter(UiFonts fonts)
         }
     }
 
-    private static void DrawLine(string value, int start, int end, Vector2 at, float pixelSize, float spacing, FontAtlas atlas, RlColor color)
+    public static void DrawLine(string value, int start, int end, Vector2 at, float pixelSize, float spacing, FontAtlas atlas, RlColor color)
     {
         var x = at.X;
         for (var i = start; i < end; i++)
