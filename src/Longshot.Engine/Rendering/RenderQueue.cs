@@ -49,7 +49,7 @@ public sealed class RenderQueue
     {
         foreach (var batch in _batches)
         {
-            var key = (batch.Unlit ? MeshCount : 0) + (int)batch.Mesh;
+            var key = ShapeCeiling.Key(batch.Mesh, batch.Unlit);
             if (key < shapesAtMost.Length) batch.Reserve(shapesAtMost[key]);
             LargestCapacity = Math.Max(LargestCapacity, batch.Capacity);
         }
