@@ -19,6 +19,8 @@ internal sealed class ReplayViewer(RaylibWindow window, RaylibRenderer renderer,
     /// <summary>Seconds the last frame stays up before a replay started from the command line ends by itself.</summary>
     public const float HoldSeconds = 3f;
 
+    private const string Keys = "Space pause   S slow   N normal   C camera path   Esc leave";
+
     /// <summary>Plays <paramref name="session"/>; false when the window was closed or a stop was asked for during it.</summary>
     public bool Play(ReplaySession session, int fpsCap, bool endsByItself, Func<bool> stopRequested, int? frames = null, string? screenshot = null, Func<int, string?>? seriesShot = null)
     {
@@ -30,10 +32,18 @@ internal sealed class ReplayViewer(RaylibWindow window, RaylibRenderer renderer,
         var slow = false;
         var held = 0f;
         var shown = 0;
+        // The banner's title is made again only when what it says changes, not every frame.
+        var title = "";
+        (bool Paused, bool Slow, int? Path)? titleFor = null;
         renderer.DrawOverlay = (width, height) =>
         {
             ui.Draw(engine, width, height);
-            ViewerControls.DrawBanner(ui, width, height, Title(session, paused, slow), "Space pause   S slow   N normal   C camera path   Esc leave");
+            if (titleFor != (paused, slow, session.CameraPath))
+            {
+                titleFor = (paused, slow, session.CameraPath);
+                title = Title(session, paused, slow);
+            }
+            ViewerControls.DrawBanner(ui, width, height, title, Keys);
         };
         while (!window.ShouldClose && !stopRequested())
         {

@@ -185,11 +185,11 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private void DrawBatches(bool transparent)
     {
         if (transparent) Rlgl.DisableDepthMask();
+        if (_instances.Length < _queue.LargestCapacity) _instances = new Matrix4x4[_queue.LargestCapacity];
         foreach (var batch in _queue.DrawOrder)
         {
             var count = batch.Count;
             if (count == 0 || batch.Transparent != transparent) continue;
-            if (_instances.Length < count) _instances = new Matrix4x4[Math.Max(count, _instances.Length * 2)];
             var transforms = batch.Transforms;
             var colours = batch.Colors;
             for (var i = 0; i < count; i++) Space.InstanceMatrix(transforms[i], colours[i], out _instances[i]);

@@ -11,7 +11,8 @@ namespace Longshot.Desktop;
 /// The answer is kept for <see cref="RecheckMilliseconds"/>, since buttons ask every frame. The game's own instance
 /// reads in the background (the read costs milliseconds and tens of kilobytes): the first read starts with the
 /// game and the first ask waits for it; an ask after that, once the answer is old, starts a fresh read and is
-/// answered with the last one.
+/// answered with the last one. It also watches the system's network-change notices and reads again only after one
+/// has come, so a screen that asks every frame costs nothing while the network stays as it is.
 /// </summary>
 public sealed class DesktopInternetReachability : IInternetReachability, IThreadPoolWorkItem
 {
@@ -23,18 +24,22 @@ public sealed class DesktopInternetReachability : IInternetReachability, IThread
     private long? _checkedAt;
     private volatile bool _reachable;
     private int _reading;
+    private readonly bool _watchesChanges;
+    private volatile bool _changed;
 
-    public DesktopInternetReachability() : this(ReadNetworkState, () => Environment.TickCount64, inBackground: true)
+    public DesktopInternetReachability() : this(ReadNetworkState, () => Environment.TickCount64, inBackground: true, watchChanges: true)
     {
     }
 
     /// <param name="readState">Reads the network state; tests count the reads.</param>
     /// <param name="milliseconds">A monotonic clock in milliseconds.</param>
     /// <param name="inBackground">Read on a pool thread as described above, instead of in the ask.</param>
-    public DesktopInternetReachability(Func<bool> readState, Func<long> milliseconds, bool inBackground = false)
+    /// <param name="watchChanges">Read again only after the system's notice of a change (or <see cref="NetworkChanged"/>).</param>
+    public DesktopInternetReachability(Func<bool> readState, Func<long> milliseconds, bool inBackground = false, bool watchChanges = false)
     {
         _readState = readState;
         _milliseconds = milliseconds;
+        if (watchChanges) _watchesChanges = WatchChanges();
         if (!inBackground) return;
         _firstRead = new ManualResetEventSlim();
         StartRead();
@@ -45,13 +50,32 @@ public sealed class DesktopInternetReachability : IInternetReachability, IThread
         get
         {
             var now = _milliseconds();
-            if (_checkedAt is { } at && now - at < RecheckMilliseconds) return _reachable;
+            if (_checkedAt is { } at && (now - at < RecheckMilliseconds || _watchesChanges && !_changed)) return _reachable;
+            _changed = false;
             var first = _checkedAt is null;
             _checkedAt = now;
             if (_firstRead is null) _reachable = _readState();
             else if (first) _firstRead.Wait();
             else StartRead();
             return _reachable;
+        }
+    }
+
+    /// <summary>Marks the last answer as possibly wrong; the next ask after the recheck time reads again.</summary>
+    public void NetworkChanged() => _changed = true;
+
+    private bool WatchChanges()
+    {
+        try
+        {
+            NetworkChange.NetworkAddressChanged += (_, _) => NetworkChanged();
+            NetworkChange.NetworkAvailabilityChanged += (_, _) => NetworkChanged();
+            return true;
+        }
+        catch (Exception e) when (e is NetworkInformationException or PlatformNotSupportedException)
+        {
+            // Without notices the state is read again every recheck time, as a machine that cannot tell us must be.
+            return false;
         }
     }
 

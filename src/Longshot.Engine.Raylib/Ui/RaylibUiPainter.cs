@@ -67,9 +67,12 @@ public sealed class RaylibUiPainter : IDisposable
         Raylib_cs.Raylib.DrawRectangleRoundedLinesEx(frame, roundness, 8, 3f, new RlColor(255, 214, 110, 255));
     }
 
-    /// <summary>A line of plain text in the UI's typeface, for overlays drawn beside the canvases (a replay's banner).</summary>
+    /// <summary>
+    /// A line of plain text in the UI's typeface, for overlays drawn beside the canvases (a replay's banner); drawn
+    /// glyph by glyph as the library's text drawing places them, with nothing converted for the library.
+    /// </summary>
     public void DrawLine(string text, Vector2 position, float pixelSize, RlColor color, bool bold = false) =>
-        Raylib_cs.Raylib.DrawTextEx(_fonts.Pick(bold, pixelSize).Font, text, position, pixelSize, 1f, color);
+        TextPainter.DrawLine(text, 0, text.Length, position, pixelSize, 1f, _fonts.Pick(bold, pixelSize), color);
 
     public void Dispose() => Unload();
 

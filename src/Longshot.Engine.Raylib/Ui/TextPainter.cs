@@ -20,12 +20,7 @@ internal sealed class TextPainter(UiFonts fonts)
         var pixelSize = MathF.Max(1f, text.FontSize * unitScale);
         var atlas = fonts.Pick(text.Bold, pixelSize);
         var spacing = text.CharacterSpacing * unitScale;
-        var lines = text.PainterCache as TextLines;
-        if (lines is null)
-        {
-            lines = new TextLines();
-            text.PainterCache = lines;
-        }
+        var lines = text.Lines;
         if (!lines.Matches(text.Version, box.Width, pixelSize, spacing, atlas)) Break(text, lines, box.Width, pixelSize, spacing, atlas);
 
         var lineHeight = pixelSize * LineHeightShare * text.LineSpacing;
@@ -41,7 +36,7 @@ internal sealed class TextPainter(UiFonts fonts)
         }
     }
 
-    private static void DrawLine(string value, int start, int end, Vector2 at, float pixelSize, float spacing, FontAtlas atlas, RlColor color)
+    public static void DrawLine(string value, int start, int end, Vector2 at, float pixelSize, float spacing, FontAtlas atlas, RlColor color)
     {
         var x = at.X;
         for (var i = start; i < end; i++)

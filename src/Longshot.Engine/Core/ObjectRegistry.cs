@@ -149,6 +149,8 @@ public sealed class ObjectRegistry
         foreach (var c in _pendingJoin)
         {
             if (c.IsDestroyed) continue;
+            // Counted here, once builders and clones have set the shape, whether the object is active or not.
+            if (c is IShapeSource shapes) _engine.RenderWorld.Ceiling.Count(shapes);
             var o = OverridesOf(c.GetType());
             if ((o & Overrides.Update) != 0) _updaters.Add(c);
             if ((o & Overrides.LateUpdate) != 0) _lateUpdaters.Add(c);
@@ -290,6 +292,7 @@ public sealed class ObjectRegistry
         if (c.Enabled) Disable(c);
         if (c.Awoken) Guard(c, static x => x.OnDestroy());
         c.IsDestroyed = true;
+        if (c is IShapeSource shapes) _engine.RenderWorld.Ceiling.Forget(shapes);
         _engine.Uniques.Forget(c);
         _engine.Sequences.StopAll(c);
         _engine.DelayedCalls.CancelAll(c);

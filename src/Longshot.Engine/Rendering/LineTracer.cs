@@ -7,7 +7,7 @@ namespace Longshot.Engine;
 /// <see cref="lifetime"/> seconds after <see cref="Show"/>, fading out: bullet tracers. Reusable: each Show starts
 /// it again.
 /// </summary>
-public sealed class LineTracer : Component, IRenderSlot
+public sealed class LineTracer : Component, IRenderSlot, IShapeSource
 {
     public Vector3 start;
 
@@ -28,11 +28,16 @@ public sealed class LineTracer : Component, IRenderSlot
     private bool _visible;
     private float _age;
     private int _slot = -1;
+    private CountedShapes _counted = CountedShapes.None;
     private RenderWorld? _world;
 
     public bool isVisible => _visible;
 
     int IRenderSlot.Slot { get => _slot; set => _slot = value; }
+
+    (PrimitiveMesh Mesh, bool Unlit, int Shapes) IShapeSource.ShapesAtMost => (PrimitiveMesh.Box, true, 1);
+
+    ref CountedShapes IShapeSource.Counted => ref _counted;
 
     /// <summary>The colour to draw now, faded by age.</summary>
     public Color CurrentColor => fade && lifetime > 0f ? color.WithAlpha(color.A * (1f - Math.Clamp(_age / lifetime, 0f, 1f))) : color;

@@ -4,7 +4,7 @@ namespace Longshot.Engine;
 /// Draws a primitive shape with the object's world transform, in one colour. Cameras whose culling mask holds the
 /// object's layer see it. Switching <see cref="Component.enabled"/> off hides it; so does deactivating the object.
 /// </summary>
-public sealed class MeshRenderer : Component, IRenderSlot
+public sealed class MeshRenderer : Component, IRenderSlot, IShapeSource
 {
     public PrimitiveMesh mesh = PrimitiveMesh.Box;
 
@@ -14,6 +14,7 @@ public sealed class MeshRenderer : Component, IRenderSlot
     public bool unlit;
 
     private int _slot = -1;
+    private CountedShapes _counted = CountedShapes.None;
     private RenderWorld? _world;
 
     /// <summary>The colour and the unlit flag together, so a renderer can take one of several authored looks.</summary>
@@ -28,6 +29,10 @@ public sealed class MeshRenderer : Component, IRenderSlot
     }
 
     int IRenderSlot.Slot { get => _slot; set => _slot = value; }
+
+    (PrimitiveMesh Mesh, bool Unlit, int Shapes) IShapeSource.ShapesAtMost => (mesh, unlit, 1);
+
+    ref CountedShapes IShapeSource.Counted => ref _counted;
 
     protected internal override void OnEnable()
     {

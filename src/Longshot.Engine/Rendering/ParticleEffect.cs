@@ -7,7 +7,7 @@ namespace Longshot.Engine;
 /// <see cref="maxParticles"/> taken when the effect first runs, so playing it allocates nothing. They move in
 /// scaled time unless <see cref="useUnscaledTime"/> is set, so slow motion slows the blood too.
 /// </summary>
-public sealed class ParticleEffect : Component, IRenderSlot
+public sealed class ParticleEffect : Component, IRenderSlot, IShapeSource
 {
     private const float Gravity = 9.81f;
 
@@ -68,6 +68,7 @@ public sealed class ParticleEffect : Component, IRenderSlot
     private float _emitCarry;
     private uint _random;
     private int _slot = -1;
+    private CountedShapes _counted = CountedShapes.None;
     private RenderWorld? _world;
 
     /// <summary>From <see cref="Play"/> until <see cref="Stop"/>, or until a non-looping play has emitted for its
@@ -82,6 +83,18 @@ public sealed class ParticleEffect : Component, IRenderSlot
     public ReadOnlySpan<Particle> Particles => _particles is null ? ReadOnlySpan<Particle>.Empty : _particles.AsSpan(0, _count);
 
     int IRenderSlot.Slot { get => _slot; set => _slot = value; }
+
+    /// <summary>The shape each particle is drawn as.</summary>
+    internal PrimitiveMesh Mesh => renderMode switch
+    {
+        ParticleRenderMode.Cube => PrimitiveMesh.Box,
+        ParticleRenderMode.SoftDisc => PrimitiveMesh.SoftDisc,
+        _ => PrimitiveMesh.Quad,
+    };
+
+    (PrimitiveMesh Mesh, bool Unlit, int Shapes) IShapeSource.ShapesAtMost => (Mesh, unlit, maxParticles);
+
+    ref CountedShapes IShapeSource.Counted => ref _counted;
 
     /// <summary>Starts a play from the beginning: the burst now, then the stream for <see cref="duration"/> seconds.
     /// Particles still alive from an earlier play live on.</summary>

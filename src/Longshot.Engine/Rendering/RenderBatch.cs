@@ -30,6 +30,9 @@ public sealed class RenderBatch
 
     public int Count { get; private set; }
 
+    /// <summary>Instances the batch holds before it has to grow.</summary>
+    public int Capacity => _transforms.Length;
+
     public ReadOnlySpan<Matrix4x4> Transforms => _transforms.AsSpan(0, Count);
 
     public ReadOnlySpan<Color> Colors => _colors.AsSpan(0, Count);
@@ -38,6 +41,18 @@ public sealed class RenderBatch
     public float NearestDistanceSquared { get; private set; } = float.PositiveInfinity;
 
     internal void Clear() => Count = 0;
+
+    /// <summary>Grows every array to hold <paramref name="instances"/> at once, so filling and sorting need no more.</summary>
+    internal void Reserve(int instances)
+    {
+        if (instances <= _transforms.Length) return;
+        Array.Resize(ref _transforms, instances);
+        Array.Resize(ref _colors, instances);
+        _sortedTransforms = new Matrix4x4[instances];
+        _sortedColors = new Color[instances];
+        _keys = new float[instances];
+        _order = new int[instances];
+    }
 
     /// <summary>Puts the instances nearest to <paramref name="eye"/> first, so nearer shapes hide farther ones before those are shaded.</summary>
     internal void SortFrontToBack(Vector3 eye)

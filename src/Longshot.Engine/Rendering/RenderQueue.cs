@@ -38,6 +38,23 @@ public sealed class RenderQueue
 
     public int InstanceCount { get; private set; }
 
+    /// <summary>The most instances any one batch has room for.</summary>
+    public int LargestCapacity { get; private set; }
+
+    /// <summary>
+    /// Makes room in every batch for the shapes of its kind: <paramref name="shapesAtMost"/> holds them by mesh,
+    /// lit ones first, then unlit. Either may turn see-through, so both of a kind's batches get the room.
+    /// </summary>
+    public void Reserve(ReadOnlySpan<int> shapesAtMost)
+    {
+        foreach (var batch in _batches)
+        {
+            var key = ShapeCeiling.Key(batch.Mesh, batch.Unlit);
+            if (key < shapesAtMost.Length) batch.Reserve(shapesAtMost[key]);
+            LargestCapacity = Math.Max(LargestCapacity, batch.Capacity);
+        }
+    }
+
     /// <summary>
     /// Orders every opaque batch's instances and the opaque batches themselves nearest to <paramref name="eye"/>
     /// first. A software rasteriser then rejects the hidden parts of farther shapes by depth before shading them;
@@ -71,7 +88,9 @@ public sealed class RenderQueue
     public void Add(PrimitiveMesh mesh, bool unlit, in Matrix4x4 world, Color color)
     {
         // A soft disc is see-through at its rim, whatever its colour says.
-        _batches[Index(mesh, unlit, color.A < OpaqueAlpha || mesh == PrimitiveMesh.SoftDisc)].Add(world, color);
+        var batch = _batches[Index(mesh, unlit, color.A < OpaqueAlpha || mesh == PrimitiveMesh.SoftDisc)];
+        batch.Add(world, color);
+        LargestCapacity = Math.Max(LargestCapacity, batch.Capacity);
         InstanceCount++;
     }
 

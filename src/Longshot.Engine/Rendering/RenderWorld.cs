@@ -30,6 +30,8 @@ public sealed class RenderWorld
 
     internal SlotList<LineTracer> Tracers { get; } = new();
 
+    internal ShapeCeiling Ceiling { get; } = new();
+
     public int RendererCount => Renderers.Count;
 
     /// <summary>The enabled camera tagged "MainCamera" drawn first (lowest depth, then earliest enabled).</summary>
@@ -58,9 +60,11 @@ public sealed class RenderWorld
     }
 
     /// <summary>Fills <paramref name="queue"/> with what <paramref name="camera"/> sees: the renderers, particles and
-    /// tracers on its layers that reach into its view, batched by shape.</summary>
+    /// tracers on its layers that reach into its view, batched by shape. The queue is first made room in for every
+    /// shape that exists, so it grows when objects are made (a mission's load), not when they come into view.</summary>
     public void Collect(Camera camera, float aspect, RenderQueue queue)
     {
+        queue.Reserve(Ceiling.Counts);
         queue.Clear();
         var mask = camera.cullingMask;
         var frustum = Frustum.Of(camera, aspect);
@@ -131,12 +135,7 @@ public sealed class RenderWorld
 
     private static void AddParticles(ParticleEffect effect, in Matrix4x4 facing, in Frustum frustum, RenderQueue queue)
     {
-        var mesh = effect.renderMode switch
-        {
-            ParticleRenderMode.Cube => PrimitiveMesh.Box,
-            ParticleRenderMode.SoftDisc => PrimitiveMesh.SoftDisc,
-            _ => PrimitiveMesh.Quad,
-        };
+        var mesh = effect.Mesh;
         foreach (ref readonly var p in effect.Particles)
         {
             var size = effect.SizeAt(p);

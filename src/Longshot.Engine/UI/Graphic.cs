@@ -14,8 +14,5 @@ public abstract class Graphic : Component
     /// <summary>The state colour of the selectable that targets this graphic; white when none.</summary>
     public Color Tint { get; internal set; } = Color.White;
 
-    /// <summary>Data the platform painter keeps for this graphic (measured text, for instance); never copied.</summary>
-    [NotCloned] public object? PainterCache;
-
     public UIRect? Rect => gameObject.UiRect;
 }

@@ -15,8 +15,12 @@ public sealed class Text : Graphic
     [Cloned] private bool _wrap = true;
     [Cloned] private float _lineSpacing = 1f;
     [Cloned] private float _characterSpacing;
+    private readonly TextLines _lines = new();
 
     public Text() => RaycastTarget = false;
+
+    /// <summary>The painter's line breaks for this label; a clone measures its own.</summary>
+    public TextLines Lines => _lines;
 
     public string Value
     {

@@ -48,6 +48,31 @@ public class DesktopInternetReachabilityTests
     }
 
     [Fact]
+    public void WatchingChangesTheStateIsReadAgainOnlyAfterANoticeOfAChange()
+    {
+        var reads = 0;
+        var online = true;
+        var now = 5_000L;
+        var network = new DesktopInternetReachability(() =>
+        {
+            reads++;
+            return online;
+        }, () => now, watchChanges: true);
+
+        Assert.True(network.IsReachable);
+        online = false;
+        now += 60_000;
+        Assert.True(network.IsReachable);
+        Assert.Equal(1, reads);
+        network.NetworkChanged();
+        Assert.False(network.IsReachable);
+        Assert.Equal(2, reads);
+        now += 60_000;
+        Assert.False(network.IsReachable);
+        Assert.Equal(2, reads);
+    }
+
+    [Fact]
     public void InTheBackgroundTheFirstAskWaitsForTheFirstReadAndAStaleAskIsAnsweredWithTheLastWhileANewReadRuns()
     {
         var reads = 0;

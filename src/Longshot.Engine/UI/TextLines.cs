@@ -1,7 +1,10 @@
-namespace Longshot.Engine.Raylib.Ui;
+namespace Longshot.Engine;
 
-/// <summary>Where a label's lines start and end for one width and size; kept on the label until either changes.</summary>
-internal sealed class TextLines
+/// <summary>
+/// Where a label's lines start and end as the painter measured them for one width, size and font; kept on the label
+/// (made with it, so a label drawn for the first time mid-mission allocates nothing) until any of them changes.
+/// </summary>
+public sealed class TextLines
 {
     private int[] _starts = new int[4];
     private int[] _ends = new int[4];
@@ -11,7 +14,9 @@ internal sealed class TextLines
     public float BoxWidth;
     public float PixelSize;
     public float Spacing;
-    public FontAtlas? Atlas;
+
+    /// <summary>The painter's font the lines were measured in.</summary>
+    public object? Font;
 
     public int Count { get; private set; }
 
@@ -21,16 +26,16 @@ internal sealed class TextLines
 
     public float Width(int line) => _widths[line];
 
-    public bool Matches(int version, float boxWidth, float pixelSize, float spacing, FontAtlas atlas) =>
-        version == Version && MathF.Abs(boxWidth - BoxWidth) < 0.5f && pixelSize == PixelSize && spacing == Spacing && ReferenceEquals(atlas, Atlas);
+    public bool Matches(int version, float boxWidth, float pixelSize, float spacing, object font) =>
+        version == Version && MathF.Abs(boxWidth - BoxWidth) < 0.5f && pixelSize == PixelSize && spacing == Spacing && ReferenceEquals(font, Font);
 
-    public void Clear(int version, float boxWidth, float pixelSize, float spacing, FontAtlas atlas)
+    public void Clear(int version, float boxWidth, float pixelSize, float spacing, object font)
     {
         Version = version;
         BoxWidth = boxWidth;
         PixelSize = pixelSize;
         Spacing = spacing;
-        Atlas = atlas;
+        Font = font;
         Count = 0;
     }
 
