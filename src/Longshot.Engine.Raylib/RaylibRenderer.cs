@@ -143,11 +143,21 @@ public sealed unsafe class RaylibRenderer : IDisposable
         DrawCalls = 0;
         Instances = 0;
         var aspect = width / (float)Math.Max(1, height);
+        var depthClearOwed = false;
         foreach (var camera in world.CamerasInRenderOrder())
         {
-            Rlgl.DrawRenderBatchActive();
-            Clear(camera, world.Lighting);
             world.Collect(camera, aspect, _queue);
+            // A depth-only camera with nothing to draw (the weapon camera while the scope is up) changes no pixel;
+            // its clear, a whole view of pixels under software GL, is owed to a later camera that clears nothing.
+            if (camera.clearFlags == CameraClearFlags.Depth && _queue.InstanceCount == 0)
+            {
+                depthClearOwed = true;
+                continue;
+            }
+            Rlgl.DrawRenderBatchActive();
+            if (depthClearOwed && camera.clearFlags == CameraClearFlags.Nothing) ClearDepth();
+            depthClearOwed = false;
+            Clear(camera, world.Lighting);
             _queue.SortOpaqueFrontToBack(camera.transform.Position);
             Rlgl.SetClipPlanes(camera.EffectiveNearClip, camera.EffectiveFarClip);
             BeginMode3D(ViewOf(camera));
@@ -175,11 +185,16 @@ public sealed unsafe class RaylibRenderer : IDisposable
                 ClearBackground(ToRaylib(camera.backgroundColor));
                 break;
             case CameraClearFlags.Depth:
-                Rlgl.ColorMask(false, false, false, false);
-                Rlgl.ClearScreenBuffers();
-                Rlgl.ColorMask(true, true, true, true);
+                ClearDepth();
                 break;
         }
+    }
+
+    private static void ClearDepth()
+    {
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
     }
 
     private void DrawBatches(bool transparent)

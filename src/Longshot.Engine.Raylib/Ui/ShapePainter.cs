@@ -12,7 +12,7 @@ namespace Longshot.Engine.Raylib.Ui;
 /// texture sprites shrink the shape; other shapes are clipped, or shrunk when the element is turned and a clip
 /// cannot follow it. Radial fills sweep clockwise from the top (or back, when not clockwise).
 /// </summary>
-internal sealed class ShapePainter(UiTextures textures, ScissorStack scissor)
+internal sealed class ShapePainter(UiTextures textures, ScissorStack scissor, OpaqueFill fill)
 {
     private const float TopAngle = -90f;
 
@@ -229,11 +229,15 @@ internal sealed class ShapePainter(UiTextures textures, ScissorStack scissor)
     }
 
     /// <summary>
-    /// Solid outside the opening's square, a ring out to the square's corners, and inside the rim a band of rings
-    /// fading to clear. Many segments keep the rim round at any window size.
+    /// Solid outside the opening's square, the square's corners outside the rim, and inside the rim a band of rings
+    /// fading to clear. Many segments keep the rim round at any window size. An opaque mask draws its solid parts
+    /// unblended and untextured, and only up to the square, where before a ring reached out over the side bands.
     /// </summary>
-    private static void DrawScopeMask(Rectangle box, Vector2 centre, float radius, float softEdge, RlColor color)
+    private void DrawScopeMask(Rectangle box, Vector2 centre, float radius, float softEdge, RlColor color)
     {
+        var segments = Math.Clamp((int)(radius * 0.6f), 96, 360);
+        var opaque = color.A == 255;
+        if (opaque) fill.Begin();
         var left = centre.X - radius;
         var top = centre.Y - radius;
         if (left > box.X) DrawRectangleRec(new Rectangle(box.X, box.Y, left - box.X, box.Height), color);
@@ -242,8 +246,8 @@ internal sealed class ShapePainter(UiTextures textures, ScissorStack scissor)
         if (top > box.Y) DrawRectangleRec(new Rectangle(left, box.Y, 2f * radius, top - box.Y), color);
         if (centre.Y + radius < box.Y + box.Height)
             DrawRectangleRec(new Rectangle(left, centre.Y + radius, 2f * radius, box.Y + box.Height - centre.Y - radius), color);
-        var segments = Math.Clamp((int)(radius * 0.6f), 96, 360);
-        DrawRing(centre, radius, radius * 1.4143f + 2f, 0f, 360f, segments, color);
+        DrawSquareCorners(centre, radius, segments, color);
+        if (opaque) fill.End();
         const int Bands = 8;
         var band = MathF.Max(0.5f, softEdge) / Bands;
         for (var i = 0; i < Bands; i++)
@@ -253,6 +257,49 @@ internal sealed class ShapePainter(UiTextures textures, ScissorStack scissor)
             var faded = new RlColor(color.R, color.G, color.B, (byte)(color.A * share * share));
             DrawRing(centre, MathF.Max(0f, outer - band), outer, 0f, 360f, segments, faded);
         }
+    }
+
+    /// <summary>
+    /// What lies between the rim's chords and the disc's square (overlapping the side bands by a pixel): per segment
+    /// the rim's chord joined to the square's edge straight out from it, through the square's corner where one lies between.
+    /// </summary>
+    private static void DrawSquareCorners(Vector2 centre, float radius, int segments, RlColor color)
+    {
+        var half = radius + 1f;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        var rim = centre + new Vector2(radius, 0f);
+        var edge = centre + new Vector2(half, 0f);
+        for (var i = 1; i <= segments; i++)
+        {
+            var angle = 2f * MathF.PI * i / segments;
+            var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            var nextRim = centre + direction * radius;
+            var nextEdge = centre + direction * (half / MathF.Max(MathF.Abs(direction.X), MathF.Abs(direction.Y)));
+            // Points on different sides of the square have its corner between them.
+            if (MathF.Abs(edge.X - nextEdge.X) > 0.01f && MathF.Abs(edge.Y - nextEdge.Y) > 0.01f)
+            {
+                var corner = centre + new Vector2(MathF.CopySign(half, edge.X + nextEdge.X - 2f * centre.X), MathF.CopySign(half, edge.Y + nextEdge.Y - 2f * centre.Y));
+                Triangle(rim, edge, corner);
+                Triangle(rim, corner, nextEdge);
+            }
+            else Triangle(rim, edge, nextEdge);
+            Triangle(rim, nextEdge, nextRim);
+            rim = nextRim;
+            edge = nextEdge;
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void Triangle(Vector2 a, Vector2 b, Vector2 c)
+    {
+        Rlgl.Vertex2f(a.X, a.Y);
+        Rlgl.Vertex2f(b.X, b.Y);
+        Rlgl.Vertex2f(c.X, c.Y);
     }
 
     private static int Segments(float radius) => Math.Clamp((int)(radius * 0.5f), 24, 96);
