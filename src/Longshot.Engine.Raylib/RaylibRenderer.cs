@@ -91,11 +91,12 @@ public sealed unsafe class RaylibRenderer : IDisposable
         ClearBackground(RlColor.Black);
         if (scaled)
         {
+            var viewOpening = Scaled(opening, viewWidth / (float)width);
             BeginTextureMode(_target);
             ClearBackground(RlColor.Black);
-            DrawViews(engine.RenderWorld, viewWidth, viewHeight, Scaled(opening, viewWidth / (float)width));
+            DrawViews(engine.RenderWorld, viewWidth, viewHeight, viewOpening);
             EndTextureMode();
-            DrawTexturePro(_target.Texture, new Rectangle(0, 0, viewWidth, -viewHeight), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, RlColor.White);
+            ScaleUp(viewOpening, viewWidth, viewHeight, width, height);
         }
         else DrawViews(engine.RenderWorld, width, height, opening);
         DrawOverlay?.Invoke(width, height);
@@ -124,6 +125,21 @@ public sealed unsafe class RaylibRenderer : IDisposable
         if (_target.Id != 0) UnloadRenderTexture(_target);
         _target = LoadRenderTexture(width, height);
         SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+    }
+
+    /// <summary>
+    /// Draws the small views' texture over the window; while the scope is up only the opening's square, since the
+    /// rest stays black under the mask and sampling a texture for every window pixel is dear under software GL.
+    /// </summary>
+    private void ScaleUp(ViewOpening? opening, int viewWidth, int viewHeight, int width, int height)
+    {
+        var (x, y, w, h) = opening is { } o ? OpeningMask.Square(o.Centre, o.Radius, viewWidth, viewHeight) : (0, 0, viewWidth, viewHeight);
+        if (w <= 0 || h <= 0) return;
+        // The texture's rows run bottom up, so its source rectangle is flipped.
+        var source = new Rectangle(x, viewHeight - y - h, w, -h);
+        var across = width / (float)viewWidth;
+        var down = height / (float)viewHeight;
+        DrawTexturePro(_target.Texture, source, new Rectangle(x * across, y * down, w * across, h * down), Vector2.Zero, 0f, RlColor.White);
     }
 
     /// <summary>The scope's opening when the interface will cover the rest of the window, laid out for this frame's size.</summary>
