@@ -248,15 +248,50 @@ internal sealed class ShapePainter(UiTextures textures, ScissorStack scissor, Op
             DrawRectangleRec(new Rectangle(left, centre.Y + radius, 2f * radius, box.Y + box.Height - centre.Y - radius), color);
         DrawSquareCorners(centre, radius, segments, color);
         if (opaque) fill.End();
-        const int Bands = 8;
-        var band = MathF.Max(0.5f, softEdge) / Bands;
-        for (var i = 0; i < Bands; i++)
+        DrawSoftRim(centre, radius, MathF.Max(0.5f, softEdge), segments, color);
+    }
+
+    /// <summary>
+    /// Inside the rim, a band fading from the mask's colour to clear as the square of the distance left: a few rings
+    /// with the fade between their edges' colours, since under software GL every thin triangle has its own cost.
+    /// </summary>
+    private static void DrawSoftRim(Vector2 centre, float radius, float width, int segments, RlColor color)
+    {
+        const int Rings = 3;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.Begin(DrawMode.Triangles);
+        for (var ring = 0; ring < Rings; ring++)
         {
-            var outer = radius - i * band;
-            var share = 1f - (i + 0.5f) / Bands;
-            var faded = new RlColor(color.R, color.G, color.B, (byte)(color.A * share * share));
-            DrawRing(centre, MathF.Max(0f, outer - band), outer, 0f, 360f, segments, faded);
+            var outer = radius - width * ring / Rings;
+            var inner = MathF.Max(0f, radius - width * (ring + 1) / Rings);
+            var outerAlpha = Faded(color.A, ring / (float)Rings);
+            var innerAlpha = Faded(color.A, (ring + 1) / (float)Rings);
+            var previous = Vector2.UnitX;
+            for (var i = 1; i <= segments; i++)
+            {
+                var angle = 2f * MathF.PI * i / segments;
+                var next = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+                RimVertex(centre + previous * outer, color, outerAlpha);
+                RimVertex(centre + previous * inner, color, innerAlpha);
+                RimVertex(centre + next * inner, color, innerAlpha);
+                RimVertex(centre + previous * outer, color, outerAlpha);
+                RimVertex(centre + next * inner, color, innerAlpha);
+                RimVertex(centre + next * outer, color, outerAlpha);
+                previous = next;
+            }
         }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static byte Faded(byte alpha, float depth) => (byte)(alpha * (1f - depth) * (1f - depth) + 0.5f);
+
+    private static void RimVertex(Vector2 p, RlColor color, byte alpha)
+    {
+        Rlgl.Color4ub(color.R, color.G, color.B, alpha);
+        Rlgl.Vertex2f(p.X, p.Y);
     }
 
     /// <summary>
