@@ -49,6 +49,12 @@ public sealed unsafe class RaylibRenderer : IDisposable
         set => _renderScale = float.IsFinite(value) ? Math.Clamp(value, 0.25f, 1f) : 1f;
     }
 
+    /// <summary>
+    /// The scope's opening in the frame being drawn, in window pixels, or null: outside the opening's square the
+    /// window already holds the opening's surround colour when <see cref="DrawOverlay"/> runs.
+    /// </summary>
+    public ViewOpening? Opening { get; private set; }
+
     /// <summary>Width and height in pixels the 3D views were drawn at in the last frame.</summary>
     public (int Width, int Height) ViewSize { get; private set; }
 
@@ -86,9 +92,11 @@ public sealed unsafe class RaylibRenderer : IDisposable
         ViewSize = (viewWidth, viewHeight);
         var scaled = viewWidth < width || viewHeight < height;
         var opening = FindOpening(engine, width, height);
+        Opening = opening;
         if (scaled) PrepareTarget(viewWidth, viewHeight);
         BeginDrawing();
-        ClearBackground(RlColor.Black);
+        // A whole-window clear costs little under software GL; in the mask's colour it spares the interface painting the surround.
+        ClearBackground(opening is { } o ? ToRaylib(o.Surround) : RlColor.Black);
         if (scaled)
         {
             var viewOpening = Scaled(opening, viewWidth / (float)width);
@@ -151,7 +159,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     }
 
     private static ViewOpening? Scaled(ViewOpening? opening, float scale) =>
-        opening is { } o ? new ViewOpening(o.Centre * scale, o.Radius * scale) : null;
+        opening is { } o ? o with { Centre = o.Centre * scale, Radius = o.Radius * scale } : null;
 
     private void DrawViews(RenderWorld world, int width, int height, ViewOpening? opening)
     {

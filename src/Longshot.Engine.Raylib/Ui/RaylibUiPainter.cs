@@ -46,9 +46,14 @@ public sealed class RaylibUiPainter : IDisposable
         _fill.Load();
     }
 
-    /// <summary>Lays the UI out for a window of <paramref name="screenWidth"/> × <paramref name="screenHeight"/> pixels and draws every enabled canvas.</summary>
-    public void Draw(GameEngine engine, int screenWidth, int screenHeight)
+    /// <summary>
+    /// Lays the UI out for a window of <paramref name="screenWidth"/> × <paramref name="screenHeight"/> pixels and draws
+    /// every enabled canvas. With <paramref name="surroundFilled"/> (the renderer's opening) the window outside the
+    /// opening's square already holds its mask's colour, so that mask leaves it out.
+    /// </summary>
+    public void Draw(GameEngine engine, int screenWidth, int screenHeight, ViewOpening? surroundFilled = null)
     {
+        _shapes.SurroundFilled = surroundFilled;
         var ui = engine.Ui;
         ui.UpdateLayout(new Vector2(screenWidth, screenHeight));
         var canvases = ui.Canvases;

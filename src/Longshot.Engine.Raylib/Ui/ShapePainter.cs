@@ -16,6 +16,12 @@ internal sealed class ShapePainter(UiTextures textures, ScissorStack scissor, Op
 {
     private const float TopAngle = -90f;
 
+    /// <summary>How far beyond the rim's square, in window pixels, the corners reach when the renderer filled the surround.</summary>
+    private const float SurroundReach = 16f;
+
+    /// <summary>The opening whose surround (the window outside its square) the renderer already filled, if any.</summary>
+    public ViewOpening? SurroundFilled { get; set; }
+
     public void Draw(UiImage image, Rectangle box, float unitScale, RlColor color, bool canClip)
     {
         var sprite = image.Sprite;
@@ -240,16 +246,24 @@ internal sealed class ShapePainter(UiTextures textures, ScissorStack scissor, Op
         if (opaque) fill.Begin();
         var left = centre.X - radius;
         var top = centre.Y - radius;
-        if (left > box.X) DrawRectangleRec(new Rectangle(box.X, box.Y, left - box.X, box.Height), color);
-        if (centre.X + radius < box.X + box.Width)
-            DrawRectangleRec(new Rectangle(centre.X + radius, box.Y, box.X + box.Width - centre.X - radius, box.Height), color);
-        if (top > box.Y) DrawRectangleRec(new Rectangle(left, box.Y, 2f * radius, top - box.Y), color);
-        if (centre.Y + radius < box.Y + box.Height)
-            DrawRectangleRec(new Rectangle(left, centre.Y + radius, 2f * radius, box.Y + box.Height - centre.Y - radius), color);
-        DrawSquareCorners(centre, radius, segments, color);
+        var surroundFilled = IsFilledSurround(centre, radius);
+        if (!surroundFilled)
+        {
+            if (left > box.X) DrawRectangleRec(new Rectangle(box.X, box.Y, left - box.X, box.Height), color);
+            if (centre.X + radius < box.X + box.Width)
+                DrawRectangleRec(new Rectangle(centre.X + radius, box.Y, box.X + box.Width - centre.X - radius, box.Height), color);
+            if (top > box.Y) DrawRectangleRec(new Rectangle(left, box.Y, 2f * radius, top - box.Y), color);
+            if (centre.Y + radius < box.Y + box.Height)
+                DrawRectangleRec(new Rectangle(left, centre.Y + radius, 2f * radius, box.Y + box.Height - centre.Y - radius), color);
+        }
+        // The renderer draws its views a few (scaled-up) pixels beyond the rim's square; the corners then reach past them.
+        DrawSquareCorners(centre, radius, radius + (surroundFilled ? SurroundReach : 1f), segments, color);
         if (opaque) fill.End();
         DrawSoftRim(centre, radius, MathF.Max(0.5f, softEdge), segments, color);
     }
+
+    private bool IsFilledSurround(Vector2 centre, float radius) =>
+        SurroundFilled is { } filled && Vector2.Distance(filled.Centre, centre) < 0.5f && MathF.Abs(filled.Radius - radius) < 0.5f;
 
     /// <summary>
     /// Inside the rim, a band fading from the mask's colour to clear as the square of the distance left: a few rings
@@ -295,12 +309,11 @@ internal sealed class ShapePainter(UiTextures textures, ScissorStack scissor, Op
     }
 
     /// <summary>
-    /// What lies between the rim's chords and the disc's square (overlapping the side bands by a pixel): per segment
+    /// What lies between the rim's chords and a square of half side <paramref name="half"/> about the centre: per segment
     /// the rim's chord joined to the square's edge straight out from it, through the square's corner where one lies between.
     /// </summary>
-    private static void DrawSquareCorners(Vector2 centre, float radius, int segments, RlColor color)
+    private static void DrawSquareCorners(Vector2 centre, float radius, float half, int segments, RlColor color)
     {
-        var half = radius + 1f;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.Begin(DrawMode.Triangles);
