@@ -49,6 +49,12 @@ public sealed unsafe class RaylibRenderer : IDisposable
         set => _renderScale = float.IsFinite(value) ? Math.Clamp(value, 0.25f, 1f) : 1f;
     }
 
+    /// <summary>
+    /// The scope's opening in the frame being drawn, in window pixels, or null: outside the opening's square the
+    /// window already holds the opening's surround colour when <see cref="DrawOverlay"/> runs.
+    /// </summary>
+    public ViewOpening? Opening { get; private set; }
+
     /// <summary>Width and height in pixels the 3D views were drawn at in the last frame.</summary>
     public (int Width, int Height) ViewSize { get; private set; }
 
@@ -86,16 +92,19 @@ public sealed unsafe class RaylibRenderer : IDisposable
         ViewSize = (viewWidth, viewHeight);
         var scaled = viewWidth < width || viewHeight < height;
         var opening = FindOpening(engine, width, height);
+        Opening = opening;
         if (scaled) PrepareTarget(viewWidth, viewHeight);
         BeginDrawing();
-        ClearBackground(RlColor.Black);
+        // A whole-window clear costs little under software GL; in the mask's colour it spares the interface painting the surround.
+        ClearBackground(opening is { } o ? ToRaylib(o.Surround) : RlColor.Black);
         if (scaled)
         {
+            var viewOpening = Scaled(opening, viewWidth / (float)width);
             BeginTextureMode(_target);
             ClearBackground(RlColor.Black);
-            DrawViews(engine.RenderWorld, viewWidth, viewHeight, Scaled(opening, viewWidth / (float)width));
+            DrawViews(engine.RenderWorld, viewWidth, viewHeight, viewOpening);
             EndTextureMode();
-            DrawTexturePro(_target.Texture, new Rectangle(0, 0, viewWidth, -viewHeight), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, RlColor.White);
+            ScaleUp(viewOpening, viewWidth, viewHeight, width, height);
         }
         else DrawViews(engine.RenderWorld, width, height, opening);
         DrawOverlay?.Invoke(width, height);
@@ -126,6 +135,21 @@ public sealed unsafe class RaylibRenderer : IDisposable
         SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
     }
 
+    /// <summary>
+    /// Draws the small views' texture over the window; while the scope is up only the opening's square, since the
+    /// rest stays black under the mask and sampling a texture for every window pixel is dear under software GL.
+    /// </summary>
+    private void ScaleUp(ViewOpening? opening, int viewWidth, int viewHeight, int width, int height)
+    {
+        var (x, y, w, h) = opening is { } o ? OpeningMask.Square(o.Centre, o.Radius, viewWidth, viewHeight) : (0, 0, viewWidth, viewHeight);
+        if (w <= 0 || h <= 0) return;
+        // The texture's rows run bottom up, so its source rectangle is flipped.
+        var source = new Rectangle(x, viewHeight - y - h, w, -h);
+        var across = width / (float)viewWidth;
+        var down = height / (float)viewHeight;
+        DrawTexturePro(_target.Texture, source, new Rectangle(x * across, y * down, w * across, h * down), Vector2.Zero, 0f, RlColor.White);
+    }
+
     /// <summary>The scope's opening when the interface will cover the rest of the window, laid out for this frame's size.</summary>
     private static ViewOpening? FindOpening(GameEngine engine, int width, int height)
     {
@@ -135,7 +159,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     }
 
     private static ViewOpening? Scaled(ViewOpening? opening, float scale) =>
-        opening is { } o ? new ViewOpening(o.Centre * scale, o.Radius * scale) : null;
+        opening is { } o ? o with { Centre = o.Centre * scale, Radius = o.Radius * scale } : null;
 
     private void DrawViews(RenderWorld world, int width, int height, ViewOpening? opening)
     {
@@ -143,11 +167,21 @@ public sealed unsafe class RaylibRenderer : IDisposable
         DrawCalls = 0;
         Instances = 0;
         var aspect = width / (float)Math.Max(1, height);
+        var depthClearOwed = false;
         foreach (var camera in world.CamerasInRenderOrder())
         {
-            Rlgl.DrawRenderBatchActive();
-            Clear(camera, world.Lighting);
             world.Collect(camera, aspect, _queue);
+            // A depth-only camera with nothing to draw (the weapon camera while the scope is up) changes no pixel;
+            // its clear, a whole view of pixels under software GL, is owed to a later camera that clears nothing.
+            if (camera.clearFlags == CameraClearFlags.Depth && _queue.InstanceCount == 0)
+            {
+                depthClearOwed = true;
+                continue;
+            }
+            Rlgl.DrawRenderBatchActive();
+            if (depthClearOwed && camera.clearFlags == CameraClearFlags.Nothing) ClearDepth();
+            depthClearOwed = false;
+            Clear(camera, world.Lighting);
             _queue.SortOpaqueFrontToBack(camera.transform.Position);
             Rlgl.SetClipPlanes(camera.EffectiveNearClip, camera.EffectiveFarClip);
             BeginMode3D(ViewOf(camera));
@@ -175,11 +209,16 @@ public sealed unsafe class RaylibRenderer : IDisposable
                 ClearBackground(ToRaylib(camera.backgroundColor));
                 break;
             case CameraClearFlags.Depth:
-                Rlgl.ColorMask(false, false, false, false);
-                Rlgl.ClearScreenBuffers();
-                Rlgl.ColorMask(true, true, true, true);
+                ClearDepth();
                 break;
         }
+    }
+
+    private static void ClearDepth()
+    {
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
     }
 
     private void DrawBatches(bool transparent)

@@ -221,4 +221,26 @@ internal static class ShaderSources
         out vec4 finalColor;
         void main() { finalColor = vec4(0.0); }
         """;
+
+    /// <summary>Positions through the 2D view and the vertex colour, nothing more (opaque interface fills).</summary>
+    public const string FlatVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec4 fragColor;
+        void main()
+        {
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>The vertex colour as it stands: no texture is sampled.</summary>
+    public const string FlatFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor; }
+        """;
 }

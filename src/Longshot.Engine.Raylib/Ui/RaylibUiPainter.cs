@@ -18,12 +18,13 @@ public sealed class RaylibUiPainter : IDisposable
     private readonly UiFonts _fonts = new();
     private readonly UiTextures _textures = new();
     private readonly ScissorStack _scissor = new();
+    private readonly OpaqueFill _fill = new();
     private readonly ShapePainter _shapes;
     private readonly TextPainter _text;
 
     public RaylibUiPainter()
     {
-        _shapes = new ShapePainter(_textures, _scissor);
+        _shapes = new ShapePainter(_textures, _scissor, _fill);
         _text = new TextPainter(_fonts);
     }
 
@@ -42,11 +43,17 @@ public sealed class RaylibUiPainter : IDisposable
         var root = ContentRoot(contentDirectory);
         _fonts.Load(Path.Combine(root, "fonts"));
         _textures.Load(Path.Combine(root, "ui"));
+        _fill.Load();
     }
 
-    /// <summary>Lays the UI out for a window of <paramref name="screenWidth"/> × <paramref name="screenHeight"/> pixels and draws every enabled canvas.</summary>
-    public void Draw(GameEngine engine, int screenWidth, int screenHeight)
+    /// <summary>
+    /// Lays the UI out for a window of <paramref name="screenWidth"/> × <paramref name="screenHeight"/> pixels and draws
+    /// every enabled canvas. With <paramref name="surroundFilled"/> (the renderer's opening) the window outside the
+    /// opening's square already holds its mask's colour, so that mask leaves it out.
+    /// </summary>
+    public void Draw(GameEngine engine, int screenWidth, int screenHeight, ViewOpening? surroundFilled = null)
     {
+        _shapes.SurroundFilled = surroundFilled;
         var ui = engine.Ui;
         ui.UpdateLayout(new Vector2(screenWidth, screenHeight));
         var canvases = ui.Canvases;
@@ -82,6 +89,7 @@ public sealed class RaylibUiPainter : IDisposable
     {
         _fonts.Unload();
         _textures.Unload();
+        _fill.Unload();
     }
 
     private void DrawElement(UIRect element, float alpha)

@@ -12,9 +12,15 @@ namespace Longshot.Engine.Raylib.Ui;
 /// texture sprites shrink the shape; other shapes are clipped, or shrunk when the element is turned and a clip
 /// cannot follow it. Radial fills sweep clockwise from the top (or back, when not clockwise).
 /// </summary>
-internal sealed class ShapePainter(UiTextures textures, ScissorStack scissor)
+internal sealed class ShapePainter(UiTextures textures, ScissorStack scissor, OpaqueFill fill)
 {
     private const float TopAngle = -90f;
+
+    /// <summary>How far beyond the rim's square, in window pixels, the corners reach when the renderer filled the surround.</summary>
+    private const float SurroundReach = 16f;
+
+    /// <summary>The opening whose surround (the window outside its square) the renderer already filled, if any.</summary>
+    public ViewOpening? SurroundFilled { get; set; }
 
     public void Draw(UiImage image, Rectangle box, float unitScale, RlColor color, bool canClip)
     {
@@ -229,30 +235,119 @@ internal sealed class ShapePainter(UiTextures textures, ScissorStack scissor)
     }
 
     /// <summary>
-    /// Solid outside the opening's square, a ring out to the square's corners, and inside the rim a band of rings
-    /// fading to clear. Many segments keep the rim round at any window size.
+    /// Solid outside the opening's square, the square's corners outside the rim, and inside the rim a band of rings
+    /// fading to clear. Many segments keep the rim round at any window size. An opaque mask draws its solid parts
+    /// unblended and untextured, and only up to the square, where before a ring reached out over the side bands.
     /// </summary>
-    private static void DrawScopeMask(Rectangle box, Vector2 centre, float radius, float softEdge, RlColor color)
+    private void DrawScopeMask(Rectangle box, Vector2 centre, float radius, float softEdge, RlColor color)
     {
+        var segments = Math.Clamp((int)(radius * 0.6f), 96, 360);
+        var opaque = color.A == 255;
+        if (opaque) fill.Begin();
         var left = centre.X - radius;
         var top = centre.Y - radius;
-        if (left > box.X) DrawRectangleRec(new Rectangle(box.X, box.Y, left - box.X, box.Height), color);
-        if (centre.X + radius < box.X + box.Width)
-            DrawRectangleRec(new Rectangle(centre.X + radius, box.Y, box.X + box.Width - centre.X - radius, box.Height), color);
-        if (top > box.Y) DrawRectangleRec(new Rectangle(left, box.Y, 2f * radius, top - box.Y), color);
-        if (centre.Y + radius < box.Y + box.Height)
-            DrawRectangleRec(new Rectangle(left, centre.Y + radius, 2f * radius, box.Y + box.Height - centre.Y - radius), color);
-        var segments = Math.Clamp((int)(radius * 0.6f), 96, 360);
-        DrawRing(centre, radius, radius * 1.4143f + 2f, 0f, 360f, segments, color);
-        const int Bands = 8;
-        var band = MathF.Max(0.5f, softEdge) / Bands;
-        for (var i = 0; i < Bands; i++)
+        var surroundFilled = IsFilledSurround(centre, radius);
+        if (!surroundFilled)
         {
-            var outer = radius - i * band;
-            var share = 1f - (i + 0.5f) / Bands;
-            var faded = new RlColor(color.R, color.G, color.B, (byte)(color.A * share * share));
-            DrawRing(centre, MathF.Max(0f, outer - band), outer, 0f, 360f, segments, faded);
+            if (left > box.X) DrawRectangleRec(new Rectangle(box.X, box.Y, left - box.X, box.Height), color);
+            if (centre.X + radius < box.X + box.Width)
+                DrawRectangleRec(new Rectangle(centre.X + radius, box.Y, box.X + box.Width - centre.X - radius, box.Height), color);
+            if (top > box.Y) DrawRectangleRec(new Rectangle(left, box.Y, 2f * radius, top - box.Y), color);
+            if (centre.Y + radius < box.Y + box.Height)
+                DrawRectangleRec(new Rectangle(left, centre.Y + radius, 2f * radius, box.Y + box.Height - centre.Y - radius), color);
         }
+        // The renderer draws its views a few (scaled-up) pixels beyond the rim's square; the corners then reach past them.
+        DrawSquareCorners(centre, radius, radius + (surroundFilled ? SurroundReach : 1f), segments, color);
+        if (opaque) fill.End();
+        DrawSoftRim(centre, radius, MathF.Max(0.5f, softEdge), segments, color);
+    }
+
+    private bool IsFilledSurround(Vector2 centre, float radius) =>
+        SurroundFilled is { } filled && Vector2.Distance(filled.Centre, centre) < 0.5f && MathF.Abs(filled.Radius - radius) < 0.5f;
+
+    /// <summary>
+    /// Inside the rim, a band fading from the mask's colour to clear as the square of the distance left: a few rings
+    /// with the fade between their edges' colours, since under software GL every thin triangle has its own cost.
+    /// </summary>
+    private static void DrawSoftRim(Vector2 centre, float radius, float width, int segments, RlColor color)
+    {
+        const int Rings = 3;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.Begin(DrawMode.Triangles);
+        for (var ring = 0; ring < Rings; ring++)
+        {
+            var outer = radius - width * ring / Rings;
+            var inner = MathF.Max(0f, radius - width * (ring + 1) / Rings);
+            var outerAlpha = Faded(color.A, ring / (float)Rings);
+            var innerAlpha = Faded(color.A, (ring + 1) / (float)Rings);
+            var previous = Vector2.UnitX;
+            for (var i = 1; i <= segments; i++)
+            {
+                var angle = 2f * MathF.PI * i / segments;
+                var next = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+                RimVertex(centre + previous * outer, color, outerAlpha);
+                RimVertex(centre + previous * inner, color, innerAlpha);
+                RimVertex(centre + next * inner, color, innerAlpha);
+                RimVertex(centre + previous * outer, color, outerAlpha);
+                RimVertex(centre + next * inner, color, innerAlpha);
+                RimVertex(centre + next * outer, color, outerAlpha);
+                previous = next;
+            }
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static byte Faded(byte alpha, float depth) => (byte)(alpha * (1f - depth) * (1f - depth) + 0.5f);
+
+    private static void RimVertex(Vector2 p, RlColor color, byte alpha)
+    {
+        Rlgl.Color4ub(color.R, color.G, color.B, alpha);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    /// <summary>
+    /// What lies between the rim's chords and a square of half side <paramref name="half"/> about the centre: per segment
+    /// the rim's chord joined to the square's edge straight out from it, through the square's corner where one lies between.
+    /// </summary>
+    private static void DrawSquareCorners(Vector2 centre, float radius, float half, int segments, RlColor color)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        var rim = centre + new Vector2(radius, 0f);
+        var edge = centre + new Vector2(half, 0f);
+        for (var i = 1; i <= segments; i++)
+        {
+            var angle = 2f * MathF.PI * i / segments;
+            var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            var nextRim = centre + direction * radius;
+            var nextEdge = centre + direction * (half / MathF.Max(MathF.Abs(direction.X), MathF.Abs(direction.Y)));
+            // Points on different sides of the square have its corner between them.
+            if (MathF.Abs(edge.X - nextEdge.X) > 0.01f && MathF.Abs(edge.Y - nextEdge.Y) > 0.01f)
+            {
+                var corner = centre + new Vector2(MathF.CopySign(half, edge.X + nextEdge.X - 2f * centre.X), MathF.CopySign(half, edge.Y + nextEdge.Y - 2f * centre.Y));
+                Triangle(rim, edge, corner);
+                Triangle(rim, corner, nextEdge);
+            }
+            else Triangle(rim, edge, nextEdge);
+            Triangle(rim, nextEdge, nextRim);
+            rim = nextRim;
+            edge = nextEdge;
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void Triangle(Vector2 a, Vector2 b, Vector2 c)
+    {
+        Rlgl.Vertex2f(a.X, a.Y);
+        Rlgl.Vertex2f(b.X, b.Y);
+        Rlgl.Vertex2f(c.X, c.Y);
     }
 
     private static int Segments(float radius) => Math.Clamp((int)(radius * 0.5f), 24, 96);

@@ -8,6 +8,9 @@ namespace Longshot.Engine;
 /// </summary>
 public readonly record struct ViewOpening(Vector2 Centre, float Radius)
 {
+    /// <summary>The mask's colour around the opening, fully opaque.</summary>
+    public Color Surround { get; init; } = Color.Black;
+
     /// <summary>Colour share (alpha) a mask needs to count as hiding what lies under it.</summary>
     public const float OpaqueAlpha = 0.999f;
 
@@ -45,6 +48,7 @@ public readonly record struct ViewOpening(Vector2 Centre, float Radius)
         if ((image.Color * image.Tint).A * sprite.Tint.A * alpha < OpaqueAlpha || !element.IsAxisAligned) return null;
         var box = element.ScreenRect;
         if (box.X > 0f || box.Y > 0f || box.XMax < screenSize.X || box.YMax < screenSize.Y) return null;
-        return new ViewOpening(box.Center, MathF.Min(box.Width, box.Height) * 0.5f);
+        var colour = image.Color * image.Tint * sprite.Tint;
+        return new ViewOpening(box.Center, MathF.Min(box.Width, box.Height) * 0.5f) { Surround = colour with { A = 1f } };
     }
 }

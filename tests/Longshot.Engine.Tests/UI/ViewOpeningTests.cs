@@ -43,6 +43,29 @@ public class ViewOpeningTests
         Assert.Equal(MathF.Min(width, height) / 2f, opening.Value.Radius, 0.01f);
     }
 
+    [Fact]
+    public void TheOpeningCarriesTheMasksOwnTintedColourForTheSurround()
+    {
+        var (ui, mask) = Scope(1280f, 720f);
+        mask.Color = new Color(0.2f, 0.4f, 0.6f);
+        mask.Tint = new Color(0.5f, 0.5f, 0.5f);
+        ui.Layout();
+
+        var opening = ViewOpening.Find(ui.Ui.Canvases, new Vector2(1280f, 720f));
+
+        Assert.NotNull(opening);
+        var surround = opening.Value.Surround;
+        Assert.Equal((0.1f, 0.2f, 0.3f, 1f), (surround.R, surround.G, surround.B, surround.A), new ColourNear());
+    }
+
+    private sealed class ColourNear : IEqualityComparer<(float, float, float, float)>
+    {
+        public bool Equals((float, float, float, float) a, (float, float, float, float) b) =>
+            MathF.Abs(a.Item1 - b.Item1) < 1e-4f && MathF.Abs(a.Item2 - b.Item2) < 1e-4f && MathF.Abs(a.Item3 - b.Item3) < 1e-4f && MathF.Abs(a.Item4 - b.Item4) < 1e-4f;
+
+        public int GetHashCode((float, float, float, float) c) => 0;
+    }
+
     [Theory]
     [InlineData(Change.FadedByGroup)]
     [InlineData(Change.SeeThroughColour)]
