@@ -1,15 +1,17 @@
 namespace Longshot.Desktop;
 
 /// <summary>
-/// Holds the loop to at most a number of frames per second. It waits only what is left of the period since the
-/// last wait ended, and a frame that already took the whole period goes on at once: an overrun costs the overrun,
-/// never another period (which would halve the rate whenever drawing is a little slower than the cap).
+/// Holds the loop to at most a number of frames per second. Periods follow one another on a schedule: a wait lasts
+/// only until the current period ends, and a frame that already took the whole period goes on at once, so an
+/// overrun costs the overrun, never another period (which would halve the rate whenever drawing is a little slower
+/// than the cap). A wait that wakes late or a frame a little late is made up by the next frames; one more than a
+/// period behind starts the schedule again from there rather than racing to catch up.
 /// </summary>
 internal sealed class FrameCap
 {
     private readonly IFrameClock _clock;
     private long _period;
-    private long _periodStart;
+    private long _periodEnd;
 
     public FrameCap(int framesPerSecond) : this(framesPerSecond, SystemFrameClock.Instance)
     {
@@ -28,12 +30,13 @@ internal sealed class FrameCap
     }
 
     /// <summary>Clock ticks a wait called at <paramref name="now"/> would still wait.</summary>
-    public long Remaining(long now) => _period == 0 || _periodStart == 0 ? 0 : Math.Max(0, _periodStart + _period - now);
+    public long Remaining(long now) => _period == 0 || _periodEnd == 0 ? 0 : Math.Max(0, _periodEnd - now);
 
     public void Wait()
     {
         var left = Remaining(_clock.Now);
         if (left > 0) _clock.WaitTicks(left);
-        _periodStart = _clock.Now;
+        var now = _clock.Now;
+        _periodEnd = _periodEnd != 0 && now - _periodEnd < _period ? _periodEnd + _period : now + _period;
     }
 }

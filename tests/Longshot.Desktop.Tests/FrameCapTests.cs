@@ -23,8 +23,10 @@ public class FrameCapTests
     {
         // Quick frames wait out the rest of the period.
         { [5, 5, 12], [15, 15, 8] },
-        // A late frame goes on at once, and the next period counts from there.
-        { [5, 26, 5], [15, 0, 15] },
+        // A late frame goes on at once, and the next frame makes up the time it lost.
+        { [5, 26, 5], [15, 0, 9] },
+        // More than a period behind, the schedule starts again from the late frame instead of racing to catch up.
+        { [5, 50, 5, 5], [15, 0, 15, 15] },
         // A run of frames a little over the period is never held back a whole period.
         { [21, 21, 21, 21], [0, 0, 0, 0] },
         { [20, 19], [0, 1] },
@@ -62,6 +64,32 @@ public class FrameCapTests
             cap.Wait();
         }
         Assert.Equal(60 * 18, clock.Now - start);
+    }
+
+    /// <summary>A clock whose every wait wakes a little late, as a sleeping thread does on a busy machine.</summary>
+    private sealed class OversleepingClock : IFrameClock
+    {
+        public long Frequency => 1000;
+
+        public long Now { get; set; } = 5_000;
+
+        public void WaitTicks(long ticks) => Now += ticks + 2;
+    }
+
+    [Fact]
+    public void WaitsThatWakeLateAndASingleSlowFrameStillGiveTheFullRate()
+    {
+        var clock = new OversleepingClock();
+        var cap = new FrameCap(50, clock);
+        cap.Wait();
+        var start = clock.Now;
+        for (var i = 0; i < 50; i++)
+        {
+            clock.Now += i == 10 ? 30 : 5;
+            cap.Wait();
+        }
+        // 50 periods of 20 ms, give or take the last wait's late wake.
+        Assert.InRange(clock.Now - start, 50 * 20, 50 * 20 + 2);
     }
 
     [Theory]
