@@ -58,7 +58,11 @@ public sealed class MultiplayerPool : Component
         if (sourceNPC is { } template) _bots.Fill(template, initialStream + Math.Max(0, targetDeaths), transform);
     }
 
-    protected override void OnAuthored() => PathKey();
+    protected override void OnAuthored()
+    {
+        PathKey();
+        PrepareInvoke(nameof(LaunchRandomNewNpc));
+    }
 
     protected override void Start()
     {

@@ -53,6 +53,12 @@ public sealed class GamePlayUIController : Component, IPlayerHud
         Engine.KitHooks.Hud = this;
     }
 
+    protected override void OnAuthored()
+    {
+        PrepareInvoke(nameof(DelayedWin));
+        PrepareInvoke(nameof(DelayedLoosePanel));
+    }
+
     /// <summary>A pause ends with its mission, however the mission scene goes.</summary>
     protected override void OnDestroy()
     {

@@ -50,6 +50,8 @@ public sealed class WinGameStats : Component
 
     public WinGameStats() => _show = new WinStats(this);
 
+    protected override void OnAuthored() => PrepareInvoke(nameof(DisableDoubleReward));
+
     protected override void Start() => StartSequence(_show);
 
     public IEnumerator ShowWinStats() => _show;
