@@ -47,7 +47,8 @@ public abstract class Component : EngineObject
     /// <summary>
     /// The component's authored fields are set: its scene has just been built, or it has just been cloned (a pool's
     /// clones are made while the mission loads). Storage those fields size is made here rather than when an object
-    /// first wakes in a running mission; nothing else may happen here, and it may come more than once.
+    /// first wakes in a running mission, and so are the look-ups of the methods it will <see cref="Invoke"/>
+    /// (<see cref="PrepareInvoke"/>); nothing else may happen here, and it may come more than once.
     /// </summary>
     protected internal virtual void OnAuthored() { }
     protected internal virtual void OnEnable() { }
@@ -85,6 +86,12 @@ public abstract class Component : EngineObject
 
     /// <summary>Calls the parameterless method called <paramref name="methodName"/> after <paramref name="delay"/> scaled seconds.</summary>
     public void Invoke(string methodName, float delay) => Engine.DelayedCalls.Schedule(this, methodName, delay, 0f);
+
+    /// <summary>
+    /// Looks up the method <paramref name="methodName"/> for later <see cref="Invoke"/> calls now: the first look-up of
+    /// a method allocates, which must not happen in a running mission.
+    /// </summary>
+    protected void PrepareInvoke(string methodName) => DelayedCalls.Prepare(GetType(), methodName);
 
     public void InvokeRepeating(string methodName, float delay, float repeatRate) =>
         Engine.DelayedCalls.Schedule(this, methodName, delay, repeatRate);

@@ -137,6 +137,9 @@ public sealed class DelayedCalls
         _free.Push(e);
     }
 
+    /// <summary>Looks the method up ahead of its first call; a name that does not resolve is reported when it is invoked.</summary>
+    internal static void Prepare(Type type, string name) => Resolve(type, name);
+
     [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = ReflectedCode.GameTypesKeptWhole)]
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = ReflectedCode.GameTypesKeptWhole)]
     private static Action<Component>? Resolve(Type type, string name)

@@ -269,6 +269,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         return name;
     }
 
+    // The handle is the one object a save still makes (64 bytes).
     private void WriteTemp(ReadOnlySpan<byte> bytes)
     {
         using var handle = File.OpenHandle(TempPath, FileMode.Create, FileAccess.Write, FileShare.None);

@@ -13,6 +13,9 @@ internal sealed class PreferenceFileWriter
     private readonly Utf8JsonWriter _writer;
     private readonly List<string> _keys = new();
 
+    // Sorting through a comparer object wraps it in a new delegate on every sort; this one is made once.
+    private static readonly Comparison<string> Ordinal = string.CompareOrdinal;
+
     public PreferenceFileWriter() => _writer = new Utf8JsonWriter(_buffer, new JsonWriterOptions { Indented = true });
 
     /// <summary>The file's bytes, valid until the next call.</summary>
@@ -22,7 +25,7 @@ internal sealed class PreferenceFileWriter
         _writer.Reset(_buffer);
         _keys.Clear();
         foreach (var key in entries.Keys) _keys.Add(key);
-        _keys.Sort(StringComparer.Ordinal);
+        _keys.Sort(Ordinal);
         _writer.WriteStartObject();
         _writer.WriteNumber("version", PreferenceFileFormat.Version);
         _writer.WriteStartObject("entries");

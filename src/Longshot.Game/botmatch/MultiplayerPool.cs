@@ -41,6 +41,11 @@ public sealed class MultiplayerPool : Component
     // Every bot a match can need is cloned when the scene loads, so spawning one in the match makes nothing new.
     private readonly TemplatePool _bots = new();
 
+    // The stored path counter's key, composed while the scene loads (a first composition allocates) and again only
+    // if the team changes.
+    private string? _pathKey;
+    private Group _pathKeyGroup;
+
     /// <summary>Bots cloned ahead and not yet spawned.</summary>
     public int ReadyBots => _bots.Count;
 
@@ -53,9 +58,15 @@ public sealed class MultiplayerPool : Component
         if (sourceNPC is { } template) _bots.Fill(template, initialStream + Math.Max(0, targetDeaths), transform);
     }
 
+    protected override void OnAuthored()
+    {
+        PathKey();
+        PrepareInvoke(nameof(LaunchRandomNewNpc));
+    }
+
     protected override void Start()
     {
-        waypointsList = new List<WaypointGroup>();
+        waypointsList.Clear();
         for (var i = 0; i < initialStream; i++) LaunchRandomNewNpc();
     }
 
@@ -116,11 +127,21 @@ public sealed class MultiplayerPool : Component
     /// <summary>The paths in turn, counted in the store across matches: the first bot a team ever spawns takes path 1.</summary>
     public WaypointGroup GetRandomPath()
     {
-        var key = PreferenceKeys.BotPath(groupName);
+        var key = PathKey();
         var n = Prefs.GetInt(key);
         var next = unchecked(n + 1);
         Prefs.SetInt(key, next);
         return wayPointGroups[Wrap(next, wayPointGroups.Length)];
+    }
+
+    private string PathKey()
+    {
+        if (_pathKey is null || _pathKeyGroup != groupName)
+        {
+            _pathKey = PreferenceKeys.BotPath(groupName);
+            _pathKeyGroup = groupName;
+        }
+        return _pathKey;
     }
 
     private void CountDeath()

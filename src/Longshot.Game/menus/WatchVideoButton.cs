@@ -20,8 +20,9 @@ public class WatchVideoButton : Component
     public Text? leftTodayTxt;
 
     private readonly SceneEvent _rewarded = new();
-    private Action? _click;
-    private Action? _watched;
+    // Made with the button: it first wakes on the results screen, mid-mission.
+    private readonly Action _click;
+    private readonly Action _watched;
     private int _shownLeft = -1;
     private DailyVideoAllowance? _allowance;
 
@@ -29,18 +30,19 @@ public class WatchVideoButton : Component
     public DailyVideoAllowance? Allowance =>
         videosPerDay > 0 ? _allowance ??= new DailyVideoAllowance(Engine.Prefs, () => Engine.Time.Now, limitKey, videosPerDay) : null;
 
-    protected override void Awake()
+    public WatchVideoButton()
     {
-        button ??= GetComponent<Button>();
         _click = Watch;
         _watched = Watched;
     }
 
+    protected override void Awake() => button ??= GetComponent<Button>();
+
     protected override void OnEnable()
     {
         if (button.Alive() is not { } b) return;
-        b.onClick.RemoveListener(_click!);
-        b.onClick.AddListener(_click!);
+        b.onClick.RemoveListener(_click);
+        b.onClick.AddListener(_click);
     }
 
     protected override void Update()
@@ -57,7 +59,7 @@ public class WatchVideoButton : Component
         if (LeftToday() == 0 || Ads() is not { IsRewardedVideoAvailable: true } ads) return;
         // The service clears the event's listeners once it has raised it, so each video gets the listener anew.
         _rewarded.RemoveAllListeners();
-        _rewarded.AddListener(_watched!);
+        _rewarded.AddListener(_watched);
         ads.ShowRewardedVideo(_rewarded);
     }
 

@@ -33,6 +33,11 @@ public sealed class EnemyWaveController : Component
     private readonly TemplatePool _wavePool = new();
     private readonly TemplatePool _soldierPool = new();
 
+    // Made with the controller, so the level's end makes no sequence.
+    private readonly LevelEndFinish _levelEnd;
+
+    public EnemyWaveController() => _levelEnd = new LevelEndFinish(this);
+
     protected override void Start()
     {
         var level = menueStatsFile?.selectedLevel;
@@ -82,7 +87,7 @@ public sealed class EnemyWaveController : Component
             return;
         }
         Log.Info("Level Ended");
-        StartCoroutine(OnLevelCompleted());
+        StartSequence(_levelEnd);
     }
 
     /// <summary>
@@ -111,17 +116,35 @@ public sealed class EnemyWaveController : Component
     /// frame time. The ramp keeps its own running value, so a scale written by someone else lasts a frame at most,
     /// and a pause holds the hold and the ramp where they are.
     /// </summary>
-    public IEnumerator OnLevelCompleted()
+    public IEnumerator OnLevelCompleted() => _levelEnd;
+
+    private sealed class LevelEndFinish(EnemyWaveController waves) : Sequence
     {
-        yield return SlowMotion.Hold(0.1f, 2f, LevelEndStepFactor);
-        var s = 0.1f;
-        while (s <= 1f)
+        private readonly SlowMotionHold _hold = new();
+        private float _scale;
+
+        protected override bool Advance()
         {
-            s += Time.UnpausedDeltaTime;
-            Time.SetScale(s, LevelEndStepFactor);
-            yield return null;
+            switch (Step)
+            {
+                case 0:
+                    return WaitThen(_hold.Set(0.1f, 2f, LevelEndStepFactor), 1);
+                case 1:
+                    _scale = 0.1f;
+                    goto case 2;
+                case 2:
+                    if (_scale <= 1f)
+                    {
+                        _scale += Time.UnpausedDeltaTime;
+                        Time.SetScale(_scale, LevelEndStepFactor);
+                        return WaitThen(null, 2);
+                    }
+                    Time.SetScale(1f, LevelEndStepFactor);
+                    waves.onLevelEnd.Invoke();
+                    return Finish();
+                default:
+                    return Finish();
+            }
         }
-        Time.SetScale(1f, LevelEndStepFactor);
-        onLevelEnd.Invoke();
     }
 }

@@ -35,15 +35,28 @@ public sealed class GamePlayUIController : Component, IPlayerHud
     /// <summary>The mission was won or lost (its panel may still be on its way).</summary>
     public bool IsMissionOver => _missionOver;
 
-    // Made with the HUD, so a reload makes no sequence.
+    // Made with the HUD, so a reload or a fade makes no sequence.
     private readonly ReloadSign _reloadSign;
+    private readonly HudFade _fadeIn;
+    private readonly HudFade _fadeOut;
 
-    public GamePlayUIController() => _reloadSign = new ReloadSign(this);
+    public GamePlayUIController()
+    {
+        _reloadSign = new ReloadSign(this);
+        _fadeIn = new HudFade(this, toOpaque: false);
+        _fadeOut = new HudFade(this, toOpaque: true);
+    }
 
     protected override void Awake()
     {
         Engine.Register(this);
         Engine.KitHooks.Hud = this;
+    }
+
+    protected override void OnAuthored()
+    {
+        PrepareInvoke(nameof(DelayedWin));
+        PrepareInvoke(nameof(DelayedLoosePanel));
     }
 
     /// <summary>A pause ends with its mission, however the mission scene goes.</summary>
@@ -98,43 +111,56 @@ public sealed class GamePlayUIController : Component, IPlayerHud
 
     public void DoFadeInHud(float speed)
     {
-        if (CheckSpeed(speed)) StartCoroutine(FadeInHud(speed));
+        if (CheckSpeed(speed)) StartSequence(_fadeIn.At(speed));
     }
 
     public void DoFadeOutHud(float speed)
     {
-        if (CheckSpeed(speed)) StartCoroutine(FadeOutHud(speed));
+        if (CheckSpeed(speed)) StartSequence(_fadeOut.At(speed));
     }
 
     /// <summary>Takes the HUD from opaque to transparent at <paramref name="speed"/> opacity per scaled second.</summary>
-    public IEnumerator FadeInHud(float speed)
-    {
-        var a = 1f;
-        do
-        {
-            a -= Time.DeltaTime * speed;
-            if (mainGameplyHud is not null) mainGameplyHud.Alpha = a;
-            yield return null;
-        }
-        while (a >= 0f);
-        yield return null;
-    }
+    public IEnumerator FadeInHud(float speed) => _fadeIn.At(speed);
 
     /// <summary>
     /// Takes the HUD from transparent back up. The opacity written is the running value times the speed, so a
     /// fast fade is opaque early and a slow one settles at about its speed.
     /// </summary>
-    public IEnumerator FadeOutHud(float speed)
+    public IEnumerator FadeOutHud(float speed) => _fadeOut.At(speed);
+
+    /// <summary>
+    /// One fade of the HUD, a frame a step: the running value moves by the scaled frame time times the speed until it
+    /// passes its end, then one frame more. A fade started again while it runs begins anew.
+    /// </summary>
+    private sealed class HudFade(GamePlayUIController hud, bool toOpaque) : Sequence
     {
-        var a = 0f;
-        do
+        private float _speed;
+        private float _a;
+
+        public HudFade At(float speed)
         {
-            a += Time.DeltaTime * speed;
-            if (mainGameplyHud is not null) mainGameplyHud.Alpha = a * speed;
-            yield return null;
+            _speed = speed;
+            return this;
         }
-        while (a <= 1f);
-        yield return null;
+
+        protected override bool Advance()
+        {
+            switch (Step)
+            {
+                case 0:
+                    _a = toOpaque ? 0f : 1f;
+                    goto case 1;
+                case 1:
+                    _a += toOpaque ? Time.DeltaTime * _speed : -Time.DeltaTime * _speed;
+                    if (hud.mainGameplyHud is not null) hud.mainGameplyHud.Alpha = toOpaque ? _a * _speed : _a;
+                    var going = toOpaque ? _a <= 1f : _a >= 0f;
+                    return WaitThen(null, going ? 1 : 2);
+                case 2:
+                    return WaitThen(null, 3);
+                default:
+                    return Finish();
+            }
+        }
     }
 
     /// <summary>

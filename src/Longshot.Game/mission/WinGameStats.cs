@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Longshot.Engine;
 using Longshot.Game.Career;
 using Longshot.Game.Challenge;
@@ -44,18 +45,109 @@ public sealed class WinGameStats : Component
 
     private bool _doubled;
 
-    protected override void Start() => StartCoroutine(ShowWinStats());
+    // Made with the panel, so the results screen makes no sequence.
+    private readonly WinStats _show;
 
-    public IEnumerator ShowWinStats()
+    public WinGameStats() => _show = new WinStats(this);
+
+    protected override void OnAuthored() => PrepareInvoke(nameof(DisableDoubleReward));
+
+    protected override void Start() => StartSequence(_show);
+
+    public IEnumerator ShowWinStats() => _show;
+
+    /// <summary>
+    /// Records and pays the win in its first step, then counts the three rows up one after another (one step a
+    /// frame, stopping at the first value not below the target, the first step in the frame the row begins; it only
+    /// shows, the amount was paid before), shows the totals and offers the buttons. A row's step grows for a target
+    /// too large to count at <see cref="counterSpeed"/> within <see cref="MaxCountFrames"/>, and the count is kept
+    /// in 64 bits, so no target can keep a row counting for ever.
+    /// </summary>
+    private sealed class WinStats(WinGameStats stats) : Sequence
     {
-        if (menueStats?.selectedLevel is not { } level)
+        private readonly WaitForSeconds _rowPause = new(RowPause);
+        private readonly WaitForSeconds _totalsPause = new(TotalsPause);
+        private LevelDataFile? _level;
+        private int _headshots;
+        private int _diamonds;
+        private Text? _rowText;
+        private long _count;
+        private long _target;
+        private long _step;
+
+        protected override bool Advance()
         {
+            switch (Step)
+            {
+                case 0:
+                    if (!stats.RecordAndPay(out _level, out _headshots, out _diamonds)) return Finish();
+                    stats.missionRewardOb?.SetActive(true);
+                    stats.counterSound?.Play();
+                    BeginRow(stats.missionRewardTxt, _level.levelEndReward);
+                    goto case 1;
+                case 1:
+                    if (CountStep()) return WaitThen(null, 1);
+                    stats.counterSound?.Stop();
+                    return WaitThen(_rowPause, 2);
+                case 2:
+                    stats.headShotRewardOb?.SetActive(true);
+                    BeginRow(stats.headshotsRewardTxt, _headshots);
+                    goto case 3;
+                case 3:
+                    if (CountStep()) return WaitThen(null, 3);
+                    return WaitThen(_rowPause, 4);
+                case 4:
+                    stats.spcialRewardOb?.SetActive(true);
+                    BeginRow(stats.specialRewardTxt, _level!.goldReward);
+                    goto case 5;
+                case 5:
+                    if (CountStep()) return WaitThen(null, 5);
+                    return WaitThen(_rowPause, 6);
+                case 6:
+                    stats.totalRewardRewardOb?.SetActive(true);
+                    Write(stats.totalCashRewardTxt, _diamonds);
+                    Write(stats.totalGoldTxt, _level!.goldReward);
+                    return WaitThen(null, 7);
+                case 7:
+                    return WaitThen(_totalsPause, 8);
+                default:
+                    stats.OfferButtons(_level!);
+                    return Finish();
+            }
+        }
+
+        private void BeginRow(Text? text, int target)
+        {
+            _rowText = text;
+            _target = target;
+            _count = 0;
+            _step = Math.Max(Math.Max(1, stats.counterSpeed), ((long)target + MaxCountFrames - 1) / MaxCountFrames);
+        }
+
+        /// <summary>One step of the row's counter; false once it reached its target (nothing written then).</summary>
+        private bool CountStep()
+        {
+            if (_count >= _target) return false;
+            _count += _step;
+            Write(_rowText, _count);
+            return true;
+        }
+    }
+
+    /// <summary>Records the win and pays its rewards; false (the buttons offered at once) when no level is selected.</summary>
+    private bool RecordAndPay([NotNullWhen(true)] out LevelDataFile? level, out int headshots, out int diamonds)
+    {
+        headshots = diamonds = 0;
+        if (menueStats?.selectedLevel is not { } selected)
+        {
+            level = null;
             Log.Error($"{gameObject.Name}: no level is selected, so no win is recorded and nothing is paid");
             buttonsPanel?.SetActive(true);
-            yield break;
+            return false;
         }
-        var headshots = HeadshotReward();
-        var diamonds = level.levelEndReward + headshots;
+        level = selected;
+        headshots = HeadshotReward();
+        diamonds = level.levelEndReward + headshots;
         // Everything the win earns is written in this one frame, so it reaches the disk in one save before anything
         // is counted: a quit at any moment of the count-up keeps the win, the unlock and the rewards.
         var reward = LedgerReason.MissionReward;
@@ -74,49 +166,16 @@ public sealed class WinGameStats : Component
         playerWallet?.AddCash(headshots, LedgerReason.Headshots);
         playerWallet?.AddCoins(level.goldReward, reward);
         Log.Info($"Mission rewards paid: {diamonds} diamonds, {level.goldReward} coins");
+        return true;
+    }
 
-        missionRewardOb?.SetActive(true);
-        counterSound?.Play();
-        foreach (var _ in CountUp(missionRewardTxt, level.levelEndReward)) yield return null;
-        counterSound?.Stop();
-        yield return new WaitForSeconds(RowPause);
-
-        headShotRewardOb?.SetActive(true);
-        foreach (var _ in CountUp(headshotsRewardTxt, headshots)) yield return null;
-        yield return new WaitForSeconds(RowPause);
-
-        spcialRewardOb?.SetActive(true);
-        foreach (var _ in CountUp(specialRewardTxt, level.goldReward)) yield return null;
-        yield return new WaitForSeconds(RowPause);
-
-        totalRewardRewardOb?.SetActive(true);
-        Write(totalCashRewardTxt, diamonds);
-        Write(totalGoldTxt, level.goldReward);
-        yield return null;
-        yield return new WaitForSeconds(TotalsPause);
-
+    private void OfferButtons(LevelDataFile level)
+    {
         buttonsPanel?.SetActive(true);
         // The rating is asked on every third campaign level, not in a daily challenge.
         if (level.levelNo % 3 == 0 && level is not DailyChallengeLevel) LookForRateUsPanel();
         if (CheckInternet()) doubleRewardPanel?.SetActive(true);
         onRewardsPaid.Invoke();
-    }
-
-    /// <summary>
-    /// One row's counter, one step a frame, stopping at the first value not below the target (the first step in
-    /// the frame the row begins). It only shows: the amount was paid before. The step grows for a target too large
-    /// to count at <see cref="counterSpeed"/> within <see cref="MaxCountFrames"/>, and the count is kept in 64 bits,
-    /// so no target can keep the row counting for ever.
-    /// </summary>
-    private IEnumerable<bool> CountUp(Text? text, int target)
-    {
-        var step = Math.Max(Math.Max(1, counterSpeed), ((long)target + MaxCountFrames - 1) / MaxCountFrames);
-        for (var c = 0L; c < target;)
-        {
-            c += step;
-            Write(text, c);
-            yield return true;
-        }
     }
 
     /// <summary>Pays the diamond total once more, after the player watched a rewarded video; coins are not doubled.</summary>

@@ -37,8 +37,9 @@ public sealed class AutoAssistController : Component
     public GameObject? autoFireOnImg;
     public GameObject? autoFireOffImg;
 
-    private static readonly string AutoZoomKey = PreferenceKeys.AutoAssist(AutoAssistType.AutoZoom);
-    private static readonly string AutoFireKey = PreferenceKeys.AutoAssist(AutoAssistType.AutoFire);
+    // Composed when the scene is built: the first composition of a key allocates, and the set-up runs mid-mission.
+    private readonly string _autoZoomKey = PreferenceKeys.AutoAssist(AutoAssistType.AutoZoom);
+    private readonly string _autoFireKey = PreferenceKeys.AutoAssist(AutoAssistType.AutoFire);
 
     /// <summary>The assists of the running mission; absent once its scene is gone.</summary>
     public static AutoAssistController? instance => GameEngine.CurrentUnique<AutoAssistController>();
@@ -49,10 +50,10 @@ public sealed class AutoAssistController : Component
 
     private void SetUpSettings()
     {
-        if (!Prefs.HasKey(AutoFireKey)) Prefs.SetInt(AutoFireKey, defaultAutoFire ? 1 : 0);
-        if (!Prefs.HasKey(AutoZoomKey)) Prefs.SetInt(AutoZoomKey, defaultAutoZoom ? 1 : 0);
-        var zoom = Prefs.GetInt(AutoZoomKey);
-        var fire = Prefs.GetInt(AutoFireKey);
+        if (!Prefs.HasKey(_autoFireKey)) Prefs.SetInt(_autoFireKey, defaultAutoFire ? 1 : 0);
+        if (!Prefs.HasKey(_autoZoomKey)) Prefs.SetInt(_autoZoomKey, defaultAutoZoom ? 1 : 0);
+        var zoom = Prefs.GetInt(_autoZoomKey);
+        var fire = Prefs.GetInt(_autoFireKey);
         autoZoomOnImg?.SetActive(zoom != 0);
         autoZoomOffImg?.SetActive(zoom == 0);
         autoFireOnImg?.SetActive(fire != 0);
@@ -63,17 +64,17 @@ public sealed class AutoAssistController : Component
     /// <summary>Raises one auto-zoom and one auto-fire event, by the stored settings.</summary>
     public void InvokeToggleEvents()
     {
-        Raise(Prefs.GetInt(AutoZoomKey) != 0 ? onAutoZoomToggledTrue : onAutoZoomToggledFalse);
-        Raise(Prefs.GetInt(AutoFireKey) != 0 ? onAutoFireToogledTrue : onAutoFireToggledFalse);
+        Raise(Prefs.GetInt(_autoZoomKey) != 0 ? onAutoZoomToggledTrue : onAutoZoomToggledFalse);
+        Raise(Prefs.GetInt(_autoFireKey) != 0 ? onAutoFireToogledTrue : onAutoFireToggledFalse);
     }
 
-    public void OnAutoZoomToggled() => Flip(AutoZoomKey, autoZoomOnImg, autoZoomOffImg);
+    public void OnAutoZoomToggled() => Flip(_autoZoomKey, autoZoomOnImg, autoZoomOffImg);
 
-    public void OnAutoFireToggled() => Flip(AutoFireKey, autoFireOnImg, autoFireOffImg);
+    public void OnAutoFireToggled() => Flip(_autoFireKey, autoFireOnImg, autoFireOffImg);
 
-    public void SetUpAutoShoot() => canAutoShoot = Prefs.GetInt(AutoFireKey) == 1;
+    public void SetUpAutoShoot() => canAutoShoot = Prefs.GetInt(_autoFireKey) == 1;
 
-    public void SetUpAutoZoom() => canAutoZoom = Prefs.GetInt(AutoZoomKey) == 1;
+    public void SetUpAutoZoom() => canAutoZoom = Prefs.GetInt(_autoZoomKey) == 1;
 
     /// <summary>Kept for the toggle's press binding; the assist itself follows the stored setting.</summary>
     public void SetupAutoZoom(bool isPressed)
