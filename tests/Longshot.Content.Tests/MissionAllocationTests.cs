@@ -8,7 +8,9 @@ namespace Longshot.Content.Tests;
 /// <summary>
 /// A running mission makes nothing on the game's thread: played unattended through the real scenes with a fixed
 /// seed and warmed up past its first waves (or the match's first deaths), a stretch of frames through a kill shot
-/// kept as a replay and a new wave (or a bot's death and the next one sent) allocates no bytes.
+/// kept as a replay and a new wave (or a bot's death and the next one sent) allocates no bytes. The same mission is
+/// first played to that point once unmeasured, so what the runtime does once per process (statics made for a type
+/// first touched, code prepared on its first call) does not count: each later mission meets it already done.
 /// </summary>
 public class MissionAllocationTests : IDisposable
 {
@@ -62,12 +64,8 @@ public class MissionAllocationTests : IDisposable
     [InlineData(14, 3)]
     public void ACampaignMissionPastItsFirstWavesAllocatesNothingThroughAKillShotAndANewWave(int level, int seed)
     {
-        var (engine, lines) = Start(seed, match: false, level);
-        AllocatedUntil(engine, () => lines.Waves >= 2, "the second wave");
-
-        var kills = lines.KillShots;
-        var waves = lines.Waves;
-        var allocated = AllocatedUntil(engine, () => lines.KillShots > kills && lines.Waves > waves, "a kill shot and a new wave");
+        PlayCampaignStretch(level, seed);
+        var (allocated, engine) = PlayCampaignStretch(level, seed);
 
         Assert.Equal(0, allocated);
         // The kill shot is kept: its replay is written when the mission is left.
@@ -75,10 +73,26 @@ public class MissionAllocationTests : IDisposable
         Assert.NotEmpty(Directory.GetFiles(Path.Combine(_folder.Path, ReplayLibrary.FolderName)));
     }
 
+    private (long Allocated, GameEngine Engine) PlayCampaignStretch(int level, int seed)
+    {
+        var (engine, lines) = Start(seed, match: false, level);
+        AllocatedUntil(engine, () => lines.Waves >= 2, "the second wave");
+
+        var kills = lines.KillShots;
+        var waves = lines.Waves;
+        return (AllocatedUntil(engine, () => lines.KillShots > kills && lines.Waves > waves, "a kill shot and a new wave"), engine);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
     public void TheBotMatchPastItsFirstDeathsAllocatesNothingThroughADeathAndTheNextBotSent(int seed)
+    {
+        PlayMatchStretch(seed);
+        Assert.Equal(0, PlayMatchStretch(seed));
+    }
+
+    private long PlayMatchStretch(int seed)
     {
         var (engine, _) = Start(seed, match: true);
         MultiplayerPool[] pools = [];
@@ -86,9 +100,7 @@ public class MissionAllocationTests : IDisposable
 
         var deaths = pools.Sum(p => p.totalDeaths);
         var ready = pools.Sum(p => p.ReadyBots);
-        var allocated = AllocatedUntil(engine, () => Deaths(pools) > deaths && Ready(pools) < ready, "a death and a bot sent");
-
-        Assert.Equal(0, allocated);
+        return AllocatedUntil(engine, () => Deaths(pools) > deaths && Ready(pools) < ready, "a death and a bot sent");
     }
 
     private static MultiplayerPool[] Pools(GameEngine engine) => engine.Scenes.LoadedScenes
