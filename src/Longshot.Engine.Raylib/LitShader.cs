@@ -5,8 +5,10 @@ using static Raylib_cs.Raylib;
 namespace Longshot.Engine.Raylib;
 
 /// <summary>
-/// The instanced lighting program in its variants (<see cref="LitVariant"/>), each compiled the first time a draw
-/// needs it. A view's lights, fog and vision are kept here and handed to a variant when it is first used in that view.
+/// The instanced lighting program in its variants (<see cref="LitVariant"/>). The first view drawn with a fog mode
+/// compiles every variant of that mode at once, so a mission pays its compiling in its first frame instead of a stall
+/// (and the compiler's garbage) at its first tracer, smoke or night-vision view. A view's lights, fog and vision are
+/// kept here and handed to a variant when it is first used in that view.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -43,6 +45,7 @@ internal sealed class LitShader : IDisposable
             _pointRanges[i] = MathF.Max(lights.PointRanges[i], 1e-3f);
         }
         _fog = lighting.fog ? (int)lighting.fogMode + 1 : 0;
+        PrepareFogMode(_fog);
         _fogColour = Rgb(lighting.fogColor);
         _fogParams = new Vector3(lighting.fogStartDistance, lighting.fogEndDistance, lighting.fogDensity);
         _vision = Vision.Changes(camera);
@@ -56,6 +59,18 @@ internal sealed class LitShader : IDisposable
         var program = _programs[variant.Index] ??= new LitProgram(variant);
         if (program.ViewStamp != _view) Upload(program);
         return program.Shader;
+    }
+
+    private void PrepareFogMode(int fog)
+    {
+        if (_programs[new LitVariant(fog, false, false, false, false).Index] is not null) return;
+        for (var switches = 0; switches < 16; switches++)
+        {
+            var variant = new LitVariant(fog, (switches & 8) != 0, (switches & 4) != 0, (switches & 2) != 0, (switches & 1) != 0);
+            // An unlit draw never uses fog or point lights: its variant is the fog-free one, made once.
+            if (variant.Unlit && (fog != 0 || variant.PointLights)) variant = variant with { Fog = 0, PointLights = false };
+            _programs[variant.Index] ??= new LitProgram(variant);
+        }
     }
 
     public void Dispose()
