@@ -11,7 +11,10 @@ namespace Longshot.Content.Tests;
 /// kept as a replay and a new wave (or a bot's death and the next one sent) allocates no bytes. The same mission is
 /// first played to that point once unmeasured, so what the runtime does once per process (statics made for a type
 /// first touched, code prepared on its first call) does not count: each later mission meets it already done.
+/// The tests run alone in their process: with the suite's other engines running on other threads, this thread now
+/// and then counted about 8 KB in one frame at no fixed point (never when alone), and the game runs one engine.
 /// </summary>
+[Collection(nameof(MissionAllocationTests))]
 public class MissionAllocationTests : IDisposable
 {
     private const int MaxFrames = 60 * 600;
@@ -120,3 +123,7 @@ public class MissionAllocationTests : IDisposable
         return sum;
     }
 }
+
+/// <summary>The allocation tests' collection: run once the others are done, with nothing beside them.</summary>
+[CollectionDefinition(nameof(MissionAllocationTests), DisableParallelization = true)]
+public sealed class MissionAllocationTestsRunAlone;
