@@ -71,6 +71,7 @@ public class MissionAllocationTests : IDisposable
         var (allocated, engine) = PlayCampaignStretch(level, seed);
 
         Assert.Equal(0, allocated);
+        Assert.Null(engine.DelayedCalls.FirstUnpreparedCall);
         // The kill shot is kept: its replay is written when the mission is left.
         engine.Required<MissionRecorder>().KeepPending();
         Assert.NotEmpty(Directory.GetFiles(Path.Combine(_folder.Path, ReplayLibrary.FolderName)));
@@ -92,10 +93,13 @@ public class MissionAllocationTests : IDisposable
     public void TheBotMatchPastItsFirstDeathsAllocatesNothingThroughADeathAndTheNextBotSent(int seed)
     {
         PlayMatchStretch(seed);
-        Assert.Equal(0, PlayMatchStretch(seed));
+        var (allocated, engine) = PlayMatchStretch(seed);
+
+        Assert.Equal(0, allocated);
+        Assert.Null(engine.DelayedCalls.FirstUnpreparedCall);
     }
 
-    private long PlayMatchStretch(int seed)
+    private (long Allocated, GameEngine Engine) PlayMatchStretch(int seed)
     {
         var (engine, _) = Start(seed, match: true);
         MultiplayerPool[] pools = [];
@@ -103,7 +107,7 @@ public class MissionAllocationTests : IDisposable
 
         var deaths = pools.Sum(p => p.totalDeaths);
         var ready = pools.Sum(p => p.ReadyBots);
-        return AllocatedUntil(engine, () => Deaths(pools) > deaths && Ready(pools) < ready, "a death and a bot sent");
+        return (AllocatedUntil(engine, () => Deaths(pools) > deaths && Ready(pools) < ready, "a death and a bot sent"), engine);
     }
 
     private static MultiplayerPool[] Pools(GameEngine engine) => engine.Scenes.LoadedScenes

@@ -7,6 +7,9 @@ namespace Longshot.Engine;
 /// Calls scheduled by method name in scaled time (<c>Invoke(nameof(SetUpWave), 0.5f)</c>). Due calls run once a
 /// frame in the order they fall due; a call scheduled while others run waits for the next frame. A method is
 /// looked up once per class and called through a delegate, and entries are reused, so a call allocates nothing.
+/// The first look-up of a method does allocate, so components look up what they will call before play
+/// (<see cref="Component.PrepareInvoke"/>); a call whose method was not looked up ahead is named in
+/// <see cref="FirstUnpreparedCall"/>.
 /// </summary>
 public sealed class DelayedCalls
 {
@@ -20,7 +23,14 @@ public sealed class DelayedCalls
     private readonly List<Entry> _retired = new(FirstRoom);
     private long _sequence;
     private bool _running;
-    private static readonly Dictionary<(Type, string), Action<Component>?> Methods = new();
+    private static readonly Dictionary<(Type, string), Method> Methods = new();
+
+    /// <summary>A method as looked up: null where the class has no such method; prepared once looked up ahead.</summary>
+    private sealed class Method(Action<Component>? call)
+    {
+        public readonly Action<Component>? Call = call;
+        public bool Prepared;
+    }
 
     internal DelayedCalls(GameEngine engine)
     {
@@ -29,6 +39,9 @@ public sealed class DelayedCalls
     }
 
     public int PendingCount => _entries.Count;
+
+    /// <summary>"Class.Method" of the first call this engine scheduled whose method was not looked up ahead; null while there is none.</summary>
+    public string? FirstUnpreparedCall { get; private set; }
 
     private sealed class Entry
     {
@@ -43,11 +56,13 @@ public sealed class DelayedCalls
 
     internal void Schedule(Component target, string methodName, float delay, float repeatRate)
     {
-        if (Resolve(target.GetType(), methodName) is not { } call)
+        var method = Resolve(target.GetType(), methodName);
+        if (method.Call is not { } call)
         {
             _engine.Log.Error($"Trying to Invoke method: {target.GetType().Name}.{methodName} couldn't be called.");
             return;
         }
+        if (!method.Prepared) FirstUnpreparedCall ??= $"{target.GetType().Name}.{methodName}";
         var entry = _free.Count > 0 ? _free.Pop() : new Entry();
         entry.Target = target;
         entry.Method = methodName;
@@ -138,21 +153,21 @@ public sealed class DelayedCalls
     }
 
     /// <summary>Looks the method up ahead of its first call; a name that does not resolve is reported when it is invoked.</summary>
-    internal static void Prepare(Type type, string name) => Resolve(type, name);
+    internal static void Prepare(Type type, string name) => Resolve(type, name).Prepared = true;
 
     [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = ReflectedCode.GameTypesKeptWhole)]
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = ReflectedCode.GameTypesKeptWhole)]
-    private static Action<Component>? Resolve(Type type, string name)
+    private static Method Resolve(Type type, string name)
     {
         lock (Methods)
         {
-            if (Methods.TryGetValue((type, name), out var call)) return call;
+            if (Methods.TryGetValue((type, name), out var method)) return method;
             MethodInfo? m = null;
             for (var t = type; t is not null && m is null; t = t.BaseType)
                 m = t.GetMethod(name, Flags | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-            call = m is null ? null : Caller(m);
-            Methods[(type, name)] = call;
-            return call;
+            method = new Method(m is null ? null : Caller(m));
+            Methods[(type, name)] = method;
+            return method;
         }
     }
 

@@ -49,6 +49,8 @@ public sealed class Projectile : Component
 
     private bool _damageDealt;
 
+    protected override void OnAuthored() => PrepareInvoke(nameof(DestroyThis));
+
     protected override void OnEnable()
     {
         impactsPoolManager = ImpactsPoolManager.instance;

@@ -30,6 +30,8 @@ public sealed class CampaignAutopilot : PointerAutopilot
 
     protected override bool Finished => _done;
 
+    protected override void OnAuthored() => PrepareInvoke(nameof(Quit));
+
     protected override void Act()
     {
         if (NextButton() is not { } button) return;

@@ -44,6 +44,8 @@ public sealed class MultiplayerMatchMaking : Component
     private Coroutine? _teamA;
     private Coroutine? _teamB;
 
+    protected override void OnAuthored() => PrepareInvoke(nameof(LoadLevel));
+
     protected override void Start()
     {
         availableNames.AddRange(randNames);

@@ -20,6 +20,8 @@ public sealed class MultiplayerPoolIdentifier : Component
 
     private bool _reported;
 
+    protected override void OnAuthored() => PrepareInvoke(nameof(DestroySelf));
+
     protected override void Start()
     {
         if (MultiplayerUI.instance is { } hud) hud.RemoveAtEnd(this);

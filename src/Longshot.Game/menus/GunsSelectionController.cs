@@ -46,6 +46,8 @@ public class GunsSelectionController : Component
 
     private CustomGunsDetail? _keptGun;
 
+    protected override void OnAuthored() => PrepareInvoke(nameof(DelayedWeaponSetting));
+
     protected override void OnEnable() => Invoke(nameof(DelayedWeaponSetting), SetupDelay);
 
     // Still on the screen stack while hidden means a screen was opened over this one: coming back finds the gun left.

@@ -10,6 +10,8 @@ public class SplashScreen : Component
     /// <summary>Seconds (scaled) before the menu scene is loaded.</summary>
     public float MainMenueLoadWait = 1f;
 
+    protected override void OnAuthored() => PrepareInvoke(nameof(LoadMainMenue));
+
     protected override void Start()
     {
         Engine.SleepTimeout = GameEngine.NeverSleep;

@@ -38,6 +38,8 @@ public sealed class EnemyWave : Component
     /// <summary>How this mission's soldiers fight, set by the sequencer; without it they keep the template's values.</summary>
     public CombatTuning? tuning;
 
+    protected override void OnAuthored() => PrepareInvoke(nameof(SetUpWave));
+
     protected override void OnEnable() => Invoke(nameof(SetUpWave), 0.5f);
 
     public void SetUpWave()

@@ -17,6 +17,8 @@ public sealed class PlayerPositinUpdater : Component
     public bool useYTransform;
     public MouseLook? playeRotationControl;
 
+    protected override void OnAuthored() => PrepareInvoke(nameof(UpdatePosition));
+
     protected override void Start()
     {
         if (updateOnStart) Invoke(nameof(UpdatePosition), updateDelay);

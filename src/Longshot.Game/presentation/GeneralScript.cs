@@ -20,6 +20,12 @@ public class GeneralScript : Component
     public int sequenceStartDelay = 3;
     public SceneEvent sequenceEvents = new();
 
+    protected override void OnAuthored()
+    {
+        PrepareInvoke(nameof(OnEnableEvent));
+        PrepareInvoke(nameof(OnDisableEvent));
+    }
+
     protected override void OnEnable() => Invoke(nameof(OnEnableEvent), onEnableWait);
 
     protected override void OnDisable() => Invoke(nameof(OnDisableEvent), onDisableWait);

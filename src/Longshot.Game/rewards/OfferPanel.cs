@@ -42,6 +42,8 @@ public class OfferPanel : Component, IPopUp
     /// <summary>Raised when the offer was refused for want of diamonds.</summary>
     public SceneEvent onNotEnoughDiamonds = new();
 
+    protected override void OnAuthored() => PrepareInvoke(nameof(CloseOffer));
+
     protected override void OnEnable()
     {
         PopUpStack.Of(Engine).Opened(this);

@@ -46,6 +46,8 @@ public sealed class AutoAssistController : Component
 
     protected override void Awake() => Engine.Register(this);
 
+    protected override void OnAuthored() => PrepareInvoke(nameof(SetUpSettings));
+
     protected override void Start() => Invoke(nameof(SetUpSettings), 0.5f);
 
     private void SetUpSettings()

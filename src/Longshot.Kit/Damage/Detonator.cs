@@ -27,6 +27,8 @@ public abstract class Detonator : Component
     /// <summary>Whether the blast counts as the player's (kill badges).</summary>
     protected virtual bool SetOffByPlayer => false;
 
+    protected override void OnAuthored() => PrepareInvoke(nameof(Explode));
+
     public void SetOff()
     {
         if (_triggered) return;

@@ -38,6 +38,8 @@ public sealed class Grenade : Component
         Invoke(nameof(Explode), fuse);
     }
 
+    protected override void OnAuthored() => PrepareInvoke(nameof(Explode));
+
     /// <summary>The blast; reached through the delayed call of that name when the fuse runs out.</summary>
     public void Explode()
     {

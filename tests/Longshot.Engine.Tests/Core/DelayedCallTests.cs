@@ -77,6 +77,23 @@ public class DelayedCallTests
     }
 
     [Fact]
+    public void TheFirstCallWhoseMethodWasNotLookedUpAheadIsNamedAndPreparedOnesAreNot()
+    {
+        var prepared = new GameObject("prepared").AddComponent<PreparingProbe>();
+        prepared.Invoke(nameof(PreparingProbe.Ready), 0.1f);
+        Assert.Null(_engine.DelayedCalls.FirstUnpreparedCall);
+
+        var late = new GameObject("late").AddComponent<UnpreparedProbe>();
+        late.Invoke(nameof(UnpreparedProbe.First), 0.1f);
+        late.Invoke(nameof(UnpreparedProbe.Second), 0.1f);
+        HeadlessRunner.Run(_engine, 10, Frame);
+
+        Assert.Equal("UnpreparedProbe.First", _engine.DelayedCalls.FirstUnpreparedCall);
+        Assert.Equal(1, prepared.Calls);
+        Assert.Equal(2, late.Calls);
+    }
+
+    [Fact]
     public void ARepeatingCallRunsEveryInterval()
     {
         var p = new GameObject("p").AddComponent<Probe>();
@@ -118,6 +135,24 @@ public class DelayedCallTests
         Assert.Equal(1, p.Calls);
         Assert.Contains(_log.Errors, e => e.Contains("thrower") && e.Contains("on purpose"));
     }
+}
+
+public sealed class PreparingProbe : Component
+{
+    public int Calls;
+
+    protected internal override void Awake() => PrepareInvoke(nameof(Ready));
+
+    public void Ready() => Calls++;
+}
+
+public sealed class UnpreparedProbe : Component
+{
+    public int Calls;
+
+    public void First() => Calls++;
+
+    public void Second() => Calls++;
 }
 
 public sealed class CancellingProbe : Component
