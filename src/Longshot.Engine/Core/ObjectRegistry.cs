@@ -14,11 +14,13 @@ public sealed class ObjectRegistry
     private readonly List<Component> _updaters = new();
     private readonly List<Component> _lateUpdaters = new();
     private readonly List<Component> _fixedUpdaters = new();
-    private readonly List<Component> _pendingJoin = new();
-    private readonly List<Component> _startQueue = new();
-    private readonly List<EngineObject> _destroyQueue = new();
-    private readonly List<(EngineObject Target, float Due)> _delayedDestroys = new();
-    private readonly List<GameObject> _deferredActivation = new();
+    // The queues a running mission passes objects through, made with room so its first uses grow nothing.
+    private const int QueueRoom = 64;
+    private readonly List<Component> _pendingJoin = new(QueueRoom);
+    private readonly List<Component> _startQueue = new(QueueRoom);
+    private readonly List<EngineObject> _destroyQueue = new(QueueRoom);
+    private readonly List<(EngineObject Target, float Due)> _delayedDestroys = new(QueueRoom);
+    private readonly List<GameObject> _deferredActivation = new(QueueRoom);
     private Component[] _walkBuffer = new Component[256];
     private int _deferDepth;
     private static readonly Dictionary<Type, Overrides> OverrideCache = new();
@@ -112,7 +114,7 @@ public sealed class ObjectRegistry
         if (!c.Awoken)
         {
             c.Awoken = true;
-            Guard(c, static x => x.Awake());
+            Guard(c, CallAwake);
         }
         if (c.enabled && !c.Enabled && !c.IsDestroyed && c.gameObject.HierarchyActive) Enable(c);
     }
@@ -125,20 +127,20 @@ public sealed class ObjectRegistry
             c.StartQueued = true;
             _startQueue.Add(c);
         }
-        Guard(c, static x => x.OnEnable());
+        Guard(c, CallOnEnable);
     }
 
     private void Disable(Component c)
     {
         c.Enabled = false;
-        Guard(c, static x => x.OnDisable());
+        Guard(c, CallOnDisable);
     }
 
     /// <summary>Tells every component of <paramref name="go"/>'s tree that its authored fields are set.</summary>
     internal void Authored(GameObject go)
     {
         var components = go.Components;
-        for (var i = 0; i < components.Count; i++) Guard(components[i], static x => x.OnAuthored());
+        for (var i = 0; i < components.Count; i++) Guard(components[i], CallOnAuthored);
         var children = go.Transform.Children;
         for (var i = 0; i < children.Count; i++) Authored(children[i].gameObject);
     }
@@ -171,7 +173,7 @@ public sealed class ObjectRegistry
             c.StartQueued = false;
             if (c.IsDestroyed || c.Started || !c.Enabled) continue;
             c.Started = true;
-            Guard(c, static x => x.Start());
+            Guard(c, CallStart);
         }
         _startQueue.Clear();
     }
@@ -290,7 +292,7 @@ public sealed class ObjectRegistry
     {
         if (c.IsDestroyed) return;
         if (c.Enabled) Disable(c);
-        if (c.Awoken) Guard(c, static x => x.OnDestroy());
+        if (c.Awoken) Guard(c, CallOnDestroy);
         c.IsDestroyed = true;
         if (c is IShapeSource shapes) _engine.RenderWorld.Ceiling.Forget(shapes);
         _engine.Uniques.Forget(c);
@@ -299,8 +301,14 @@ public sealed class ObjectRegistry
         _removedSinceCompact++;
     }
 
-    // Made with the type, not at a mission's first compaction.
+    // Made with the type, not at a mission's first compaction or first destroy.
     private static readonly Predicate<Component> IsGone = static c => c.IsDestroyed;
+    private static readonly Action<Component> CallAwake = static c => c.Awake();
+    private static readonly Action<Component> CallOnEnable = static c => c.OnEnable();
+    private static readonly Action<Component> CallOnDisable = static c => c.OnDisable();
+    private static readonly Action<Component> CallOnAuthored = static c => c.OnAuthored();
+    private static readonly Action<Component> CallStart = static c => c.Start();
+    private static readonly Action<Component> CallOnDestroy = static c => c.OnDestroy();
 
     private void Compact()
     {

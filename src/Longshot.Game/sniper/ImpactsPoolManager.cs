@@ -24,7 +24,8 @@ public sealed class ImpactsPoolManager : Component
     /// <summary>The impact sound source used last.</summary>
     public int lastPlayedIndex;
 
-    private readonly List<ParticleEffect> _effectsScratch = new();
+    // Room for an impact's effects, so the first impact of a mission grows nothing.
+    private readonly List<ParticleEffect> _effectsScratch = new(8);
 
     /// <summary>The pool of the running mission; absent once its scene is gone.</summary>
     public static ImpactsPoolManager? instance => GameEngine.CurrentUnique<ImpactsPoolManager>();
