@@ -42,6 +42,7 @@ public sealed class ScopeDisplay : Component
     private static readonly string[] Metres;
 
     private string[] _magnifications = [];
+    private Gun? _magnificationsOf;
     private int _shownRange = -1;
     private int _shownStep = -1;
     private bool? _nightVision;
@@ -105,7 +106,13 @@ public sealed class ScopeDisplay : Component
     private void ShowMagnification()
     {
         if (magnificationText is null || player?.CurrentGun is not { } gun) return;
-        if (_magnifications.Length != gun.zoomFieldOfViews.Length) _magnifications = MagnificationTexts(gun);
+        // Made again for another gun in hand: two guns with as many zoom steps can magnify differently.
+        if (!ReferenceEquals(gun, _magnificationsOf) || _magnifications.Length != gun.zoomFieldOfViews.Length)
+        {
+            _magnifications = MagnificationTexts(gun);
+            _magnificationsOf = gun;
+            _shownStep = -1;
+        }
         var step = Math.Clamp(gun.zoomStep, 0, Math.Max(0, gun.zoomFieldOfViews.Length - 1));
         if (step == _shownStep || _magnifications.Length == 0) return;
         _shownStep = step;

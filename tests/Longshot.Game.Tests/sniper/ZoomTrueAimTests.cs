@@ -1,4 +1,6 @@
 using System.Numerics;
+using Longshot.Engine;
+using Longshot.Game.Sniper;
 using Longshot.Game.Tests.Support;
 
 namespace Longshot.Game.Tests.Sniper;
@@ -47,6 +49,25 @@ public sealed class ZoomTrueAimTests
         var gun = scene.Sniper;
         gun.defaultFieldOfView = 80f;
         gun.zoomFieldOfViews = [20f, 10f, 5f];
-        Assert.Equal(["4.8×", "9.6×", "19×"], Longshot.Game.Sniper.ScopeDisplay.MagnificationTexts(gun));
+        Assert.Equal(["4.8×", "9.6×", "19×"], ScopeDisplay.MagnificationTexts(gun));
+    }
+
+    [Fact]
+    public void TheScopeReadsTheMagnificationOfTheGunInHandAfterASwitchToAGunWithAsManySteps()
+    {
+        var scene = new KillShotScene(permitted: false);
+        var display = new GameObject("Scope").AddComponent<ScopeDisplay>();
+        display.player = scene.Rig.Player;
+        var label = display.magnificationText = display.gameObject.AddComponent<Text>();
+        var carried = scene.Rig.Holder.CarriedWeapons;
+        foreach (var gun in carried) gun.defaultFieldOfView = 80f;
+        carried[0].zoomFieldOfViews = [20f, 10f, 5f];
+        carried[1].zoomFieldOfViews = [40f, 20f, 10f];
+        scene.World.Step();
+        Assert.Equal("4.8×", label.Value);
+
+        Assert.True(scene.Rig.Holder.SelectWeapon(1));
+        scene.World.Step();
+        Assert.Equal("2.3×", label.Value);
     }
 }
