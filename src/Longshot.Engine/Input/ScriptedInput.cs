@@ -6,8 +6,9 @@ namespace Longshot.Engine;
 /// mouse movement and wheel are consumed by the next frame.</summary>
 public sealed class ScriptedInput : IInputSource
 {
-    private readonly HashSet<Key> _keys = new();
-    private readonly HashSet<MouseButton> _buttons = new();
+    // Room for the keys and buttons a script holds at once, so the built-in player's first taps in a mission grow nothing.
+    private readonly HashSet<Key> _keys = new(16);
+    private readonly HashSet<MouseButton> _buttons = new(8);
     private Vector2 _delta;
     private float _wheel;
 

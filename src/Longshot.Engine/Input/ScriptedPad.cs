@@ -6,7 +6,8 @@ namespace Longshot.Engine;
 /// triggers stay as set until changed; unplugging it (<see cref="Connected"/> false) reports no pad at all.</summary>
 public sealed class ScriptedPad : IInputSource
 {
-    private readonly HashSet<PadButton> _buttons = new();
+    // Room for every button held at once, so the first presses in a mission grow nothing.
+    private readonly HashSet<PadButton> _buttons = new(16);
 
     public bool Connected { get; set; } = true;
 
