@@ -42,7 +42,10 @@ public sealed class ScopeDisplay : Component
     private static readonly string[] Metres;
 
     private string[] _magnifications = [];
+    // What the texts were made for: the gun, its zoom steps and the unscoped view they are measured against.
     private Gun? _magnificationsOf;
+    private float[]? _magnificationSteps;
+    private float _magnificationBase;
     private int _shownRange = -1;
     private int _shownStep = -1;
     private bool? _nightVision;
@@ -106,11 +109,15 @@ public sealed class ScopeDisplay : Component
     private void ShowMagnification()
     {
         if (magnificationText is null || player?.CurrentGun is not { } gun) return;
-        // Made again for another gun in hand: two guns with as many zoom steps can magnify differently.
-        if (!ReferenceEquals(gun, _magnificationsOf) || _magnifications.Length != gun.zoomFieldOfViews.Length)
+        // Made again for another gun in hand (two guns with as many zoom steps can magnify differently), for the
+        // selected gun's own steps and for another field of view chosen in the options.
+        if (!ReferenceEquals(gun, _magnificationsOf) || !ReferenceEquals(gun.zoomFieldOfViews, _magnificationSteps)
+            || gun.defaultFieldOfView != _magnificationBase)
         {
             _magnifications = MagnificationTexts(gun);
             _magnificationsOf = gun;
+            _magnificationSteps = gun.zoomFieldOfViews;
+            _magnificationBase = gun.defaultFieldOfView;
             _shownStep = -1;
         }
         var step = Math.Clamp(gun.zoomStep, 0, Math.Max(0, gun.zoomFieldOfViews.Length - 1));

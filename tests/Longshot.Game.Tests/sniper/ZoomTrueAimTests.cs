@@ -53,7 +53,7 @@ public sealed class ZoomTrueAimTests
     }
 
     [Fact]
-    public void TheScopeReadsTheMagnificationOfTheGunInHandAfterASwitchToAGunWithAsManySteps()
+    public void TheScopeReadsTheMagnificationOfTheGunInHandAfterASwitchAndAfterTheFieldOfViewChanges()
     {
         var scene = new KillShotScene(permitted: false);
         var display = new GameObject("Scope").AddComponent<ScopeDisplay>();
@@ -69,5 +69,10 @@ public sealed class ZoomTrueAimTests
         Assert.True(scene.Rig.Holder.SelectWeapon(1));
         scene.World.Step();
         Assert.Equal("2.3×", label.Value);
+
+        // A wider field of view chosen in the options magnifies the same scope more.
+        carried[1].defaultFieldOfView = 100f;
+        scene.World.Step();
+        Assert.Equal("3.3×", label.Value);
     }
 }
