@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace Longshot.Engine;
 
 /// <summary>
@@ -8,20 +6,13 @@ namespace Longshot.Engine;
 /// </summary>
 public sealed class SceneEvent : ISceneEventListeners
 {
-    internal const int SpareListeners = 4;
-    private readonly List<Action> _listeners = new();
-    private Action[] _copy = [];
-    private bool _invoking;
+    private readonly ListenerList<Action> _listeners = new();
 
     public bool HasListeners => _listeners.Count > 0;
 
     public int ListenerCount => _listeners.Count;
 
-    public void AddListener(Action listener)
-    {
-        _listeners.Add(listener);
-        KeepRoom();
-    }
+    public void AddListener(Action listener) => _listeners.Add(listener);
 
     public void RemoveListener(Action listener) => _listeners.Remove(listener);
 
@@ -29,64 +20,32 @@ public sealed class SceneEvent : ISceneEventListeners
 
     public void Invoke()
     {
-        var count = _listeners.Count;
-        if (count == 0) return;
-        // The listeners are called from a copy, so one may add or remove listeners; an event raised again from
-        // its own listener copies into a rented array instead of the kept one.
-        var kept = !_invoking && _copy.Length >= count;
-        var copy = kept ? _copy : ArrayPool<Action>.Shared.Rent(count);
-        _listeners.CopyTo(copy);
-        var outer = _invoking;
-        _invoking = true;
+        if (_listeners.Count == 0) return;
+        var raising = _listeners.Begin();
         try
         {
-            for (var i = 0; i < count; i++) copy[i]();
+            for (var i = 0; i < raising.Count; i++) raising.Copy[i]();
         }
-        finally
-        {
-            _invoking = outer;
-            Array.Clear(copy, 0, count);
-            if (!kept) ArrayPool<Action>.Shared.Return(copy);
-        }
+        finally { _listeners.End(raising); }
     }
 
-    // The copy's room follows the listeners as they are added (while a scene is built or cloned), not at a call; a
-    // clone's listeners get a few spare places for the ones a running mission adds (a wave hearing its soldiers die).
-    private void KeepRoom(int spare = 0)
-    {
-        if (_listeners.Capacity < _listeners.Count + spare) _listeners.Capacity = _listeners.Count + spare;
-        if (_copy.Length < _listeners.Capacity) _copy = new Action[_listeners.Capacity];
-    }
-
-    IList<Delegate> ISceneEventListeners.Snapshot() => _listeners.Cast<Delegate>().ToList();
+    IList<Delegate> ISceneEventListeners.Snapshot() => _listeners.Snapshot();
 
     ISceneEventListeners ISceneEventListeners.NewEmpty() => new SceneEvent();
 
-    void ISceneEventListeners.Replace(IList<Delegate> listeners)
-    {
-        _listeners.Clear();
-        foreach (var l in listeners) _listeners.Add((Action)l);
-        KeepRoom(SpareListeners);
-    }
+    void ISceneEventListeners.Replace(IList<Delegate> listeners) => _listeners.Replace(listeners);
 }
 
 /// <summary>A scene event carrying one argument.</summary>
 public sealed class SceneEvent<T> : ISceneEventListeners
 {
-    private const int SpareListeners = SceneEvent.SpareListeners;
-    private readonly List<Action<T>> _listeners = new();
-    private Action<T>[] _copy = [];
-    private bool _invoking;
+    private readonly ListenerList<Action<T>> _listeners = new();
 
     public bool HasListeners => _listeners.Count > 0;
 
     public int ListenerCount => _listeners.Count;
 
-    public void AddListener(Action<T> listener)
-    {
-        _listeners.Add(listener);
-        KeepRoom();
-    }
+    public void AddListener(Action<T> listener) => _listeners.Add(listener);
 
     public void RemoveListener(Action<T> listener) => _listeners.Remove(listener);
 
@@ -94,45 +53,20 @@ public sealed class SceneEvent<T> : ISceneEventListeners
 
     public void Invoke(T argument)
     {
-        var count = _listeners.Count;
-        if (count == 0) return;
-        // The listeners are called from a copy, so one may add or remove listeners; an event raised again from
-        // its own listener copies into a rented array instead of the kept one.
-        var kept = !_invoking && _copy.Length >= count;
-        var copy = kept ? _copy : ArrayPool<Action<T>>.Shared.Rent(count);
-        _listeners.CopyTo(copy);
-        var outer = _invoking;
-        _invoking = true;
+        if (_listeners.Count == 0) return;
+        var raising = _listeners.Begin();
         try
         {
-            for (var i = 0; i < count; i++) copy[i](argument);
+            for (var i = 0; i < raising.Count; i++) raising.Copy[i](argument);
         }
-        finally
-        {
-            _invoking = outer;
-            Array.Clear(copy, 0, count);
-            if (!kept) ArrayPool<Action<T>>.Shared.Return(copy);
-        }
+        finally { _listeners.End(raising); }
     }
 
-    // The copy's room follows the listeners as they are added (while a scene is built or cloned), not at a call; a
-    // clone's listeners get a few spare places for the ones a running mission adds (a wave hearing its soldiers die).
-    private void KeepRoom(int spare = 0)
-    {
-        if (_listeners.Capacity < _listeners.Count + spare) _listeners.Capacity = _listeners.Count + spare;
-        if (_copy.Length < _listeners.Capacity) _copy = new Action<T>[_listeners.Capacity];
-    }
-
-    IList<Delegate> ISceneEventListeners.Snapshot() => _listeners.Cast<Delegate>().ToList();
+    IList<Delegate> ISceneEventListeners.Snapshot() => _listeners.Snapshot();
 
     ISceneEventListeners ISceneEventListeners.NewEmpty() => new SceneEvent<T>();
 
-    void ISceneEventListeners.Replace(IList<Delegate> listeners)
-    {
-        _listeners.Clear();
-        foreach (var l in listeners) _listeners.Add((Action<T>)l);
-        KeepRoom(SpareListeners);
-    }
+    void ISceneEventListeners.Replace(IList<Delegate> listeners) => _listeners.Replace(listeners);
 }
 
 /// <summary>Lets the cloner re-point listeners of a cloned event at the cloned components.</summary>
