@@ -136,16 +136,7 @@ internal static class ShaderSources
     /// The sky's full-view rectangle placed at the far end of the depth range, whatever the camera: drawn after the
     /// opaque shapes with the depth test on, it shades only the pixels no shape covered.
     /// </summary>
-    public const string SkyVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        uniform vec2 screenSize;
-        void main()
-        {
-            vec2 ndc = vec2(vertexPosition.x / screenSize.x * 2.0 - 1.0, 1.0 - vertexPosition.y / screenSize.y * 2.0);
-            gl_Position = vec4(ndc, 0.999999, 1.0);
-        }
-        """;
+    public static readonly string SkyVertex = WindowPixelsAtDepth("0.999999");
 
     /// <summary>
     /// The sky, drawn as one rectangle over the whole view: each pixel's view direction comes from the camera's
@@ -204,14 +195,17 @@ internal static class ShaderSources
         """;
 
     /// <summary>Window-pixel positions straight to the nearest depth, whatever the camera (the scope's corners).</summary>
-    public const string MaskVertex = """
+    public static readonly string MaskVertex = WindowPixelsAtDepth("-1.0");
+
+    /// <summary>Window-pixel positions placed at one depth of the clip range (−1 nearest, 1 farthest), whatever the camera.</summary>
+    private static string WindowPixelsAtDepth(string depth) => $$"""
         #version 330
         in vec3 vertexPosition;
         uniform vec2 screenSize;
         void main()
         {
             vec2 ndc = vec2(vertexPosition.x / screenSize.x * 2.0 - 1.0, 1.0 - vertexPosition.y / screenSize.y * 2.0);
-            gl_Position = vec4(ndc, -1.0, 1.0);
+            gl_Position = vec4(ndc, {{depth}}, 1.0);
         }
         """;
 

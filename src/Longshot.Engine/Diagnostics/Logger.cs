@@ -30,7 +30,7 @@ public sealed class Logger
             foreach (var sink in _sinks)
             {
                 try { sink.Write(level, line.Text); }
-                catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
+                catch (Exception e) when (LostLine(e))
                 {
                     // As below: the sink itself was the way out.
                 }
@@ -45,10 +45,12 @@ public sealed class Logger
         foreach (var sink in _sinks)
         {
             try { sink.Write(level, message); }
-            catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
+            catch (Exception e) when (LostLine(e))
             {
                 // Nowhere left to say it: the sink itself was the way out.
             }
         }
     }
+
+    private static bool LostLine(Exception e) => e is IOException or ObjectDisposedException or UnauthorizedAccessException;
 }
