@@ -83,7 +83,7 @@ static List<double> Drawn(Func<GameContent, string> start, int? level, int frame
     var engine = Engine(1, level, out var content);
     engine.Ui.FallbackScreenSize = new System.Numerics.Vector2(window.Width, window.Height);
     engine.Scenes.LoadScene(start(content));
-    renderer.DrawOverlay = (w, h) => ui.Draw(engine, w, h, renderer.Opening);
+    renderer.DrawOverlay = (w, h) => ui.Draw(engine, renderer.Opening);
     const int WarmUp = 60;
     var times = new List<double>(frames);
     var clock = Stopwatch.StartNew();

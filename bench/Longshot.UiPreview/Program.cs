@@ -51,7 +51,8 @@ for (var frame = 1; frame <= options.Frames && !WindowShouldClose(); frame++)
     BeginDrawing();
     ClearBackground(Raylib_cs.Color.Black);
     clock.Restart();
-    painter.Draw(engine, GetScreenWidth(), GetScreenHeight());
+    engine.Ui.UpdateLayout(new System.Numerics.Vector2(GetScreenWidth(), GetScreenHeight()));
+    painter.Draw(engine);
     Rlgl.DrawRenderBatchActive();
     var drawn = clock.Elapsed.TotalMilliseconds;
     var afterDraw = GC.GetAllocatedBytesForCurrentThread();

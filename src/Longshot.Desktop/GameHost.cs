@@ -161,7 +161,7 @@ internal sealed class GameHost : IDisposable
         var ui = _ui!;
         ui.Load();
         if (ui.LoadProblems.Length > 0) Engine.Log.Error(ui.LoadProblems);
-        renderer.DrawOverlay = (width, height) => ui.Draw(Engine, width, height, renderer.Opening);
+        renderer.DrawOverlay = (width, height) => ui.Draw(Engine, renderer.Opening);
         FollowDisplayOptions(window);
 
         var capRate = FrameRate();
@@ -185,7 +185,7 @@ internal sealed class GameHost : IDisposable
             if (Engine.Unique<ReplayRequest>() is { Pending: not null } request)
             {
                 if (!PlayFromMenu(request, new ReplayViewer(window, renderer, ui, backend), capRate)) break;
-                renderer.DrawOverlay = (width, height) => ui.Draw(Engine, width, height, renderer.Opening);
+                renderer.DrawOverlay = (width, height) => ui.Draw(Engine, renderer.Opening);
                 input.SkipNextDelta();
                 last = clock.Elapsed.TotalSeconds;
             }

@@ -37,7 +37,7 @@ internal sealed class ReplayViewer(RaylibWindow window, RaylibRenderer renderer,
         (bool Paused, bool Slow, int? Path)? titleFor = null;
         renderer.DrawOverlay = (width, height) =>
         {
-            ui.Draw(engine, width, height);
+            ui.Draw(engine);
             if (titleFor != (paused, slow, session.CameraPath))
             {
                 titleFor = (paused, slow, session.CameraPath);

@@ -47,15 +47,15 @@ public sealed class RaylibUiPainter : IDisposable
     }
 
     /// <summary>
-    /// Lays the UI out for a window of <paramref name="screenWidth"/> × <paramref name="screenHeight"/> pixels and draws
-    /// every enabled canvas. With <paramref name="surroundFilled"/> (the renderer's opening) the window outside the
-    /// opening's square already holds its mask's colour, so that mask leaves it out.
+    /// Draws every enabled canvas as laid out for this frame: the renderer lays the UI out for the window before it
+    /// draws the views (it looks for the scope's opening there), and this runs as its overlay. With
+    /// <paramref name="surroundFilled"/> (the renderer's opening) the window outside the opening's square already
+    /// holds its mask's colour, so that mask leaves it out.
     /// </summary>
-    public void Draw(GameEngine engine, int screenWidth, int screenHeight, ViewOpening? surroundFilled = null)
+    public void Draw(GameEngine engine, ViewOpening? surroundFilled = null)
     {
         _shapes.SurroundFilled = surroundFilled;
         var ui = engine.Ui;
-        ui.UpdateLayout(new Vector2(screenWidth, screenHeight));
         var canvases = ui.Canvases;
         for (var i = 0; i < canvases.Count; i++)
             if (canvases[i].GetComponent<UIRect>() is { } root) DrawElement(root, 1f);
